@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
+namespace Dunmere.Engine;
+
+/// <summary>Turns terms into the texts of the current language, from Content/Texts. English fills in what a language lacks.</summary>
+public static class Texts
+{
+    public const string English = "en";
+
+    static readonly ConcurrentDictionary<string, IReadOnlyDictionary<string, string>> Tables = new();
+
+    /// <summary>The code of the current language. Labels that show a term follow a change at once.</summary>
+    public static string Language { get => Run.Shared<State>().Language; set => Run.Shared<State>().Language = value; }
+
+    /// <summary>The text of a term. An unknown term is an error, and stands for itself.</summary>
+    public static string Get(string term)
+    {
+        if (TableOf(Language).TryGetValue(term, out string? text) || TableOf(English).TryGetValue(term, out text))
+            return text;
+        if (Run.Shared<State>().Missing.Add(term))
+            Log.Error($"There is no text for the term \"{term}\".");
+        return term;
+    }
+
+    /// <summary>The text of a term with its placeholders {0}, {1} and so on filled in.</summary>
+    public static string Get(string term, params object?[] arguments) => string.Format(CultureInfo.InvariantCulture, Get(term), arguments);
+
+    /// <summary>The part of a term after its first "/", or all of it: how records name rooms, pets and rewards.</summary>
+    public static string ShortName(string term) => term[(term.IndexOf('/') + 1)..];
+
+    public static IReadOnlyDictionary<string, string> TableOf(string language) => Tables.GetOrAdd(language, static code =>
+        ContentFiles.Exists($"Texts/{code}.json") ? ContentFiles.ReadJson<Dictionary<string, string>>($"Texts/{code}.json") : []);
+
+    sealed class State
+    {
+        public readonly HashSet<string> Missing = [];
+        public string Language = English;
+    }
+}

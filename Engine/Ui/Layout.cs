@@ -1,0 +1,82 @@
+namespace Dunmere.Engine;
+
+/// <summary>
+/// Keeps the active children of its node in rows, in reading order, and the node just large enough to hold them. Children
+/// that stretch with the node, such as a background, are left alone.
+/// </summary>
+public sealed class Layout : Widget
+{
+    /// <summary>Children in each row.</summary>
+    public required int Columns { get; init; }
+
+    public Vector2 Spacing { get; init; }
+    public Vector2 Padding { get; init; }
+
+    /// <summary>Keeps the node's width as it was set, in place of fitting it to the children.</summary>
+    public bool KeepsWidth { get; init; }
+
+    /// <summary>Where a row that is narrower than the node stands: 0 left, 1 right.</summary>
+    public float RowAlignment { get; init; } = 0.5f;
+
+    public static UiNode Column(float spacing, params IEnumerable<IElement> children) => Grid(1, new(0, spacing), children);
+
+    public static UiNode Row(float spacing, params IEnumerable<IElement> children) => Grid(int.MaxValue, new(spacing, 0), children);
+
+    public static UiNode Grid(int columns, Vector2 spacing, params IEnumerable<IElement> children)
+    {
+        var layout = new UiNode("Layout").With(children).Add(new Layout { Columns = columns, Spacing = spacing });
+        layout.Arrange();
+        return layout.Node;
+    }
+
+    /// <summary>Lays the children out now; it happens by itself before every frame is drawn.</summary>
+    public void Arrange()
+    {
+        var children = Node.ChildSpan;
+        foreach (var child in children)
+        {
+            if (child.IsActive)
+                child.Get<Layout>()?.Arrange();
+        }
+
+        var extent = new Vector2(0, -Spacing.Y);
+        for (int first = 0; MeasureRow(children, first, out int next) is { } row; first = next)
+            extent = new(Math.Max(extent.X, row.X), extent.Y + Spacing.Y + row.Y);
+        extent = Vector2.Max(extent, default) + Padding * 2;
+        Node.Size = KeepsWidth ? extent with { X = Node.Size.X } : extent;
+
+        float y = -Padding.Y, width = Node.Rect.Width - Padding.X * 2;
+        for (int first = 0; MeasureRow(children, first, out int next) is { } row; first = next)
+        {
+            float x = Padding.X + (width - row.X) * RowAlignment;
+            foreach (var child in children[first..next])
+            {
+                if (Placeable(child) is not { } cell)
+                    continue;
+                cell.At(Anchor.TopLeft, x + cell.Size.X * cell.Pivot.X, y - row.Y / 2 + cell.Size.Y * (cell.Pivot.Y - 0.5f));
+                x += cell.Size.X + Spacing.X;
+            }
+            y -= row.Y + Spacing.Y;
+        }
+    }
+
+    protected internal override void OnEnabled() => Arrange();
+
+    protected internal override void OnLateUpdate() => Arrange();
+
+    static UiNode? Placeable(Node child) => child is UiNode { IsActive: true, IsDestroyed: false } cell && cell.Anchors.Size == default ? cell : null;
+
+    Vector2? MeasureRow(ReadOnlySpan<Node> children, int first, out int next)
+    {
+        var size = new Vector2(-Spacing.X, 0);
+        int count = 0;
+        for (next = first; next < children.Length && count < Columns; next++)
+        {
+            if (Placeable(children[next]) is not { } cell)
+                continue;
+            size = new(size.X + Spacing.X + cell.Size.X, Math.Max(size.Y, cell.Size.Y));
+            count++;
+        }
+        return count > 0 ? size : null;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Dunmere;
+
+/// <summary>Saves as play goes on, because a desktop process can die without a pause, and tells the player of a damaged save.</summary>
+public sealed class AutoSave : Component
+{
+    const float Interval = 30;
+
+    float lastSaveTime;
+
+    /// <summary>Off while a sign-in may be about to replace the save.</summary>
+    public static bool IsAllowed { get => !Run.Shared<Statics>().IsBarred; set => Run.Shared<Statics>().IsBarred = !value; }
+
+    /// <summary>Hands the player's data and the store file to the disk, which takes them off the frame.</summary>
+    public static void SaveNow()
+    {
+        if (!IsAllowed)
+            return;
+        DataManager.Save();
+        StoreController.Save();
+    }
+
+    protected override void OnWake() => Singleton<AutoSave>.Claim(this);
+
+    protected override void OnStart()
+    {
+        _ = DataManager.Instance;
+        if (Run.Current.Files.FoundDamage)
+            PopupNoticeController.instance.Show(Texts.Get("UI/Save damaged"), Texts.Get("UI/Save damaged message"), Texts.Get("UI/Ok"));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Clock.RealTime - lastSaveTime < Interval || !IsAllowed)
+            return;
+        lastSaveTime = Clock.RealTime;
+        SaveNow();
+    }
+
+    sealed class Statics
+    {
+        public bool IsBarred;
+    }
+}

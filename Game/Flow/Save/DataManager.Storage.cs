@@ -1,0 +1,58 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Dunmere;
+
+public sealed partial class DataManager
+{
+    public const string PreferenceKey = "Data";
+
+    /// <summary>The player, loaded on first use. Setting null makes the next use load again.</summary>
+    [AllowNull]
+    public static DataManager Instance
+    {
+        get => Shared.Instance ?? Init();
+        set => Shared.Instance = value;
+    }
+
+    static Statics Shared => Run.Shared<Statics>();
+
+    /// <summary>Makes a new player the instance, saves it, and deletes the store file.</summary>
+    public static void ResetToDefault()
+    {
+        Instance = new() { needShowChallengeTutorialInChallengePanel = true, isNewUserFrom271 = true };
+        Save();
+        StoreController.ClearSaveData();
+        Instance.Repair(GameInformation.Instance);
+    }
+
+    public static void Save()
+    {
+        Preferences.Set(PreferenceKey, GenerateDataJsonString());
+        Preferences.WriteIfChanged();
+    }
+
+    public static string GenerateDataJsonString() => FieldJson.Write(Instance);
+
+    /// <summary>A repaired player from a document, leaving the instance as it is. Throws when the text is not a document.</summary>
+    public static DataManager Load(string text)
+    {
+        var player = FieldJson.Read<DataManager>(text);
+        player.Repair(GameInformation.Instance);
+        return player;
+    }
+
+    static DataManager Init()
+    {
+        Shared.Instance = Preferences.LoadDocument(PreferenceKey, FieldJson.Read<DataManager>);
+        if (Shared.Instance is null)
+            ResetToDefault();
+        else
+            Shared.Instance.Repair(GameInformation.Instance);
+        return Instance;
+    }
+
+    sealed class Statics
+    {
+        public DataManager? Instance;
+    }
+}

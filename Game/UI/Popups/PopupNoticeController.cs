@@ -1,0 +1,79 @@
+namespace Dunmere;
+
+/// <summary>The one dialog for questions and messages. It is given finished texts, and its callbacks run once it has gone.</summary>
+public sealed class PopupNoticeController : PopupBaseController
+{
+    Action? onSubmit, onCancel;
+    PopupType popupType;
+
+    public PopupNoticeController() => backButtonHandle = false;
+
+    public enum PopupType { Dialog, Message }
+
+    public required Label _title { get; init; }
+    public required Label _message { get; init; }
+    public required Button _buttonDone { get; init; }
+    public required Label _buttonDoneTitle { get; init; }
+    public required Button _buttonOk { get; init; }
+    public required Label _buttonOkTitle { get; init; }
+    public required Button _buttonCancel { get; init; }
+    public required Label _buttonCancelTitle { get; init; }
+
+    public static PopupNoticeController instance => Singleton<PopupNoticeController>.Slot
+        ?? (Singleton<PopupNoticeController>.Slot = Scene.Find<PopupNoticeController>())
+        ?? Singleton<PopupNoticeController>.Required;
+
+    public static bool isShowing() => Singleton<PopupNoticeController>.Slot?.Node.IsLive == true;
+
+    public void Show(string title, string message, string buttonOkTitle, string buttonCancelTitle, Action? onSubmit, Action? onCancel)
+    {
+        HideAllButton();
+        (popupType, _title.Text, _message.Text) = (PopupType.Dialog, title, message);
+        (_buttonOkTitle.Text, _buttonCancelTitle.Text) = (buttonOkTitle, buttonCancelTitle);
+        _buttonOk.Node.IsActive = _buttonCancel.Node.IsActive = true;
+        (this.onSubmit, this.onCancel) = (onSubmit, onCancel);
+        SelfShow();
+    }
+
+    /// <param name="icon">Ignored: the dialog has no picture.</param>
+    public void Show(string title, string message, string buttonTitle, Action? onSubmit = null, Sprite? icon = null)
+    {
+        HideAllButton();
+        (popupType, _title.Text, _message.Text, _buttonDoneTitle.Text) = (PopupType.Message, title, message, buttonTitle);
+        _buttonDone.Node.IsActive = true;
+        (this.onSubmit, onCancel) = (onSubmit, null);
+        SelfShow();
+    }
+
+    public void onButtonDoneClick() => Close(() => onSubmit?.Invoke());
+
+    public void onButtonCancelClick() => Close(() => onCancel?.Invoke());
+
+    public void onButtonCloseClick()
+    {
+        if (popupType == PopupType.Message)
+            onButtonDoneClick();
+        else
+            onButtonCancelClick();
+    }
+
+    protected override void OnWake()
+    {
+        if (Singleton<PopupNoticeController>.Claim(this))
+            Node.IsActive = false;
+    }
+
+    void HideAllButton() => _buttonDone.Node.IsActive = _buttonOk.Node.IsActive = _buttonCancel.Node.IsActive = false;
+
+    void SelfShow()
+    {
+        PressBackKeyController.ins.BringToTop(onButtonCloseClick);
+        Show(null);
+    }
+
+    void Close(Action then)
+    {
+        PressBackKeyController.ins.RemoveCurrentCallback(onButtonCloseClick);
+        Hide(then);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Dunmere.Platform;
+
+/// <summary>The kind of machine that the game takes itself to be on. A desktop counts as Android.</summary>
+public enum DeviceKind { Android, IPhone, Editor }
+
+public interface IDevice
+{
+    DeviceKind Kind { get; }
+    bool IsMobile => Kind != DeviceKind.Editor;
+    string UniqueId { get; }
+
+    /// <summary>The part of the screen that no notch or system bar covers.</summary>
+    Rect SafeArea { get; }
+
+    /// <summary>The system's own sign that the game is busy.</summary>
+    bool ShowsActivityIndicator { get; set; }
+
+    void Vibrate(int milliseconds);
+}

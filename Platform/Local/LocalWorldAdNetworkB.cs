@@ -1,0 +1,6 @@
+namespace Dunmere.Platform.Local;
+
+public sealed class LocalWorldAdNetworkB : IWorldAdNetworkB
+{
+    public bool IsInMenuMode { get; set; }
+}
