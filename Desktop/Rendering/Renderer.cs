@@ -1,4 +1,3 @@
-using Dunmere.Desktop.Drawing;
 using Silk.NET.OpenGL;
 
 namespace Dunmere.Desktop.Rendering;
