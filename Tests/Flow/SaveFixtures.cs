@@ -126,15 +126,27 @@ static class SaveFixtures
         player.eventWordData = new() { eventIndex = 1, word = "PARK", wordsHaving = ["P", "A"], wordCollectEarnedTime = 2, hasBoughtPetEvent = true, petId = 4 };
         player.eventCreationData = new()
         {
-            hasEvent = true, eventIndex = 2, currentLiveEventType = LiveEventType.Halloween, eventStartTime = day.AddDays(-1), eventEndTime = day.AddDays(6),
+            hasEvent = true,
+            eventIndex = 2,
+            currentLiveEventType = LiveEventType.Halloween,
+            eventStartTime = day.AddDays(-1),
+            eventEndTime = day.AddDays(6),
         };
         player.eventCarVipData = new()
         {
-            eventId = "vip-7", eventIndex = 2, pumpkin = 8, halloweenLevelIndex = 3, hasBoughtPetEvent = true, petId = 11, petRarity = RandomOakRarity.C,
+            eventId = "vip-7",
+            eventIndex = 2,
+            pumpkin = 8,
+            halloweenLevelIndex = 3,
+            hasBoughtPetEvent = true,
+            petId = 11,
+            petRarity = RandomOakRarity.C,
         };
         player.eventChristmasData = new()
         {
-            eventId = "xmas-2027", eventIndex = 1, snowFlake = 75,
+            eventId = "xmas-2027",
+            eventIndex = 1,
+            snowFlake = 75,
             normalHasEarned = [.. Enumerable.Range(0, EventChristmasData.RowCount).Select(i => i < 7)],
             secondHasEarned = [.. Enumerable.Range(0, EventChristmasData.RowCount).Select(i => i % 2 == 0)],
         };
