@@ -33,6 +33,53 @@ public class SaveSafetyTests
     }
 
     [Fact]
+    public void A_process_killed_at_random_moments_while_saving_always_leaves_the_old_save_or_the_new()
+    {
+        var folder = Directory.CreateTempSubdirectory("dunmere-kill-").FullName;
+        var chance = new Random(7);
+        try
+        {
+            for (int round = 0; round < 6; round++)
+            {
+                int printed = KillWhileSaving(folder, printedBeforeKill: 1 + chance.Next(40), extraMilliseconds: chance.Next(15));
+                using var game = Playtest.Start(new GameSetup { DataFolder = folder });
+                var (coin, skin) = (game.Save.coin, NumberOf(StoreController.savedData.collectedAllPiecesProduct.Single(), game.Save.coin));
+                Assert.Contains(coin, new[] { printed, printed + 1 });
+                Assert.Contains(skin, new[] { printed, printed + 1 });
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Runs the save loop in a child process, kills it, and returns the last number it said was saved.</summary>
+    static int KillWhileSaving(string folder, int printedBeforeKill, int extraMilliseconds)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string argument in new[] { typeof(ChildProcess).Assembly.Location, "save-loop", folder })
+            start.ArgumentList.Add(argument);
+        using var child = System.Diagnostics.Process.Start(start)!;
+        int last = -1;
+        try
+        {
+            for (int lines = 0; lines < printedBeforeKill; lines++)
+                last = int.Parse(child.StandardOutput.ReadLine() ?? throw new InvalidOperationException(child.StandardError.ReadToEnd()));
+            Thread.Sleep(extraMilliseconds);
+        }
+        finally
+        {
+            // SIGKILL: no handler of the child runs.
+            child.Kill();
+            child.WaitForExit();
+        }
+        while (child.StandardOutput.ReadLine() is { } line)
+            last = int.Parse(line);
+        return last;
+    }
+
+    [Fact]
     public void A_second_game_on_the_same_data_folder_is_refused()
     {
         using var game = Playtest.Start();
