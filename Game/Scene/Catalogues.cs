@@ -10,7 +10,13 @@ public sealed class Catalogues
     public Catalogues()
     {
         var store = ContentFiles.ReadJson<StoreContent>("Store.json");
-        Store = new([.. store.carSkins, .. store.environments, .. store.smokes]);
+        Store = new([.. store.carSkins, .. store.environments, .. store.smokes])
+        {
+            characterSkinPrice = store.characterSkinPrice,
+            environmentSkinPrice = store.environmentSkinPrice,
+            smokePrice = store.smokePrice,
+            coinsForAdsAmount = store.coinsForAdsAmount,
+        };
         Information = ReadInformation();
     }
 
@@ -68,7 +74,8 @@ public sealed class Catalogues
 
     sealed record TuningFile(List<int> chestStarCounts, List<int> comboTimes, List<MissionInfo> missions, GameConfigurations configurations);
 
-    sealed record StoreContent(CarSkinProduct[] carSkins, EnvironmentSkinProduct[] environments, SmokeSkinProduct[] smokes);
+    sealed record StoreContent(CarSkinProduct[] carSkins, EnvironmentSkinProduct[] environments, SmokeSkinProduct[] smokes,
+        int characterSkinPrice, int environmentSkinPrice, int smokePrice, int coinsForAdsAmount);
 
     sealed record PetsFile(List<RankInfo> ranks, List<PetInfo> pets);
 
