@@ -49,6 +49,18 @@ public class AutoSaveTests
     }
 
     [Fact]
+    public void Losing_the_focus_and_closing_the_game_save_it()
+    {
+        using var game = Playtest.Start();
+        game.Save.coin = 31;
+        game.Pause();
+        Assert.Equal(31, StoredCoin(game));
+        game.Save.coin = 32;
+        game.Restart();
+        Assert.Equal(32, game.Save.coin);
+    }
+
+    [Fact]
     public void The_player_is_told_once_of_a_damaged_save()
     {
         using var game = Playtest.Start(new GameSetup().WithFile(Preferences.FileName, "{ not json"));

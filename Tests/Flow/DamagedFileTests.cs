@@ -57,6 +57,9 @@ public class DamagedFileTests
                 Assert.Equal(file == Preferences.FileName && !damage.Contains("field") ? 10 : 777, game.Save.coin);
                 Assert.Equal(file != StoreController.SAVE_FILE_NAME, StoreController.IsProductUnlocked(2));
                 Assert.True(StoreController.IsProductUnlocked(StoreController.FallbackCarSkinId));
+                game.Run.Files.Flush();
+                var storeFile = StoreFile.Read(File.ReadAllBytes(Path.Combine(folder, StoreController.SAVE_FILE_NAME)));
+                Assert.Equal(file != StoreController.SAVE_FILE_NAME, storeFile.unlockedProductsIds.Contains(2));
                 game.Save.coin += 5;
                 game.Wait(1);
             }

@@ -2,7 +2,7 @@ namespace Dunmere;
 
 /// <summary>
 /// Saves as play goes on, at each level start and every half minute, because a desktop process can die without a pause;
-/// and tells the player of a damaged save.
+/// also when the window loses the focus and when the game closes. And tells the player of a damaged save.
 /// </summary>
 public sealed class AutoSave : Component
 {
@@ -41,6 +41,14 @@ public sealed class AutoSave : Component
         (lastSaveTime, levelsStarted) = (Clock.RealTime, DataManager.Instance.countGamePlayed);
         SaveNow();
     }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            SaveNow();
+    }
+
+    protected override void OnAppQuit() => SaveNow();
 
     sealed class Statics
     {
