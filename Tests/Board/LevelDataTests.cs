@@ -91,6 +91,23 @@ public class LevelDataTests
     }
 
     [Fact]
+    public void A_summary_lists_each_level_after_a_header_with_no_separator_at_the_end()
+    {
+        using var game = Playtest.Start();
+        var database = new LevelDatabase
+        {
+            levels = [new() { maximumMove = 12 }, new() { movableObjects = [new(Kinds.Car("Vip_2x6"), new(0, 5), 0)] }],
+            challengeEasys = [],
+        };
+        database.PrintLevels();
+        database.PrintChallengeEasy();
+        string folder = game.Run.Files.Location;
+        Assert.Equal(string.Join(Environment.NewLine, "Level,Move left,Ambulance Move,Have Vip", "1,12,9999,False", "2,9999,9999,True"),
+            System.IO.File.ReadAllText(Path.Combine(folder, "LevelInfo.csv")));
+        Assert.Equal("Level,Move left,Ambulance Move,Have Vip", System.IO.File.ReadAllText(Path.Combine(folder, "ChallengeEasyInfo.csv")));
+    }
+
+    [Fact]
     public void Every_level_that_ships_reads()
     {
         foreach (string folder in Directory.Exists(ContentFiles.PathOf("Levels"))

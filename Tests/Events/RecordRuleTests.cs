@@ -143,6 +143,22 @@ public class RecordRuleTests
     }
 
     [Fact]
+    public void Mission_progress_counts_for_its_type_up_to_the_target_and_a_new_list_starts_empty()
+    {
+        using var game = Playtest.Start();
+        var missions = game.Save.missionData;
+        missions.missions = [new() { index = 3 }, new() { index = 4, currentValue = 14 }, new() { index = 0 }];
+        missions.AddValueToMission(MissionType.FreeCar, 30);
+        missions.AddValueToMission(MissionType.FreeLongCar, 5);
+        missions.AddValueToMission(MissionType.ClearNormal, 0);
+        Assert.Equal([30, 15, 0], missions.missions.Select(mission => mission.currentValue));
+        Assert.True(missions.missions[1].IsCompleted);
+        Assert.False(missions.missions[0].IsCompleted);
+        missions.CheckAndGenerateMissions();
+        Assert.Empty(missions.missions);
+    }
+
+    [Fact]
     public void A_generated_player_keeps_one_place_in_each_days_range_for_the_week()
     {
         using var game = Playtest.Start();
