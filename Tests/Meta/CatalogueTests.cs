@@ -69,4 +69,21 @@ public class CatalogueTests
         ];
         Assert.All(terms, term => Assert.NotEqual(term, Texts.Get(term)));
     }
+
+    [Theory]
+    [InlineData(84, 4, 4)]
+    [InlineData(50, 3, 2)]
+    [InlineData(5, 1, 1)]
+    [InlineData(0, 0, 0)]
+    public void The_daily_levels_are_dealt_out_so_that_every_place_of_the_week_has_a_pool(int levels, int mostInPool, int fewestInPool)
+    {
+        var files = Enumerable.Range(0, levels).Select(i => $"Levels/daily/{i:000}.json").ToList();
+        var days = Catalogues.WithPools([.. Enumerable.Range(0, 7).Select(_ => new DailyChallengeDayLevelData())], files);
+        var pools = days.SelectMany(day => new[] { day.levelsDayOne, day.levelsDayTwo, day.levelsDayThree }).Cast<LevelList>().ToList();
+        Assert.Equal(mostInPool, pools.Max(pool => pool.Count));
+        Assert.Equal(fewestInPool, pools.Min(pool => pool.Count));
+        if (levels >= pools.Count)
+            Assert.Equal(files.Order(), pools.SelectMany(pool => pool.Files).Order());
+        Assert.Equal(files.Take(1), pools[0].Files.Take(1));
+    }
 }
