@@ -9,6 +9,8 @@ public sealed class DailyGiftController : PopupBaseController
     /// <summary>The source that the gift's records name.</summary>
     public const string ResourceSource = "daily_gift";
 
+    bool isCollected;
+
     public bool isShowingAnimation;
     public required Button btnReceive;
 
@@ -17,13 +19,18 @@ public sealed class DailyGiftController : PopupBaseController
     /// <summary>Whether today's gift is still to be given.</summary>
     public static bool IsDue => DateTime.FromBinary(DataManager.Instance.lastReceiveDailyGiftDate).Date != WallClock.Now.Date;
 
-    public void Show() => Show(null);
+    public void Show()
+    {
+        isCollected = false;
+        Show(null);
+    }
 
+    /// <summary>Collects the gift once per showing, however often it is pressed before the popup has gone.</summary>
     public void OnReceiveClicked()
     {
-        if (isShowingAnimation)
+        if (isShowingAnimation || isCollected)
             return;
-        isShowingAnimation = true;
+        (isShowingAnimation, isCollected) = (true, true);
         var from = btnReceive.Node.Position;
         if (GameController.instance is { } game)
         {
