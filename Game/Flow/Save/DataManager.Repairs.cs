@@ -29,7 +29,12 @@ public sealed partial class DataManager
 
         didShowTutorialDecorationKeys = Repairs.WithoutNulls(didShowTutorialDecorationKeys);
         cachedImpressionCounts?.RemoveAll(entry => entry?.adUnitName is null);
-        storeSaveData?.Repair(Catalogues.Current.Store);
+        var store = Catalogues.Current.Store;
+        storeSaveData?.Repair(store);
+        previousSkinId = store.Find(previousSkinId) is CarSkinProduct ? previousSkinId : 0;
+        previousEnvironmentId = store.Find(previousEnvironmentId) is EnvironmentSkinProduct ? previousEnvironmentId : 0;
+        if (!Enum.IsDefined(eventCreationData.currentLiveEventType))
+            eventCreationData.currentLiveEventType = LiveEventType.Word;
         socialId ??= "";
         if (!Enum.IsDefined(loginType))
             loginType = LoginType.Guest;
