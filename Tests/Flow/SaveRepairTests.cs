@@ -108,6 +108,18 @@ public class SaveRepairTests
     }
 
     [Fact]
+    public void The_first_challenge_records_exist_before_any_challenge_is_authored()
+    {
+        using var game = Playtest.Start(new GameSetup().Preparing(() =>
+        {
+            var levels = Catalogues.Current.Levels;
+            (levels.challenges, levels.challengeEasys) = ([], []);
+        }));
+        Assert.Single(game.Save.challengeDatas);
+        Assert.Single(game.Save.challengeEasyDatas);
+    }
+
+    [Fact]
     public void A_new_decoration_state_has_a_record_for_each_authored_room_and_slot_and_the_first_room_open()
     {
         using var game = Playtest.Start(new GameSetup().SmallCatalogue());
