@@ -42,7 +42,12 @@ public class SaveDocumentTests
         Assert.Equal("01/01/0001 00:00:00", document.GetProperty("lastTimeWatchAdGetGold").GetString());
         Assert.Equal("0.0", document.GetProperty("cachedImpressionValue2").GetRawText());
 
-        // Once saved again, the records that loading made are in it.
+        // A new player's first document lacks the two records that loading makes; they are there once saved again.
+        DataManager.ResetToDefault();
+        var first = JsonDocument.Parse(Preferences.GetString(DataManager.PreferenceKey)).RootElement;
+        Assert.Equal(JsonValueKind.Null, first.GetProperty("missionData").ValueKind);
+        Assert.Equal(JsonValueKind.Null, first.GetProperty("decorationData").ValueKind);
+        Assert.NotNull(DataManager.Instance.missionData);
         DataManager.Save();
         var next = JsonDocument.Parse(Preferences.GetString(DataManager.PreferenceKey)).RootElement;
         Assert.Equal(JsonValueKind.Object, next.GetProperty("missionData").ValueKind);
