@@ -11,6 +11,7 @@ public sealed class Catalogues
     {
         var store = ContentFiles.ReadJson<StoreContent>("Store.json");
         Store = new([.. store.carSkins, .. store.environments, .. store.smokes]);
+        WorldArt.Dress(Store, Levels);
         Information = ReadInformation();
     }
 
