@@ -19,7 +19,7 @@ public sealed class CarLooks : Component
     public required Outline Outline { get; init; }
 
     /// <summary>Only on an ambulance.</summary>
-    public AmbulanceGauge? Gauge { get; init; }
+    public AmbulanceController? Gauge { get; init; }
 
     public bool TakesPaint => CarShape.OwnPaint(Style) is null;
 

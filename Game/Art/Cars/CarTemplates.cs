@@ -24,10 +24,10 @@ public static class CarTemplates
         hit.LocalPosition = new(0, 1.1f, halfLength);
         var hitEffect = hit.Add(new ParticleEmitter(Effects.Hit));
 
-        AmbulanceGauge? gauge = null;
+        AmbulanceController? gauge = null;
         if (kind.isAmbulance)
         {
-            gauge = AmbulanceGauge.Build();
+            gauge = AmbulanceGaugeLayout.Build();
             root.AddChild(gauge.Node);
             gauge.Node.LocalPosition = new(0, 3.4f, 0);
         }

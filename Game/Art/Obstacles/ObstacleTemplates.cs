@@ -46,10 +46,18 @@ public static class ObstacleTemplates
         var tilt = root.AddChild(new Node("Tilt"));
         var body = tilt.AddChild(ModelView.On("Model", model));
         var clips = body.Add(Squashes(body));
-        var knock = root.AddChild(new Node("Knock")).Add(new ParticleEmitter(Effects.Knock));
-        knock.Node.LocalPosition = new(0, 0.8f, 0);
+        body.Add(new ObstacleCollisionAnimation { animator = clips });
+        var knock = Knock(root, new(0, 0.8f, 0));
         root.Add(new ObstacleLooks { CollidablePart = tilt, CollisionClips = clips, Knock = knock });
         return root;
+    }
+
+    // The dust of a blow, which the rules turn to face the car.
+    static ParticleEmitter Knock(Node root, Vector3 at)
+    {
+        var knock = root.AddChild(new Node("Knock") { LocalPosition = at }).Add(new ParticleEmitter(Effects.Knock));
+        root.Add(new ObstacleCollisionParticle { particle = knock });
+        return knock;
     }
 
     // A struck obstacle squashes away from the blow and springs back.
@@ -73,9 +81,8 @@ public static class ObstacleTemplates
         var tilt = root.AddChild(new Node("Tilt"));
         Paint rim = colour switch { BollardColour.Red => new(0xFF4545, 0.4f), BollardColour.Green => new(0x3FD07A, 0.4f), _ => new(0xFFCB21, 0.4f) };
         tilt.AddChild(ModelView.On("Plate", Model.Cached(("bollard plate", colour), b => ObstacleShapes.BollardPlate(b, rim))));
-        var posts = tilt.AddChild(ModelView.On("Posts", Model.Cached(("bollard posts", colour), b => ObstacleShapes.BollardPosts(b, colour))));
-        var knock = root.AddChild(new Node("Knock")).Add(new ParticleEmitter(Effects.Knock));
-        knock.Node.LocalPosition = new(0, 0.8f, 0);
+        var posts = tilt.AddChild(ModelView.On("Moving", Model.Cached(("bollard posts", colour), b => ObstacleShapes.BollardPosts(b, colour))));
+        var knock = Knock(root, new(0, 0.8f, 0));
         root.Add(new ObstacleLooks { CollidablePart = tilt, MovablePart = posts, Knock = knock });
         return root;
     }
@@ -141,8 +148,7 @@ public static class ObstacleTemplates
         })
         { Trigger = ObstacleLooks.RobotAttack, Next = ObstacleLooks.RobotIdle };
         var clips = root.Add(new ClipPlayer(idle, attack) { Default = ObstacleLooks.RobotIdle });
-        var knock = root.AddChild(new Node("Knock")).Add(new ParticleEmitter(Effects.Knock));
-        knock.Node.LocalPosition = new(0, 1, 0.6f);
+        var knock = Knock(root, new(0, 1, 0.6f));
         root.Add(new ObstacleLooks { CollidablePart = tilt, RobotClips = clips, Knock = knock });
         return root;
     }
