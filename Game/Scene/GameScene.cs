@@ -31,6 +31,7 @@ public static class GameScene
         ShellLayouts.LoadingOverlay,
         ShellLayouts.SceneCurtain,
         () => Holding(new AutoSave()),
+        .. ServiceManagers.All,
     ];
 
     static Node BuildInitialiser()

@@ -1,0 +1,19 @@
+namespace Dunmere;
+
+/// <summary>The app-wide managers of the services, in the order they wake. The back-key stack must be there before them.</summary>
+public static class ServiceManagers
+{
+    public static IEnumerable<Func<Node>> All =>
+    [
+        SystemScreensLayout.Build,
+        () => Holding(new ApplicationController()),
+        () => Holding(new FirebaseInit()),
+        () => Holding(new DevToDevManager()),
+        () => Holding(new GoogleUmpManager()),
+        () => Holding(new AdjustHelper()),
+        () => Holding(new KVMobileAdsManager()),
+        () => Holding(new KVAdQualityManager()),
+    ];
+
+    static Node Holding(Component component) => new Node(component.GetType().Name).Add(component).Node;
+}
