@@ -13,7 +13,17 @@ public static class ServiceManagers
         () => Holding(new AdjustHelper()),
         () => Holding(new KVMobileAdsManager()),
         () => Holding(new KVAdQualityManager()),
+        SettingAndLogin,
     ];
+
+    static Node SettingAndLogin()
+    {
+        var holder = new Node("Settings and login");
+        var login = LoginLayout.Build();
+        holder.AddChild(login.Node);
+        holder.AddChild(SettingLayout.Build(login));
+        return holder;
+    }
 
     static Node Holding(Component component) => new Node(component.GetType().Name).Add(component).Node;
 }
