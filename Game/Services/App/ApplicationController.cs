@@ -117,7 +117,9 @@ public sealed partial class ApplicationController : Component
         {
             if (enableSave)
             {
-                KeepUnfinishedLevel(reasonToDie: null);
+                // The quit dialog has already kept the level as left by "exit"; the pause of the closing window must not undo it.
+                if (!App.IsQuitting)
+                    KeepUnfinishedLevel(reasonToDie: null);
                 DataManager.Save();
                 StoreController.Save();
             }

@@ -19,7 +19,7 @@ public static class SystemScreensLayout
             Theme.Body(70, 760).As(out var adTitle).At(0, -200),
             Theme.Body(50, 760).ShowTerm("UI/Ad promotion").At(0, -330),
             Theme.Outlined(56, 760).As(out var countdown).At(0, -470));
-        var adClose = Theme.CloseButton().At(Anchor.TopRight, -20, -20);
+        var adClose = Theme.CloseButton().At(Anchor.TopRight, -100, -140);
         var fullScreen = Theme.Box(0, 0, Theme.Backdrop(Palette.Ink.WithAlpha(0.92f)), adFrame, adClose).Stretched().Named("Full screen ad");
         var adClick = adFrame.Node.Add(new Button());
 

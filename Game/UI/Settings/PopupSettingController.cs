@@ -7,9 +7,22 @@ public sealed class PopupSettingController : PopupBaseController
 
     public readonly Dictionary<string, string> codeAndLanguageName = new()
     {
-        ["ar"] = "العربية", ["vi"] = "Tiếng Việt", ["en"] = "English", ["fr"] = "Français", ["it"] = "Italiano", ["ko"] = "한국어",
-        ["zh-CN"] = "简体中文", ["pt"] = "Português", ["es"] = "Español", ["id"] = "Bahasa Indonesia", ["th"] = "ไทย", ["zh"] = "中文",
-        ["ja"] = "日本語", ["ru"] = "Русский", ["de"] = "Deutsch", ["tr"] = "Türkçe",
+        ["ar"] = "العربية",
+        ["vi"] = "Tiếng Việt",
+        ["en"] = "English",
+        ["fr"] = "Français",
+        ["it"] = "Italiano",
+        ["ko"] = "한국어",
+        ["zh-CN"] = "简体中文",
+        ["pt"] = "Português",
+        ["es"] = "Español",
+        ["id"] = "Bahasa Indonesia",
+        ["th"] = "ไทย",
+        ["zh"] = "中文",
+        ["ja"] = "日本語",
+        ["ru"] = "Русский",
+        ["de"] = "Deutsch",
+        ["tr"] = "Türkçe",
     };
 
     public int currentAppIconIndex;

@@ -1,5 +1,3 @@
-using Dunmere.Platform.Local;
-
 namespace Dunmere.Tests;
 
 public class StartUpTests
