@@ -14,6 +14,8 @@ public static class ServiceManagers
         () => Holding(new KVMobileAdsManager()),
         () => Holding(new KVAdQualityManager()),
         SettingAndLogin,
+        StoreServicesLayout.RateUs,
+        StoreServicesLayout.Update,
     ];
 
     static Node SettingAndLogin()

@@ -52,4 +52,16 @@ public static class ServiceScreens
         KVMobileAdsManager.Instance!.ShowRewardedVideo(null, "double_reward");
         return game.Wait(1.2f);
     }
+
+    [Screen("rate-us")]
+    public static Playtest RateUs(GameSetup setup)
+    {
+        var game = Playtest.Start(setup).Wait(0.5f);
+        RateUsManager.Instance!.Show();
+        return game.Wait(0.3f);
+    }
+
+    [Screen("update")]
+    public static Playtest Update(GameSetup setup) =>
+        Playtest.Start(setup.WithFile("services.json", """{ "update": { "available": true, "stalenessDays": 9, "downloadSeconds": 3 } }""")).Wait(2);
 }

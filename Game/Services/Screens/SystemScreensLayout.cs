@@ -32,10 +32,10 @@ public static class SystemScreensLayout
 
         var proceed = Theme.MainButton("UI/Continue");
         var cancel = Theme.TextButton("UI/Cancel");
-        var signIn = Theme.Box(0, 0, Theme.Backdrop(), Theme.Card(900, 760,
+        var signIn = Theme.Box(0, 0, Theme.Backdrop(), Theme.Card(900, 900,
             Theme.Icon("avatar", 180).At(Anchor.Top, 0, -150),
-            Theme.Dark(56, 760).ShowTerm("UI/Sign in title").At(0, 60),
-            Theme.Body(46, 760).As(out var account).At(0, -30),
+            Theme.Dark(56, 760).ShowTerm("UI/Sign in title").At(0, 110),
+            Theme.Body(46, 760).As(out var account).At(0, 20),
             proceed.At(Anchor.Bottom, 0, 230), cancel.At(Anchor.Bottom, 0, 90))).Stretched().Named("Sign in");
 
         canvas.With(banner, fullScreen, consent, signIn);
