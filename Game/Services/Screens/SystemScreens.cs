@@ -49,7 +49,8 @@ public sealed class SystemScreens : Component, ILocalScreens
         adTitle.Text = Texts.Get(kind == FullScreenAd.RewardedVideo ? "UI/Ad reward title" : "UI/Ad title");
         fullScreenAd.Node.IsActive = true;
         Refresh();
-        onShown();
+        // A network reports the show a moment after it was asked for it, never inside the call.
+        MainThread.Queue.Post(onShown);
     }
 
     public void OnAdClicked() => onAdClicked?.Invoke();
