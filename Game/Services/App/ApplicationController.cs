@@ -197,6 +197,43 @@ public sealed partial class ApplicationController : Component
         public void Invoke() => Reset?.Invoke();
     }
 
+    public void ClearSave()
+    {
+        Preferences.DeleteAll();
+        DataManager.ResetToDefault();
+        StoreController.ClearSaveData();
+    }
+
+    public void TestLogAdImpression() => LogAdsImpression("interstitial", 0.002);
+
+    public void UnlockAllCars() => UnlockAll(StoreProductType.CharacterSkin);
+
+    public void UnlockAllSmokes() => UnlockAll(StoreProductType.Smoke);
+
+    public void LockAllCars()
+    {
+        var unlocked = StoreController.savedData.unlockedProductsIds;
+        if (unlocked.Count > 1)
+            unlocked.RemoveRange(1, unlocked.Count - 1);
+    }
+
+    public void TestLogout()
+    {
+        DataManager.ResetToDefault();
+        DataManager.Instance = null;
+        StoreController.savedData = new();
+        ClearLoginInfo();
+        ResetApplication();
+    }
+
+    public void TestResetApplication() => ResetApplication();
+
+    static void UnlockAll(StoreProductType type)
+    {
+        foreach (var product in StoreController.Database.products.Where(product => product.type == type && !StoreController.IsProductUnlocked(product.id)))
+            StoreController.UnlockProduct(product.id);
+    }
+
     sealed class Statics
     {
         public bool IsSaveDisabled;

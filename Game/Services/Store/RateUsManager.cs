@@ -12,6 +12,9 @@ public sealed class RateUsManager : Component
     bool isInAppReview;
     int star;
 
+    /// <summary>The store's review service.</summary>
+    readonly IReview reviewManager = Outside.Get<IReview>();
+
     public required Button btnRate { get; init; }
     public required IReadOnlyList<RateAppStarController> stars { get; init; }
 
@@ -144,7 +147,7 @@ public sealed class RateUsManager : Component
 
     IEnumerable<Wait> Review()
     {
-        var review = Outside.Get<IReview>();
+        var review = reviewManager;
         (ReviewInfo? info, string? error, bool answered) flow = default;
         review.RequestReviewFlow((info, error) => flow = (info, error, true));
         yield return Wait.Until(() => flow.answered);
