@@ -48,6 +48,8 @@ public sealed class SystemScreens : Component, ILocalScreens
         (onAdClosed, onAdClicked, adClosableAfter, adLength, adShown, isAdShowing) = (onClosed, onClicked, closableAfter, length, 0, true);
         adTitle.Text = Texts.Get(kind == FullScreenAd.RewardedVideo ? "UI/Ad reward title" : "UI/Ad title");
         fullScreenAd.Node.IsActive = true;
+        AudioController.PauseAudio();
+        PressBackKeyController.ins.BringToTop(OnAdCloseClicked);
         Refresh();
         // A network reports the show a moment after it was asked for it, never inside the call.
         MainThread.Queue.Post(onShown);
@@ -61,6 +63,8 @@ public sealed class SystemScreens : Component, ILocalScreens
             return;
         isAdShowing = false;
         fullScreenAd.Node.IsActive = false;
+        AudioController.ResumeAudio();
+        PressBackKeyController.ins.RemoveCurrentCallback(OnAdCloseClicked);
         var closed = onAdClosed;
         onAdClosed = null;
         closed?.Invoke(new(adShown >= adLength, adShown));
@@ -87,10 +91,14 @@ public sealed class SystemScreens : Component, ILocalScreens
     {
         onConsent = onAnswer;
         consentForm.Node.IsActive = true;
+        PressBackKeyController.ins.BringToTop(RefuseConsent);
     }
+
+    void RefuseConsent() => OnConsentAnswered(false);
 
     public void OnConsentAnswered(bool agreed)
     {
+        PressBackKeyController.ins.RemoveCurrentCallback(RefuseConsent);
         consentForm.Node.IsActive = false;
         var answer = onConsent;
         onConsent = null;
@@ -102,10 +110,14 @@ public sealed class SystemScreens : Component, ILocalScreens
         (onSignIn, signInAccount) = (onAnswer, account);
         signInAccountLabel.Text = Texts.Get("UI/Sign in as", account);
         signInSheet.Node.IsActive = true;
+        PressBackKeyController.ins.BringToTop(CancelSignIn);
     }
+
+    void CancelSignIn() => OnSignInAnswered(false);
 
     public void OnSignInAnswered(bool accepted)
     {
+        PressBackKeyController.ins.RemoveCurrentCallback(CancelSignIn);
         signInSheet.Node.IsActive = false;
         var answer = onSignIn;
         onSignIn = null;

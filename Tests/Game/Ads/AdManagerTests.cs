@@ -52,6 +52,20 @@ public class AdManagerTests
     }
 
     [Fact]
+    public void The_back_key_closes_a_rewarded_video_early_and_it_pays_nothing()
+    {
+        using var game = StartWithAds();
+        game.Run.Enter();
+        bool rewarded = false;
+        KVMobileAdsManager.Instance!.ShowRewardedVideo(() => rewarded = true, "retry");
+        game.Wait(2).Back().Wait(1);
+        Assert.False(game.Find<SystemScreens>().IsAdShowing);
+        Assert.False(rewarded);
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
+    }
+
+    [Fact]
     public void Without_fill_a_rewarded_video_is_not_ready_and_nothing_is_called_back()
     {
         using var game = StartWithAds(new GameSetup().WithFile("services.json", """{ "ads": { "fill": false } }"""));
