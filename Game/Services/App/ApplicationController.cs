@@ -121,7 +121,6 @@ public sealed partial class ApplicationController : Component
                 if (!App.IsQuitting)
                     KeepUnfinishedLevel(reasonToDie: null);
                 DataManager.Save();
-                StoreController.Save();
             }
             if (enableSave && !KVMobileAdsManager.isShowingFullScreenAds)
                 ScheduleNotifications();
@@ -153,7 +152,6 @@ public sealed partial class ApplicationController : Component
             LogQuit(option: true);
             KeepUnfinishedLevel(reasonToDie: "exit");
             DataManager.Save();
-            StoreController.Save();
             App.Quit();
         },
         onCancel: () => LogQuit(option: false));

@@ -82,7 +82,7 @@ public sealed class InAppUpdateManager : Component
 
     IEnumerable<Wait> Download()
     {
-        yield return Wait.For(Fade(panelDownloadingUpdate, 0, 1, 0.4f));
+        StartRoutine(Fade(panelDownloadingUpdate, 0, 1, 0.4f));
         var request = appUpdateManager!.StartFlexibleUpdate(appUpdateInfoResult!);
         while (!request.IsDone)
         {
@@ -92,7 +92,7 @@ public sealed class InAppUpdateManager : Component
         yield return Wait.For(Fade(panelDownloadingUpdate, 1, 0, 0.2f));
         panelDownloadingUpdate.Node.IsActive = false;
         if (request.Status == UpdateStatus.Downloaded)
-            yield return Wait.For(Fade(panelDownloadedUpdate, 0, 1, 0.4f));
+            StartRoutine(Fade(panelDownloadedUpdate, 0, 1, 0.4f));
     }
 
     static IEnumerable<Wait> Fade(UiGroup panel, float from, float to, float seconds)
