@@ -14,7 +14,7 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
 {
     readonly List<WindowEvent> events = [];
     volatile bool isStopAsked;
-    bool hadFocus, isHidden;
+    bool hadFocus, isHidden, hasShownField;
 
     /// <param name="step">Plays one frame of the given length, calling the action when the frame is ready to be seen.</param>
     public void Play(Action<float, Action> step)
@@ -55,6 +55,8 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
                 step(seconds, () => Draw(renderer, target, shown));
                 sound?.Feed(isQuiet: false);
                 window.Present();
+                if (!hasShownField && Camera.Main is not null)
+                    ReportFirstField();
                 Pace(clock, now);
             }
         }
@@ -62,6 +64,13 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         {
             target?.Dispose();
         }
+    }
+
+    void ReportFirstField()
+    {
+        hasShownField = true;
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        log(new(LogLevel.Info, $"The field was first shown {since.TotalMilliseconds:0} ms after the program started."));
     }
 
     SoundOut? OpenSound()

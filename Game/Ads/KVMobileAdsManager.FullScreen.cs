@@ -147,7 +147,7 @@ public sealed partial class KVMobileAdsManager
         Crash.SetCustomKey("ISShow", "false");
     }
 
-    public void ShowRewardedVideo(Action? onAdRewarded2, string placement)
+    public void ShowRewardedVideo(string placement, Action? onAdRewarded2)
     {
         rewardedPlacement = placement;
         if (IsEditor)

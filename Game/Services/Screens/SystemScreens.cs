@@ -25,6 +25,9 @@ public sealed class SystemScreens : Component, ILocalScreens
 
     public bool IsAdShowing => isAdShowing;
 
+    /// <summary>The ad showing has run its length, so closing it now counts as watched.</summary>
+    public bool IsAdOver => isAdShowing && adShown >= adLength;
+
     protected override void OnWake()
     {
         if (!Singleton<SystemScreens>.Claim(this))

@@ -50,7 +50,7 @@ public sealed class RateUsManager : Component
     {
         if (FirebaseInit.GetValueRemoteConfig(FireBaseRemoteConfigKey.kPrePopupRateApp) != "1")
             return;
-        ApplicationController.Instance?.LogGameScreen("fake_rating");
+        ApplicationController.LogGameScreen("fake_rating");
         try
         {
             PressBackKeyController.ins.RegisterNewCallback(OnButtonBackClicked);

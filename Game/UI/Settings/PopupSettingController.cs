@@ -63,7 +63,7 @@ public sealed class PopupSettingController : PopupBaseController
             Data.appIconIndex = 0;
         currentAppIconIndex = Data.appIconIndex;
         Refresh();
-        Application.LogGameScreen("setting");
+        ApplicationController.LogGameScreen("setting");
         Data.didOpenSetting = true;
     }
 
@@ -168,14 +168,14 @@ public sealed class PopupSettingController : PopupBaseController
         PopupNoticeController.instance.Show("", Texts.Get("UI/LogoutPromptDescription"), Texts.Get("UI/LogOut"), Texts.Get("UI/No"),
             onSubmit: () =>
             {
-                Application.LogGameScreen("logout", new() { ["option"] = true });
+                ApplicationController.LogGameScreen("logout", new() { ["option"] = true });
                 DataManager.ResetToDefault();
                 DataManager.Instance = null;
                 StoreController.savedData = new();
                 ApplicationController.ClearLoginInfo();
                 Application.ResetApplication();
             },
-            onCancel: () => Application.LogGameScreen("logout", new() { ["option"] = false }));
+            onCancel: () => ApplicationController.LogGameScreen("logout", new() { ["option"] = false }));
     }
 
     public void OnSaveAccountClicked()
@@ -183,7 +183,7 @@ public sealed class PopupSettingController : PopupBaseController
         GameAudioController.PlayButtonAudio();
         if (Data.loginType != LoginType.Guest)
         {
-            Application.LogGameScreen("backup_action");
+            ApplicationController.LogGameScreen("backup_action");
             // The transfer runs on the application, which outlives this popup, so closing it mid-way cuts nothing short.
             Application.StartRoutine(Application.UploadToFirebaseStorage(onSuccess: RefreshSaveGame, onFailed: null));
             return;
@@ -191,10 +191,10 @@ public sealed class PopupSettingController : PopupBaseController
         PopupNoticeController.instance.Show("", Texts.Get("UI/LoginBackupDescription"), Texts.Get("UI/LogIn"), Texts.Get("UI/No"),
             onSubmit: () =>
             {
-                Application.LogGameScreen("backup_data", new() { ["option"] = true });
+                ApplicationController.LogGameScreen("backup_data", new() { ["option"] = true });
                 popupLoginController.Show(Refresh);
             },
-            onCancel: () => Application.LogGameScreen("backup_data", new() { ["option"] = false }));
+            onCancel: () => ApplicationController.LogGameScreen("backup_data", new() { ["option"] = false }));
     }
 
     public void RefreshSaveGame()
@@ -258,5 +258,5 @@ public sealed class PopupSettingController : PopupBaseController
     }
 
     void LogSetting(string name, string value) =>
-        Application.LogEvent("setting", new() { ["level"] = Data.CurrentLevelId + 1, [name] = value });
+        ApplicationController.LogEvent("setting", new() { ["level"] = Data.CurrentLevelId + 1, [name] = value });
 }

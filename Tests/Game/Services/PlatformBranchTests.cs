@@ -24,7 +24,7 @@ public class PlatformBranchTests
         Assert.Equal("10", DevToDevManager.GetValueRemoteConfig(FireBaseRemoteConfigKey.kLevelUnlockChallenge));
         Assert.Equal(-1, CommonFunctionsBinder.GetExitReason());
         bool rewarded = false, finished = false;
-        KVMobileAdsManager.Instance!.ShowRewardedVideo(() => rewarded = true, "retry");
+        KVMobileAdsManager.Instance!.ShowRewardedVideo("retry", () => rewarded = true);
         KVMobileAdsManager.Instance.ShowInterstitial("game_over_win", () => finished = true);
         game.Wait(1.2f);
         Assert.True(rewarded && finished);
