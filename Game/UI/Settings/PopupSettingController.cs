@@ -56,9 +56,11 @@ public sealed class PopupSettingController : PopupBaseController
     static ApplicationController Application => ApplicationController.Instance!;
     static IReadOnlyList<AppIconInfo> AppIcons => GameInformation.Instance.appIconInfos;
 
-    public void Show()
+    public void Show() => Show(null);
+
+    // The home screen opens the popup as any other, so its own steps run whenever it comes up.
+    protected override void OnEnabled()
     {
-        Show(null);
         if (Data.appIconIndex >= AppIcons.Count)
             Data.appIconIndex = 0;
         currentAppIconIndex = Data.appIconIndex;
@@ -66,6 +68,7 @@ public sealed class PopupSettingController : PopupBaseController
         ApplicationController.LogGameScreen("setting");
         Data.didOpenSetting = true;
     }
+
 
     public void Refresh()
     {
@@ -259,4 +262,14 @@ public sealed class PopupSettingController : PopupBaseController
 
     void LogSetting(string name, string value) =>
         ApplicationController.LogEvent("setting", new() { ["level"] = Data.CurrentLevelId + 1, [name] = value });
+}
+
+/// <summary>Hands the settings popup to the home screen of its scene, whose settings button opens it.</summary>
+public sealed class SettingsForHome(PopupSettingController popup) : Component
+{
+    protected override void OnStart()
+    {
+        if (Scene.Find<GameUIController>() is { popupSettingController: null } home)
+            home.popupSettingController = popup;
+    }
 }
