@@ -18,6 +18,7 @@ public sealed class SystemScreens : Component, ILocalScreens
     public required IElement fullScreenAd { get; init; }
     public required Label adCountdown { get; init; }
     public required Label adTitle { get; init; }
+    public required Image adPicture { get; init; }
     public required Button adClose { get; init; }
     public required IElement consentForm { get; init; }
     public required IElement signInSheet { get; init; }
@@ -49,13 +50,35 @@ public sealed class SystemScreens : Component, ILocalScreens
     public void ShowAd(FullScreenAd kind, float closableAfter, float length, Action onShown, Action onClicked, Action<AdViewing> onClosed)
     {
         (onAdClosed, onAdClicked, adClosableAfter, adLength, adShown, isAdShowing) = (onClosed, onClicked, closableAfter, length, 0, true);
-        adTitle.Text = Texts.Get(kind == FullScreenAd.RewardedVideo ? "UI/Ad reward title" : "UI/Ad title");
+        Promote(kind == FullScreenAd.RewardedVideo ? StoreProductType.EnvironmentSkin : StoreProductType.CharacterSkin);
         fullScreenAd.Node.IsActive = true;
         AudioController.PauseAudio();
         PressBackKeyController.ins.BringToTop(OnAdCloseClicked);
         Refresh();
         // A network reports the show a moment after it was asked for it, never inside the call.
         MainThread.Queue.Post(onShown);
+    }
+
+    /// <summary>A house ad shows one of the game's own cars or places, one the player does not have when there is such.</summary>
+    void Promote(StoreProductType type)
+    {
+        var products = StoreController.IsInitialized
+            ? StoreController.Database.products.Where(product => product.type == type && product.isShowInShop).ToList()
+            : [];
+        var unowned = products.Where(product => !StoreController.IsProductUnlocked(product.id)).ToList();
+        var chosen = (unowned.Count > 0 ? unowned : products) is { Count: > 0 } pool ? Dice.Pick(pool) : null;
+        var picture = chosen switch
+        {
+            { previewSpriteBig: { } big } => big,
+            CarSkinProduct { movableTemplates: [var first, ..] } car => new ModelSprite(("house ad", car.id), first),
+            { previewSprite: { } small } => small,
+            _ => null,
+        };
+        adPicture.Sprite = picture ?? new IconSprite(type == StoreProductType.CharacterSkin ? "car" : "house");
+        string term = "UI/" + chosen?.productName;
+        adTitle.Text = chosen is not null && Texts.TableOf(Texts.English).ContainsKey(term)
+            ? Texts.Get(term)
+            : Texts.Get(type == StoreProductType.CharacterSkin ? "UI/Ad title" : "UI/Ad reward title");
     }
 
     public void OnAdClicked() => onAdClicked?.Invoke();
