@@ -84,6 +84,31 @@ public sealed class CloudBackupTests : IDisposable
     }
 
     [Fact]
+    public void A_cancelled_download_links_nothing_and_the_login_stays_open()
+    {
+        using var game = Playtest.Start(new GameSetup().WithFile("services.json", Services(", \"cancels\": true")));
+        game.Wait(1).Click<GameUIController>("Settings").Click<PopupSettingController>("Login").Click<PopupLoginController>("Social")
+            .Click<SystemScreens>("Continue").WaitUntil(() => PopupNoticeController.isShowing()).Wait(0.5f);
+        Assert.True(game.IsShowing<PopupLoginController>());
+        Assert.Equal(LoginType.Guest, game.Save.loginType);
+        Assert.Contains(game.ShownTexts, text => text.Contains(Texts.Get("UI/Cancelled"), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_backup_without_the_store_record_leaves_the_store_as_it_is()
+    {
+        Directory.CreateDirectory(Path.Combine(cloud, "SaveData"));
+        File.WriteAllText(Path.Combine(cloud, "SaveData", "local-player.json"), """{ "CurrentLevelId": 11, "coin": 55 }""");
+        using var game = Playtest.Start(new GameSetup().WithFile("services.json", Services()));
+        game.Run.Enter();
+        StoreController.UnlockProduct(4);
+        SignIn(game).Click<PopupNoticeController>("Ok").WaitUntil(() => !SceneLoader.isLoading).Wait(0.5f);
+        game.Run.Enter();
+        Assert.Equal((11, 55), (DataManager.Instance.CurrentLevelId, DataManager.Instance.coin));
+        Assert.True(StoreController.IsProductUnlocked(4));
+    }
+
+    [Fact]
     public void An_account_reaches_only_its_own_object_whatever_its_id_holds()
     {
         using var game = Playtest.Start(new GameSetup().WithFile("services.json", Services()));
