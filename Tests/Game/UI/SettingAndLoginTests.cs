@@ -16,6 +16,10 @@ public class SettingAndLoginTests
         game.Click<PopupSettingController>("Sound").Click<PopupSettingController>("Sound").Click<PopupSettingController>("Vibration");
         game.Run.Enter();
         Assert.Equal(100, AudioController.GetVolume());
+        GameAudioController.PlayButtonAudio();
+        var playing = Scene.FindAll<Speaker>().Where(speaker => speaker.IsPlaying).ToList();
+        Assert.NotEmpty(playing);
+        Assert.All(playing, speaker => Assert.Equal(1, speaker.Volume));
         game.Wait(3);
         var settings = game.Events("setting");
         Assert.Equal(["off", "on"], settings.Take(2).Select(setting => setting.Text("sound")));
