@@ -32,6 +32,7 @@ public static class BoardScene
         var controller = new Node("Game controller");
         var magnet = controller.AddChild(new Node("Magnet") { Position = new(0, 100, 0) });
         var confetti = ConfettiLayout.Build();
+        var spotLight = BoardExtras.SpotLight();
         controller.Add(new GameController
         {
             levelDatabase = catalogues.Levels,
@@ -48,8 +49,10 @@ public static class BoardScene
             hitRobotPanelController = hitRobot,
             popupWinController = win,
             confettiCanvas = confetti,
+            spotLight = spotLight,
         });
         yield return confetti;
+        yield return spotLight.Node;
         yield return controller;
     }
 
