@@ -67,7 +67,11 @@ public sealed partial class GameController
             confettiCanvas.IsActive = on;
     }
 
-    void ShowStarsEarned(int stars, Vector3 from, Action onLanded) => onLanded();
+    void ShowStarsEarned(int stars, Vector3 from, Action onLanded)
+    {
+        var screen = CameraController.MainCamera?.ScreenPoint(from) ?? Screen.Centre;
+        StartRoutine(ShowEffectStarFlyingRoutine(stars, new(screen, 0), onLanded, new(0.7f), 0));
+    }
 
     void PopComboText(float scale, float up, float down)
     {
@@ -84,8 +88,4 @@ public sealed partial class GameController
     void ShowFirstTimePanel() { }
 
     void ShowInterstitial(string placement) => KVMobileAdsManager.Instance?.ShowInterstitial(placement, CheckAndShowOdeo);
-
-    public void LogDataBeforeStartGame() => DataManager.Instance.countGamePlayed++;
-
-    public void LogEndGameEvent(bool isWin, string? reasonToDie, bool logScreenEvent) => DataManager.Instance.countGameEnded++;
 }
