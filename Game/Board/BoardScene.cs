@@ -22,7 +22,8 @@ public static class BoardScene
         var outOfTime = ContinueLayouts.OutOfTime();
         var hitRobot = ContinueLayouts.HitRobot();
         var boosterOffer = OfferLayouts.Booster();
-        foreach (var popup in new Component[] { boosterReward, environmentReward, win, outOfMoves, outOfTime, hitRobot, boosterOffer }.Select(popup => Top(popup.Node)).Distinct())
+        var dailyGift = RewardLayouts.DailyGift();
+        foreach (var popup in new Component[] { boosterReward, environmentReward, win, outOfMoves, outOfTime, hitRobot, boosterOffer, dailyGift }.Select(popup => Top(popup.Node)).Distinct())
             yield return popup;
         if (PopupRewardController.Instance is null)
             yield return RewardLayouts.Reward();
@@ -48,6 +49,7 @@ public static class BoardScene
             outOfTimePanelController = outOfTime,
             hitRobotPanelController = hitRobot,
             popupWinController = win,
+            dailyGiftController = dailyGift,
             confettiCanvas = confetti,
             spotLight = spotLight,
         });

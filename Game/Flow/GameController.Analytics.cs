@@ -45,8 +45,12 @@ public sealed partial class GameController
                 spent["hint"] = hintUsed;
             if (destroyCarUsed > 0)
                 spent["destroy"] = destroyCarUsed;
-            Outside.Find<IExperiments>()?.FinishProgression(name, isWin, (int)(Now - startGameTime), spent,
-                new Dictionary<string, long> { ["gold"] = information.goldRewardEachNormalLevel });
+            Dictionary<string, long> earned = new() { ["gold"] = information.goldRewardEachNormalLevel };
+            if (hintEarned > 0)
+                earned["hint"] = hintEarned;
+            if (destroyCarEarned > 0)
+                earned["destroy"] = destroyCarEarned;
+            Outside.Find<IExperiments>()?.FinishProgression(name, isWin, (int)(Now - startGameTime), spent, earned);
         }
         int gold = !isWin ? 0 : gameMode switch
         {

@@ -8,6 +8,7 @@ public sealed partial class GameController
     public required OutOfTimePanelController outOfTimePanelController;
     public required HitRobotPanelController hitRobotPanelController;
     public required PopupWinController popupWinController;
+    public required DailyGiftController dailyGiftController;
 
     /// <summary>The field's input surface, which the boosters use to pick a car.</summary>
     public required UITouchHandler touchHandler;
@@ -34,6 +35,13 @@ public sealed partial class GameController
     }
 
     void ShowWinPopup() => popupWinController.Show();
+
+    /// <summary>Once a calendar day, the first level start of that day hands out the gift.</summary>
+    void ShowDailyGiftIfDue()
+    {
+        if (DailyGiftController.IsDue && !dailyGiftController.IsOpen)
+            dailyGiftController.Show();
+    }
 
     void RefreshHud(Level current, int number, bool ambulanceOnField, int ofKind, int left, bool animateMoveLeft)
     {

@@ -90,6 +90,7 @@ public sealed partial class GameController : Component
             LevelController.InitLevel(level);
         CameraController.Init(level);
         StartLevel2();
+        ShowDailyGiftIfDue();
     }
 
     /// <summary>The level to set up now: the wrapped normal level, or the mode's pick from the normal list.</summary>
@@ -119,7 +120,7 @@ public sealed partial class GameController : Component
     {
         thisLevelHaveAmbulance = level.HaveAmbulance;
         startGameTime = Now;
-        (moveUsed, star, hintUsed, destroyCarUsed, didShowOutOfMovePanel, isGameEnded) = (0, 0, 0, 0, false, false);
+        (moveUsed, star, hintUsed, destroyCarUsed, hintEarned, destroyCarEarned, didShowOutOfMovePanel, isGameEnded) = (0, 0, 0, 0, 0, 0, false, false);
         ambulanceMoveLeft = level.maximumAmbulanceMove;
         WinStage = false;
         StopComboCountdown();
