@@ -24,6 +24,18 @@ public class FailingServicesTests
         Assert.True(PopupNoticeController.isShowing());
     }
 
+    [Theory]
+    [InlineData("analytics", "The analytics service")]
+    [InlineData("remoteConfig", "The remote configuration")]
+    [InlineData("experiments", "The experiment service")]
+    [InlineData("consent", "The consent service")]
+    [InlineData("ads", "The ad service")]
+    public void A_service_that_never_answers_is_named_in_the_log(string service, string named)
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("services.json", $$"""{ "{{service}}": { "answer": "never" } }""")).Wait(30);
+        Assert.Contains(game.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.StartsWith(named + " has not answered", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_failed_analytics_start_is_logged_and_holds_every_event()
     {
