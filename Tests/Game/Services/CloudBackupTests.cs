@@ -39,6 +39,8 @@ public sealed class CloudBackupTests : IDisposable
         Assert.Equal((36, 777), (DataManager.Instance.CurrentLevelId, DataManager.Instance.coin));
         Assert.True(StoreController.IsProductUnlocked(3));
         Assert.False(LoadingCanvas.Instance!.IsShowing());
+        second.CollectDailyGift().TapToStart();
+        Assert.Equal(37, GameController.GetGameLevel());
 
         second.Back();
         Assert.True(PopupNoticeController.isShowing());
