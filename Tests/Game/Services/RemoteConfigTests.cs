@@ -46,6 +46,18 @@ public class RemoteConfigTests
     }
 
     [Fact]
+    public void A_null_list_reads_as_an_empty_one_and_the_pass_goes_on()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("remote-config.json",
+            """{ "AppsflyerAnalyticEvent": "null", "LevelShowPopupAskForChallenge": "[1, 2]" }""")).Wait(6);
+        Assert.Empty(game.TakeErrors());
+        game.Run.Enter();
+        var application = ApplicationController.Instance!;
+        Assert.Empty(application.appsflyerEventConfigs);
+        Assert.Equal([1, 2], application.levelShowPopupAskForChallenges);
+    }
+
+    [Fact]
     public void A_new_edition_of_an_event_restarts_its_progress_once()
     {
         using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("remote-config.json", """{ "EventCarVipConfig": { "eventId": "vip-2" } }""")
