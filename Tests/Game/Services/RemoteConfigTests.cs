@@ -25,10 +25,11 @@ public class RemoteConfigTests
     public void Experiment_values_win_over_fetched_ones()
     {
         using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("remote-config.json",
-            """{ "PrePopupRateApp": "1", "experiments": { "PrePopupRateApp": "0" } }""")).Wait(3);
+            """{ "PrePopupRateApp": "1", "LevelUnlockChallenge": "7", "experiments": { "PrePopupRateApp": "0", "LevelUnlockChallenge": "4" } }""")).Wait(3);
         game.Run.Enter();
         Assert.True(DevToDevManager.isRemoteConfigFetched);
         Assert.Equal(("0", "1"), (DevToDevManager.GetValueRemoteConfig("PrePopupRateApp"), FirebaseInit.GetValueRemoteConfig("PrePopupRateApp")));
+        Assert.Equal(4, GameInformation.Instance.levelDatabase.getLevelUnlockChallenge);
     }
 
     [Fact]
