@@ -7,6 +7,7 @@ public sealed record FirstTimePanels(
     UiGroup timeTutorialPanel, Label timeTutorialText,
     UiGroup vipTutorialPanel, Label vipTutorialText,
     UiGroup redirectingArrowTutorialPanel, UiGroup redGreenBollardTutorial, UiGroup robotTutorialPanel,
+    UiGroup challengeUnlockedPanel, UiGroup dailyChallengeUnlockedPanel,
     UiNode canvas)
 {
     const float Width = 900, Height = 190, Top = 440;
@@ -27,9 +28,25 @@ public sealed record FirstTimePanels(
         bollardText.ShowTerm("UI/Red Green Bollard Tutorial");
         var robot = Panel("Robot", "cross", out var robotText);
         robotText.ShowTerm("UI/Robot Tutorial");
-        foreach (var panel in new[] { moves, ambulance, time, vip, arrow, bollards, robot })
+        var challenges = Unlocked("Challenges unlocked", "trophy", "UI/Challenges unlocked");
+        var daily = Unlocked("Daily challenge unlocked", "calendar", "UI/Daily challenge unlocked");
+        foreach (var panel in new[] { moves, ambulance, time, vip, arrow, bollards, robot, challenges, daily })
             canvas.Node.AddChild(panel.Node);
-        return new(moves, movesText, ambulance, ambulanceText, time, timeText, vip, vipText, arrow, bollards, robot, canvas.Node);
+        return new(moves, movesText, ambulance, ambulanceText, time, timeText, vip, vipText, arrow, bollards, robot, challenges, daily, canvas.Node);
+    }
+
+    /// <summary>A card in the middle of the screen that stays until the next touch.</summary>
+    static UiGroup Unlocked(string name, string icon, string term)
+    {
+        var card = Theme.Card(760, 560,
+            Theme.Rays(620, Color.White.WithAlpha(0.7f)).At(0, 110),
+            Theme.Icon(icon, 240).At(0, 110),
+            Theme.Body(46, 660, 140).ShowTerm(term).At(0, -110),
+            Theme.Body(32, 660, 60).ShowTerm("UI/Tap to continue").At(0, -225)).Named(name);
+        card.Node.AcceptsInput = false;
+        var group = card.Node.Add(new UiGroup { Alpha = 0, BlocksPointer = false });
+        card.Node.IsActive = false;
+        return group;
     }
 
     static UiGroup Panel(string name, string icon, out Label text)
