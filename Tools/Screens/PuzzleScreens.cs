@@ -51,6 +51,17 @@ public static class PuzzleScreens
     [Screen("daily-gift")]
     public static Playtest DailyGift(GameSetup setup) => Open(setup, rig => rig.DailyGift.Show());
 
+    [Screen("first-time-panels")]
+    public static Playtest FirstTimePanels(GameSetup setup) => Open(setup, rig =>
+    {
+        var panels = FirstTimePanelsLayout.Build();
+        Scene.Add(panels.root);
+        panels.timeTutorialText.ShowTerm("UI/Time Tutorial", 1, 30);
+        (panels.timeTutorialPanel.Node.IsActive, panels.timeTutorialPanel.Alpha) = (true, 1);
+        var hand = new UiNode("Tutorial hand").Sized(220, 220).Pivoted(new(0.3f, 0.9f)).OnScreen(560, 900).Add(new Image(new IconSprite("hand")));
+        Scene.Add(UiCanvas.OnScreen("Tutorial", UiOrder.Tutorial).With(hand).Node);
+    });
+
     static Playtest Open(GameSetup setup, Action<ScreenRig> show, float wait = 0.5f)
     {
         var game = Playtest.Start(setup.WithSave(Stock));
