@@ -9,7 +9,8 @@ public sealed class DataFolderException(string message, Exception cause) : Excep
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
-    const int LongestFile = 16 << 20;
+    // A real save is tens of kilobytes; a file far beyond that is damage, and reading it must not cost much memory.
+    const int LongestFile = 4 << 20;
 
     readonly IFileSystem disk;
     readonly Journal journal;

@@ -6,25 +6,19 @@ public sealed class ScreenRig
     ScreenRig(Playtest game)
     {
         game.Run.Enter();
-        var touch = new UiNode("Field input").Stretched().Add(new UITouchHandler());
-        Scene.Add(UiCanvas.OnScreen("Field", UiOrder.Field).With(touch).Node);
-        Hud = HudLayout.Build(touch);
-        Scene.Add(Hud.gameUI.Node);
         if (Singleton<KVMobileAdsManager>.Slot is null)
             Scene.Add(new Node("Ads").Add(new KVMobileAdsManager()).Node);
-        BoosterReward = Place(RewardLayouts.BoosterFromChest());
-        EnvironmentReward = Place(RewardLayouts.Environment());
-        Win = Place(WinPopupLayout.Build(BoosterReward, EnvironmentReward));
-        OutOfMoves = Place(ContinueLayouts.OutOfMoves());
-        OutOfTime = Place(ContinueLayouts.OutOfTime());
-        HitRobot = Place(ContinueLayouts.HitRobot());
-        BoosterOffer = Place(OfferLayouts.Booster());
+        var controller = GameController.Required;
+        Hud = controller.hud;
+        Win = controller.popupWinController;
+        BoosterReward = game.Find<PopupPowerUpRewardController>();
+        EnvironmentReward = game.Find<PopupEnvironmentRewardController>();
+        OutOfMoves = controller.outOfMovePanelController;
+        OutOfTime = controller.outOfTimePanelController;
+        HitRobot = controller.hitRobotPanelController;
+        BoosterOffer = controller.popupWatchVideoForRewardController!;
         HeartOffer = Place(OfferLayouts.Heart());
         DailyGift = Place(RewardLayouts.DailyGift());
-        if (PopupRewardController.Instance is null)
-            Scene.Add(RewardLayouts.Reward());
-        if (PopupRewardController1.Instance is null)
-            Scene.Add(RewardLayouts.QueuedReward());
         game.Step(2);
     }
 

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using System.Text.Json;
 
 namespace Dunmere;
 
@@ -43,12 +45,29 @@ public sealed partial class DataManager
 
     static DataManager Init()
     {
-        Shared.Instance = Preferences.LoadDocument(PreferenceKey, FieldJson.Read<DataManager>);
+        Shared.Instance = Preferences.LoadDocument(PreferenceKey, ReadOrSalvage);
         if (Shared.Instance is null)
             ResetToDefault();
         else
             Shared.Instance.Repair(GameInformation.Instance);
         return Instance;
+    }
+
+    // A document with a damaged member is kept aside as it was, and the player goes on with everything else in it.
+    static DataManager ReadOrSalvage(string text)
+    {
+        try
+        {
+            return FieldJson.Read<DataManager>(text);
+        }
+        catch (JsonException damage)
+        {
+            List<string> lost = [];
+            var player = FieldJson.Salvage<DataManager>(text, lost);
+            Run.Current.Files.SetAside(PreferenceKey, Encoding.UTF8.GetBytes(text),
+                $"{damage.Message} Everything else was kept; lost: {(lost.Count > 0 ? string.Join(", ", lost) : "nothing")}.");
+            return player;
+        }
     }
 
     sealed class Statics

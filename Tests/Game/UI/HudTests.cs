@@ -48,6 +48,7 @@ public class HudTests
     {
         using var game = Playtest.Start();
         var ui = ScreenRig.Into(game).Hud.gameUI;
+        game.Controller.moveUsed = moveUsed;
 
         ui.SetMoveUsed(haveLimitMove, moveUsed, maximumMove, ambulanceMoveLeft, haveAmbulance, animateText: true);
 

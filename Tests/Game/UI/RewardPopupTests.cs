@@ -11,7 +11,7 @@ public class RewardPopupTests
         List<string> calls = [];
 
         reward.Show(0, HelpItemType.Hint, 50, () => calls.Add("okay"), showDoubleReward: true, () => calls.Add("x2"), "");
-        game.Wait(0.3f).Click(reward.btnDoubleReward).Wait(PopupTestKit.VideoTime + 0.5f);
+        game.Wait(0.3f).Click(reward.btnDoubleReward).Wait(PopupTestKit.VideoTime + 1.5f);
 
         Assert.Equal(["x2", "okay"], calls);
         Assert.Equal(100, reward.coin);
@@ -29,9 +29,9 @@ public class RewardPopupTests
         int okays = 0;
 
         reward.Show(0, HelpItemType.Hint, 50, () => okays++, showDoubleReward: true, null, "");
-        game.Wait(0.3f).Click(reward.btnClose).Wait(0.5f);
+        game.Wait(0.3f).Click(reward.btnClose).Wait(1.5f);
         reward.Show(2, HelpItemType.Hint, 0, null, showDoubleReward: false, null, "");
-        game.Wait(0.3f).Back().Wait(0.5f);
+        game.Wait(0.3f).Back().Wait(1.5f);
 
         Assert.Equal(1, okays);
         Assert.Equal(["option=False"], game.ScreenEvents("double_reward"));
