@@ -38,7 +38,7 @@ static class TextPainter
         while (true)
         {
             float scale = size / Em;
-            lines = [.. paragraphs.SelectMany(pieces => style.Wraps ? Wrap(pieces, box.Width / scale) : [Join(pieces)])];
+            lines = [.. paragraphs.SelectMany(pieces => style.Wraps ? Wrap(pieces, box.Width / scale, isRightToLeft) : [Join(pieces, isRightToLeft)])];
             float widest = lines.Max(line => line.Width) * scale;
             float tall = (lines.Count - 1) * size * LineHeight + size * 1.05f;
             if ((widest <= box.Width && tall <= box.Height * 1.08f) || size < style.Size * 0.2f)
@@ -116,22 +116,25 @@ static class TextPainter
 
     sealed record Glyph(SKPath Path, float X, bool IsRound);
 
-    /// <summary>Glyphs at the reference size, placed along a line from 0.</summary>
-    sealed record Line(List<Glyph> Glyphs, float Width);
+    /// <summary>Glyphs at the reference size, placed along a line from 0, and the room that the spaces after them take.</summary>
+    sealed record Line(List<Glyph> Glyphs, float Width, float Gap = 0);
 
-    static Line Join(List<Line> pieces)
+    /// <summary>Puts the pieces of a line side by side: from the right in a language written that way.</summary>
+    static Line Join(List<Line> pieces, bool isRightToLeft)
     {
         List<Glyph> glyphs = [];
         float x = 0;
-        foreach (var piece in pieces)
+        for (int i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[isRightToLeft ? pieces.Count - 1 - i : i];
             glyphs.AddRange(piece.Glyphs.Select(glyph => glyph with { X = glyph.X + x }));
-            x += piece.Width;
+            // The spaces between two pieces stand between them whichever way the line runs.
+            x += piece.Width + (i < pieces.Count - 1 ? pieces[isRightToLeft ? pieces.Count - 2 - i : i].Gap : 0);
         }
         return new(glyphs, x);
     }
 
-    static List<Line> Wrap(List<Line> pieces, float width)
+    static List<Line> Wrap(List<Line> pieces, float width, bool isRightToLeft)
     {
         List<Line> lines = [];
         List<Line> current = [];
@@ -140,14 +143,14 @@ static class TextPainter
         {
             if (current.Count > 0 && used + piece.Width > width)
             {
-                lines.Add(Join(current));
+                lines.Add(Join(current, isRightToLeft));
                 (current, used) = ([], 0);
             }
             current.Add(piece);
-            used += piece.Width;
+            used += piece.Width + piece.Gap;
         }
         if (current.Count > 0)
-            lines.Add(Join(current));
+            lines.Add(Join(current, isRightToLeft));
         return lines.Count > 0 ? lines : [new([], 0)];
     }
 
@@ -190,8 +193,10 @@ static class TextPainter
     static bool IsClosingMark(int code) => code is 0x3001 or 0x3002 or 0xFF0C or 0xFF01 or 0xFF1F or 0x30FC;
 
     /// <summary>A piece of text shaped into glyphs, run by run in the order they are seen.</summary>
-    static Line Shape(string text, string language, float tracking)
+    static Line Shape(string piece, string language, float tracking)
     {
+        string text = piece.TrimEnd(' ');
+        float gap = piece.Length > text.Length ? (piece.Length - text.Length) * SpaceWidth(language) : 0;
         List<Glyph> glyphs = [];
         float x = 0;
         foreach (var (start, length, isRightToLeft) in DirectionRuns(text, language))
@@ -231,7 +236,13 @@ static class TextPainter
                 x += shaped.Width + spacing * shaped.Codepoints.Length;
             }
         }
-        return new(glyphs, x);
+        return new(glyphs, x, gap);
+    }
+
+    static float SpaceWidth(string language)
+    {
+        using var font = new SKFont(FaceFor(' ', language), Em);
+        return font.MeasureText(" ");
     }
 
     static bool IsRoundFace(SKTypeface face) => face.FamilyName is "Quicksand" or "Comfortaa";
@@ -245,6 +256,7 @@ static class TextPainter
         "ja" => ["Quicksand", "Noto Sans CJK JP"],
         "ko" => ["Quicksand", "Noto Sans CJK KR"],
         "zh" => ["Quicksand", "Noto Sans CJK TC"],
+        "zh-CN" => ["Quicksand", "Noto Sans CJK SC"],
         "hi" => ["Quicksand", "Noto Sans Devanagari UI"],
         _ => ["Quicksand", "Comfortaa", "Noto Sans"],
     };

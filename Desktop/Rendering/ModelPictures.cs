@@ -10,6 +10,7 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
 {
     readonly Dictionary<(Sprite, int, int), Picture> pictures = [];
     readonly List<Picture> due = [];
+    readonly List<(Sprite, int, int)> unused = [];
 
     public bool HasDue => due.Count > 0;
 
@@ -46,11 +47,17 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
 
     public void Forget(long unusedSince)
     {
-        foreach (var (key, picture) in pictures.Where(pair => pair.Value.LastUsed < unusedSince && !due.Contains(pair.Value)).ToList())
+        foreach (var (key, picture) in pictures)
         {
-            picture.Target.Dispose();
+            if (picture.LastUsed < unusedSince && !due.Contains(picture))
+                unused.Add(key);
+        }
+        foreach (var key in unused)
+        {
+            pictures[key].Target.Dispose();
             pictures.Remove(key);
         }
+        unused.Clear();
     }
 
     public void Dispose()

@@ -23,6 +23,7 @@ sealed class SpriteCache(GL gl, Renderer renderer) : IDisposable
     readonly Dictionary<(Sprite, int, int), Entry> entries = [];
     readonly Dictionary<Sprite, SpritePicture> lastSizes = [];
     readonly ConcurrentQueue<Entry> painted = new();
+    readonly List<(Sprite, int, int)> unused = [];
     readonly ModelPictures models = new(gl, renderer);
     long frame;
     int painting;
@@ -46,13 +47,20 @@ sealed class SpriteCache(GL gl, Renderer renderer) : IDisposable
     {
         if (frame % 120 != 0)
             return;
-        foreach (var (key, entry) in entries.Where(pair => pair.Value.LastUsed < frame - FramesKept && !pair.Value.IsPainting).ToList())
+        foreach (var (key, entry) in entries)
         {
-            entry.Picture?.Texture.Dispose();
+            if (entry.LastUsed < frame - FramesKept && !entry.IsPainting)
+                unused.Add(key);
+        }
+        foreach (var key in unused)
+        {
+            var picture = entries[key].Picture;
+            picture?.Texture.Dispose();
             entries.Remove(key);
-            if (lastSizes.TryGetValue(key.Item1, out var last) && last == entry.Picture)
+            if (lastSizes.TryGetValue(key.Item1, out var last) && last == picture)
                 lastSizes.Remove(key.Item1);
         }
+        unused.Clear();
         models.Forget(frame - FramesKept);
     }
 

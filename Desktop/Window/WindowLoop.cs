@@ -78,7 +78,7 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         var gl = window.Gl;
         var (width, height) = window.PixelSize;
         gl.Viewport(0, 0, (uint)width, (uint)height);
-        gl.ClearColor(0.09f, 0.07f, 0.23f, 1);
+        gl.ClearColor(0.05f, 0.04f, 0.13f, 1);
         gl.Clear(Silk.NET.OpenGL.ClearBufferMask.ColorBufferBit);
         renderer.Draw(target, shown);
     }

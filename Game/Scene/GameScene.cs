@@ -33,6 +33,7 @@ public static class GameScene
         ShellLayouts.LoadingOverlay,
         ShellLayouts.SceneCurtain,
         () => Holding(new AutoSave()),
+        .. ServiceManagers.All,
     ];
 
     static Node BuildInitialiser()

@@ -28,6 +28,7 @@ public class DamagedFileTests
         { StoreController.SAVE_FILE_NAME, "truncated" },
         { StoreController.SAVE_FILE_NAME, "bit-flipped" },
         { StoreController.SAVE_FILE_NAME, "another record" },
+        { StoreController.SAVE_FILE_NAME, "deeply nested" },
         { StoreController.SAVE_FILE_NAME, "huge array length" },
         { StoreController.SAVE_FILE_NAME, "huge string length" },
         { StoreController.SAVE_FILE_NAME, "huge" },
@@ -57,6 +58,9 @@ public class DamagedFileTests
                 Assert.Equal(file == Preferences.FileName && !damage.Contains("field") ? 10 : 777, game.Save.coin);
                 Assert.Equal(file != StoreController.SAVE_FILE_NAME, StoreController.IsProductUnlocked(2));
                 Assert.True(StoreController.IsProductUnlocked(StoreController.FallbackCarSkinId));
+                game.Run.Files.Flush();
+                var storeFile = StoreFile.Read(File.ReadAllBytes(Path.Combine(folder, StoreController.SAVE_FILE_NAME)));
+                Assert.Equal(file != StoreController.SAVE_FILE_NAME, storeFile.unlockedProductsIds.Contains(2));
                 game.Save.coin += 5;
                 game.Wait(1);
             }
@@ -124,7 +128,8 @@ public class DamagedFileTests
         "not an object" => "[1, 2, 3]"u8.ToArray(),
         "data of the wrong type" => Encoding.UTF8.GetBytes(Replaced(good, "{\"Data\": 12345}")),
         "a field of the wrong type" => Encoding.UTF8.GetBytes(Replaced(good, System.Text.Json.JsonSerializer.Serialize(new { Data = "{\"coin\": 777, \"hintItemCount\": \"lots\", \"energyData\": {\"energy\": \"x\"}}" }))),
-        "deeply nested" => Encoding.UTF8.GetBytes(new string('[', 100_000) + new string(']', 100_000)),
+        "deeply nested" when good[0] == '{' => Encoding.UTF8.GetBytes(new string('[', 100_000) + new string(']', 100_000)),
+        "deeply nested" => NestedRecords(good),
         "deeply nested data" => Encoding.UTF8.GetBytes(System.Text.Json.JsonSerializer.Serialize(new { Data = "{\"challengeDatas\": " + new string('[', 5000) + new string(']', 5000) + "}" })),
         "huge" => [.. good, .. new byte[64 << 20]],
         "broken UTF-8" => [.. "{\"Data\": \""u8.ToArray(), 0xC3, 0x28, .. "\"}"u8.ToArray()],
@@ -158,6 +163,34 @@ public class DamagedFileTests
             "selectedEnvironmentSkinId", "selectedSmokeId" })
             text = text.Replace(member, member[..^3] + "Odd");
         return Encoding.Latin1.GetBytes(text);
+    }
+
+    // The first member holds a record that holds a record, and so on two hundred thousand times.
+    static byte[] NestedRecords(byte[] good)
+    {
+        const byte ClassWithId = 1, ClassWithMembersAndTypes = 5, ObjectNull = 10, MessageEnd = 11, BinaryLibrary = 12, AnyObject = 2;
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        writer.Write(good[..17]);
+        writer.Write(BinaryLibrary);
+        writer.Write(2);
+        writer.Write("Dunmere.Game");
+        writer.Write(ClassWithMembersAndTypes);
+        writer.Write(1);
+        writer.Write(typeof(StoreSaveData).FullName!);
+        writer.Write(1);
+        writer.Write("unlockedProductsIds");
+        writer.Write(AnyObject);
+        writer.Write(2);
+        for (int depth = 0; depth < 200_000; depth++)
+        {
+            writer.Write(ClassWithId);
+            writer.Write(10 + depth);
+            writer.Write(1);
+        }
+        writer.Write(ObjectNull);
+        writer.Write(MessageEnd);
+        return stream.ToArray();
     }
 
     // The first array of ids claims two thousand million entries.

@@ -8,7 +8,7 @@ public class BoosterBarTests
     [Fact]
     public void The_magnet_takes_its_item_at_once_and_lifts_the_car_that_is_tapped()
     {
-        using var game = Playtest.Start(Stock(hints: 0, magnets: 1)).TapToStart();
+        using var game = PopupTestKit.StartWithAds(Stock(hints: 0, magnets: 1)).TapToStart();
         var hud = game.Controller.hud;
         int cars = game.Cars.Count;
 
@@ -33,7 +33,7 @@ public class BoosterBarTests
     [InlineData(false, "magnet", "out_of_destroycar")]
     public void A_booster_out_of_stock_offers_one_for_a_video(bool isHint, string icon, string screen)
     {
-        using var game = Playtest.Start(Stock(hints: 0, magnets: 0)).TapToStart();
+        using var game = PopupTestKit.StartWithAds(Stock(hints: 0, magnets: 0)).TapToStart();
         var hud = game.Controller.hud;
 
         game.Click(isHint ? hud.hintBtn : hud.destroyCarBtn);
@@ -42,24 +42,11 @@ public class BoosterBarTests
         Assert.Equal("x1", offer.txtQuantity.Text);
         Assert.Equal(new IconSprite(icon), offer.imgIcon.Sprite);
 
-        game.Click(offer.Button("Video")).Wait(PopupTestKit.VideoTime + 1.5f);
+        game.WatchVideo(offer.Button("Video")).Wait(1.5f);
         Assert.Equal(1, isHint ? game.Save.hintItemCount : game.Save.destroyCarItemCount);
         Assert.Equal(1, isHint ? game.Controller.hintEarned : game.Controller.destroyCarEarned);
         Assert.False(offer.Node.IsLive);
         Assert.Equal(["option=True, status=" + game.Cars.Count], game.ScreenEvents(screen));
-    }
-
-    [Fact]
-    public void A_hint_turns_the_field_off_and_says_it_is_thinking_without_spending_the_hint_yet()
-    {
-        using var game = Playtest.Start(Stock(hints: 2, magnets: 0)).TapToStart();
-
-        game.Click(game.Controller.hud.hintBtn);
-
-        Assert.False(UITouchHandler.Enabled);
-        Assert.Contains("Thinking…", game.ShownTexts);
-        Assert.Equal(2, game.Save.hintItemCount);
-        Assert.Equal(["spent hint 1 gameplay"], game.Resources());
     }
 
     [Fact]

@@ -5,7 +5,7 @@ public class ContinuePopupTests
     [Fact]
     public void The_out_of_moves_popup_gives_up_only_after_a_moment_and_its_video_buys_the_moves()
     {
-        using var game = Playtest.Start();
+        using var game = PopupTestKit.StartWithAds();
         var popup = ScreenRig.Into(game).OutOfMoves;
         int gaveUp = 0, rewarded = 0;
 
@@ -18,7 +18,7 @@ public class ContinuePopupTests
         Assert.True(popup.IsOpen);
         Assert.Empty(game.ScreenEvents("out_of_move"));
 
-        game.Click(popup.Button("Video")).Wait(PopupTestKit.VideoTime);
+        game.WatchVideo(popup.Button("Video"));
         Assert.Equal((1, 0), (rewarded, gaveUp));
         Assert.False(popup.Node.IsLive);
         Assert.Equal(["option=True, status=0"], game.ScreenEvents("out_of_move"));
@@ -32,16 +32,15 @@ public class ContinuePopupTests
     [Fact]
     public void The_ambulance_form_names_its_budget_and_its_own_video()
     {
-        using var game = Playtest.Start();
+        using var game = PopupTestKit.StartWithAds(new GameSetup().WithFile("services.json", """{ "ads": { "fill": false } }"""));
         var popup = ScreenRig.Into(game).OutOfMoves;
-        KVMobileAdsManager.Instance!.rewardedVideoAvailable = false;
 
         popup.Show(6, true);
         game.Wait(0.3f).Click(popup.Button("Video"));
 
         Assert.Equal("+ 6 moves", popup.txtExtraMove.Text);
         Assert.Equal("The ambulance ran late!", popup.txtLevelFailReason.Text);
-        Assert.Contains(game.Logged, entry => entry.Message == "ad_not_ready: out_of_move_ambulance");
+        Assert.Equal("out_of_move_ambulance", game.Events("ad_not_ready").Single().Text("placement"));
         Assert.True(popup.IsOpen);
     }
 
@@ -51,7 +50,7 @@ public class ContinuePopupTests
     [MemberData(nameof(TimeAndRobot))]
     public void The_time_and_robot_popups_take_the_back_key_as_giving_up(string screen)
     {
-        using var game = Playtest.Start();
+        using var game = PopupTestKit.StartWithAds();
         var rig = ScreenRig.Into(game);
         int gaveUp = 0, rewarded = 0;
         (PopupBaseController popup, Action open) = screen == "out_of_time"
@@ -73,7 +72,7 @@ public class ContinuePopupTests
         Assert.False(popup.Node.IsLive);
 
         open();
-        game.Wait(0.3f).Click(popup.Button("Video")).Wait(PopupTestKit.VideoTime);
+        game.Wait(0.3f).WatchVideo(popup.Button("Video"));
         Assert.Equal((1, 1), (rewarded, gaveUp));
         Assert.False(popup.Node.IsLive);
         Assert.Equal(2, game.ScreenEvents(screen).Count);
@@ -82,7 +81,7 @@ public class ContinuePopupTests
     [Fact]
     public void A_double_click_on_give_up_acts_once()
     {
-        using var game = Playtest.Start();
+        using var game = PopupTestKit.StartWithAds();
         var popup = ScreenRig.Into(game).OutOfTime;
         int gaveUp = 0;
         popup.Show();

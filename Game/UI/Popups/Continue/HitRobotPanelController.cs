@@ -9,10 +9,10 @@ public sealed class HitRobotPanelController : PopupBaseController
     public void Show()
     {
         Show(null);
-        ApplicationController.LogGameScreen("retry", new Dictionary<string, object?> { ["status"] = FieldCars.Active });
+        ApplicationController.Instance?.LogGameScreen("retry", new EventParams { ["status"] = FieldCars.Active });
     }
 
-    public void OnWatchVideoClicked() => KVMobileAdsManager.Instance?.ShowRewardedVideo("retry", () =>
+    public void OnWatchVideoClicked() => RewardedVideo.Show("retry", () =>
     {
         onVideoRewarded?.Invoke();
         Hide();

@@ -24,7 +24,7 @@ public sealed class OutOfMovePanelController : PopupBaseController
     public void OnWatchVideoClicked()
     {
         LogScreenEvent(true);
-        KVMobileAdsManager.Instance?.ShowRewardedVideo(ambulanceFail ? "out_of_move_ambulance" : "out_of_move", () =>
+        RewardedVideo.Show(ambulanceFail ? "out_of_move_ambulance" : "out_of_move", () =>
         {
             onVideoRewarded?.Invoke();
             Hide();
@@ -43,7 +43,7 @@ public sealed class OutOfMovePanelController : PopupBaseController
 
     public override void OnCloseClicked() => OnContinueClicked();
 
-    public void LogScreenEvent(bool didWatchRv) => ApplicationController.LogGameScreen("out_of_move", new Dictionary<string, object?>
+    public void LogScreenEvent(bool didWatchRv) => ApplicationController.Instance?.LogGameScreen("out_of_move", new EventParams
     {
         ["option"] = didWatchRv,
         ["status"] = FieldCars.Active,

@@ -9,10 +9,10 @@ public sealed class OutOfTimePanelController : PopupBaseController
     public void Show()
     {
         Show(null);
-        ApplicationController.LogGameScreen("out_of_time");
+        ApplicationController.Instance?.LogGameScreen("out_of_time");
     }
 
-    public void OnWatchVideoClicked() => KVMobileAdsManager.Instance?.ShowRewardedVideo("out_of_time", () =>
+    public void OnWatchVideoClicked() => RewardedVideo.Show("out_of_time", () =>
     {
         onVideoRewarded?.Invoke();
         Hide();

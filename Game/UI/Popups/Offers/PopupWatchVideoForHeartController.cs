@@ -12,12 +12,12 @@ public sealed class PopupWatchVideoForHeartController : PopupBaseController
         Show(null);
         this.quantity = quantity;
         Refresh();
-        ApplicationController.LogGameScreen("out_of_heart");
+        ApplicationController.Instance?.LogGameScreen("out_of_heart");
     }
 
     public void Refresh() => txtQuantity.Text = "x" + quantity;
 
-    public void OnWatchVideoClicked() => KVMobileAdsManager.Instance?.ShowRewardedVideo("out_of_heart", () =>
+    public void OnWatchVideoClicked() => RewardedVideo.Show("out_of_heart", () =>
     {
         DataManager.Instance.energyData.energy++;
         OnCloseClicked();

@@ -27,11 +27,9 @@ public sealed class PopupWatchVideoForRewardController : PopupBaseController
 
     public void OnWatchVideoClicked()
     {
-        if (KVMobileAdsManager.Instance is not { } ads)
-            return;
-        if (ads.IsRewardedVideoReady())
+        if (RewardedVideo.IsReady)
             LogScreen(option: true);
-        ads.ShowRewardedVideo(ScreenName, OnRewarded);
+        RewardedVideo.Show(ScreenName, OnRewarded);
     }
 
     public override void OnCloseClicked()
@@ -60,10 +58,10 @@ public sealed class PopupWatchVideoForRewardController : PopupBaseController
             game.ShowEffectItemFlying(quantity, helpItemType, imgIcon.Node.Position, OnCloseClicked, Vector3.One, 0);
         else
             OnCloseClicked();
-        ApplicationController.LogGameResource("earned", Boosters.CurrencyName(helpItemType), quantity, Boosters.ResourceSource(GameController.gameMode));
+        ApplicationController.Instance?.LogGameResource("earned", Boosters.CurrencyName(helpItemType), quantity, Boosters.ResourceSource(GameController.gameMode));
     }
 
-    void LogScreen(bool option) => ApplicationController.LogGameScreen(ScreenName, new Dictionary<string, object?>
+    void LogScreen(bool option) => ApplicationController.Instance?.LogGameScreen(ScreenName, new EventParams
     {
         ["option"] = option,
         ["status"] = FieldCars.Active,

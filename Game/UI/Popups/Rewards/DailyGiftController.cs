@@ -42,9 +42,9 @@ public sealed class DailyGiftController : PopupBaseController
         {
             Pay();
         }
-        ApplicationController.LogGameResource("earned", "hint", Hints, ResourceSource);
-        ApplicationController.LogGameResource("earned", "destroy", DestroyCars, ResourceSource);
-        ApplicationController.LogGameResource("earned", "gold", Gold, ResourceSource);
+        ApplicationController.Instance?.LogGameResource("earned", "hint", Hints, ResourceSource);
+        ApplicationController.Instance?.LogGameResource("earned", "destroy", DestroyCars, ResourceSource);
+        ApplicationController.Instance?.LogGameResource("earned", "gold", Gold, ResourceSource);
         this.Invoke(base.OnCloseClicked, CloseDelay);
     }
 

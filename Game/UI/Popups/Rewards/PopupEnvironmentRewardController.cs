@@ -22,17 +22,15 @@ public sealed class PopupEnvironmentRewardController : PopupBaseController
 
     public void OnWatchVideoClicked()
     {
-        if (KVMobileAdsManager.Instance is not { } ads)
-            return;
-        if (ads.IsRewardedVideoReady())
-            ApplicationController.LogGameScreen("get_environment", new Dictionary<string, object?> { ["option"] = true });
-        ads.ShowRewardedVideo("get_now_environment", OnRewarded);
+        if (RewardedVideo.IsReady)
+            ApplicationController.Instance?.LogGameScreen("get_environment", new EventParams { ["option"] = true });
+        RewardedVideo.Show("get_now_environment", OnRewarded);
     }
 
     public override void OnCloseClicked()
     {
         if (!didWatchAds)
-            ApplicationController.LogGameScreen("get_environment", new Dictionary<string, object?> { ["option"] = false });
+            ApplicationController.Instance?.LogGameScreen("get_environment", new EventParams { ["option"] = false });
         base.OnCloseClicked();
     }
 
@@ -41,7 +39,7 @@ public sealed class PopupEnvironmentRewardController : PopupBaseController
         if (product is null)
             return;
         StoreController.UnlockProduct(product.id);
-        ApplicationController.LogGameResource("earned", "environment_" + product.id, 1, "get_environment");
+        ApplicationController.Instance?.LogGameResource("earned", "environment_" + product.id, 1, "get_environment");
         didWatchAds = true;
         OnCloseClicked();
         if (showEffectIconFly && imgIcon.Sprite is { } picture)

@@ -27,11 +27,9 @@ public sealed class PopupPowerUpRewardController : PopupBaseController
 
     public void OnWatchVideoClicked()
     {
-        if (KVMobileAdsManager.Instance is not { } ads)
-            return;
-        if (ads.IsRewardedVideoReady())
-            ApplicationController.LogGameScreen("double_reward", new Dictionary<string, object?> { ["option"] = true });
-        ads.ShowRewardedVideo("double_reward", () =>
+        if (RewardedVideo.IsReady)
+            ApplicationController.Instance?.LogGameScreen("double_reward", new EventParams { ["option"] = true });
+        RewardedVideo.Show("double_reward", () =>
         {
             onRewarded?.Invoke();
             didWatchRv = true;
@@ -46,6 +44,6 @@ public sealed class PopupPowerUpRewardController : PopupBaseController
         base.OnCloseClicked();
         onBeforeClosed?.Invoke();
         if (!didWatchRv)
-            ApplicationController.LogGameScreen("double_reward", new Dictionary<string, object?> { ["option"] = false });
+            ApplicationController.Instance?.LogGameScreen("double_reward", new EventParams { ["option"] = false });
     }
 }

@@ -43,7 +43,7 @@ public sealed class PopupRewardController : PopupBaseController
         coinRewardText.Text = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Show(quantity, Boosters.SpriteOf(itemType), Texts.Get("UI/You've got"), Texts.Get("UI/Ok"), showDoubleReward, hideOnClickOkay: true);
         if (customScreenName != "")
-            ApplicationController.LogGameScreen(customScreenName);
+            ApplicationController.Instance?.LogGameScreen(customScreenName);
     }
 
     public void Show(int quantity, Sprite? icon, string title, string btnOkayText, bool showDoubleReward, bool hideOnClickOkay)
@@ -61,12 +61,11 @@ public sealed class PopupRewardController : PopupBaseController
 
     public void OnDoubleRewardClicked()
     {
-        var ads = KVMobileAdsManager.Instance;
-        bool isReady = ads?.IsRewardedVideoReady() == true;
+        bool isReady = RewardedVideo.IsReady;
         if (isReady && customScreenName == "")
         {
             DataManager.Instance.numberOfDoubleRewardScreen++;
-            ApplicationController.LogGameScreen("double_reward", new Dictionary<string, object?> { ["option"] = true });
+            ApplicationController.Instance?.LogGameScreen("double_reward", new EventParams { ["option"] = true });
         }
         if (!isReady)
         {
@@ -75,7 +74,7 @@ public sealed class PopupRewardController : PopupBaseController
         }
         didShowRv = true;
         GameAudioController.PlayButtonAudio();
-        ads!.ShowRewardedVideo("double_reward", () =>
+        RewardedVideo.Show("double_reward", () =>
         {
             (quantity, coin) = (quantity * 2, coin * 2);
             onX2Clicked?.Invoke();
@@ -124,7 +123,7 @@ public sealed class PopupRewardController : PopupBaseController
         if (!didShowRv && customScreenName == "" && btnDoubleReward.Node.IsActive)
         {
             DataManager.Instance.numberOfDoubleRewardScreen++;
-            ApplicationController.LogGameScreen("double_reward", new Dictionary<string, object?> { ["option"] = false });
+            ApplicationController.Instance?.LogGameScreen("double_reward", new EventParams { ["option"] = false });
         }
         var okay = onOkayClicked;
         onOkayClicked = null;

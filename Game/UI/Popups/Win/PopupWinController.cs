@@ -48,7 +48,7 @@ public sealed class PopupWinController : PopupBaseController
             return;
         Data.missionData.AddValueToMission(MissionType.ClearNormal, 1);
         Data.coin += Tuning.goldRewardEachNormalLevel;
-        ApplicationController.LogGameResource("earned", "gold", Tuning.goldRewardEachNormalLevel, "game_completed");
+        ApplicationController.Instance?.LogGameResource("earned", "gold", Tuning.goldRewardEachNormalLevel, "game_completed");
     }
 
     /// <summary>Moves on to what follows the win. It acts once per win, however often the button is pressed.</summary>
@@ -164,7 +164,7 @@ public sealed class PopupWinController : PopupBaseController
             totalAdded += quantity;
             Data.countStarForReward = 0;
             if (quantity > 0)
-                ApplicationController.LogGameResource("earned", Boosters.CurrencyName(kind), quantity, fromVideo ? "double_reward_ad" : "double_reward");
+                ApplicationController.Instance?.LogGameResource("earned", Boosters.CurrencyName(kind), quantity, fromVideo ? "double_reward_ad" : "double_reward");
         }
     }
 }
