@@ -8,6 +8,10 @@ public static class PuzzleScreens
     [Screen("hud")]
     public static Playtest Hud(GameSetup setup) => Open(setup, rig => { });
 
+    [ScreenList]
+    public static IEnumerable<NamedScreen> Levels() => new[] { "moves", "ambulance", "time", "target" }.Select(name =>
+        new NamedScreen("hud-" + name, setup => Playtest.Start(Showcase.Setup(name, setup.WithSave(Stock))).TapToStart().Wait(0.5f)));
+
     [Screen("win")]
     public static Playtest Win(GameSetup setup) => Open(setup.WithSave(save => save.countStarForReward = 4), rig => rig.Win.Show(), wait: 0.4f);
 
