@@ -11,6 +11,8 @@ public static class BoardScene
         var touch = UITouchHandler.Create(out var fieldCanvas);
         yield return fieldCanvas.Node;
         yield return TutorialController.Create(TutorialDatabase.Read()).Node;
+        yield return Holding(new Solver2());
+        yield return HintController.Build();
         var hud = HudLayout.Build(touch);
         yield return Top(hud.gameUI.Node);
         var boosterReward = RewardLayouts.BoosterFromChest();

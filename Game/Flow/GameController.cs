@@ -41,6 +41,8 @@ public sealed partial class GameController : Component
         Singleton<GameController>.Slot = this;
         DataManager.Instance.missionData.CheckAndGenerateMissions();
         DataManager.Instance.CheckAndCreateEvent();
+        if (toast is not null)
+            ToastGamePlayController.Instance = toast;
         environmentSkinProduct = SelectedEnvironment();
         RestorePreviousSkins();
         LevelController.Init();
@@ -124,6 +126,7 @@ public sealed partial class GameController : Component
             car.DisableOutline();
         RefreshUI(false);
         ShowTimeLeft();
+        HintController.Instance?.StopShowHint();
     }
 
     /// <summary>The old level's pieces are gone: set up the next one.</summary>
@@ -134,6 +137,7 @@ public sealed partial class GameController : Component
         timeLeft = level.time;
         isGameEnded = false;
         RefreshUI(false);
+        HintController.Instance?.StopShowHint();
         StartStage = false;
         if (withTransition)
             StartRoutine(StartLevelWithTransition());
