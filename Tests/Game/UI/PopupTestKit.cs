@@ -6,18 +6,10 @@ static class PopupTestKit
     /// <summary>Long enough for the house ads to have a rewarded video ready.</summary>
     const float AdsStartTime = 12;
 
-    /// <summary>Past the time after which a rewarded video pays.</summary>
-    const float VideoWatched = 6;
-
     public static Playtest StartWithAds(GameSetup? setup = null) => Playtest.Start(setup).Wait(AdsStartTime);
 
     /// <summary>Clicks a video button, watches the video to its end and closes it.</summary>
-    public static Playtest WatchVideo(this Playtest game, IElement videoButton)
-    {
-        game.Click(videoButton);
-        var screens = game.Find<SystemScreens>();
-        return game.WaitUntil(() => screens.adClose.Node.IsLive, timeout: 3).Wait(VideoWatched).Click(screens.adClose).Wait(1);
-    }
+    public static Playtest WatchVideo(this Playtest game, IElement videoButton) => game.WaitForVideo().Click(videoButton).WatchAd();
 
     /// <summary>The options of each "game_screen" event logged for the screen, in order, as "option=True, status=3".</summary>
     public static List<string> ScreenEvents(this Playtest game, string screen) =>
