@@ -50,6 +50,23 @@ public class BoosterBarTests
     }
 
     [Fact]
+    public void A_hint_says_it_is_thinking_while_the_field_is_off_and_spends_the_hint_when_one_is_found()
+    {
+        using var game = PopupTestKit.StartWithAds(Stock(hints: 2, magnets: 0)).TapToStart();
+        game.Run.Enter();
+
+        game.Tap(game.Controller.hud.hintBtn.Node.ScreenRect.Centre);
+        Assert.False(UITouchHandler.Enabled);
+        Assert.Contains("Thinking…", game.ShownTexts);
+
+        game.WaitUntil(() => UITouchHandler.Enabled, timeout: 5).Step();
+        Assert.Equal(1, game.Save.hintItemCount);
+        Assert.Equal(1, game.Controller.hintUsed);
+        Assert.DoesNotContain("Thinking…", game.ShownTexts);
+        Assert.Equal(["spent hint 1 gameplay"], game.Resources());
+    }
+
+    [Fact]
     public void Before_the_cars_are_in_the_boosters_only_click()
     {
         using var game = Playtest.Start(Stock(hints: 0, magnets: 3));
