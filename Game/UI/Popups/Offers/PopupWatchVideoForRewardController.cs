@@ -59,6 +59,7 @@ public sealed class PopupWatchVideoForRewardController : PopupBaseController
         else
             OnCloseClicked();
         ApplicationController.Instance?.LogGameResource("earned", Boosters.CurrencyName(helpItemType), quantity, Boosters.ResourceSource(GameController.gameMode));
+        Accrual.Earned(Boosters.CurrencyName(helpItemType), quantity, "out_of_item");
     }
 
     void LogScreen(bool option) => ApplicationController.Instance?.LogGameScreen(ScreenName, new EventParams

@@ -42,9 +42,11 @@ public sealed class DailyGiftController : PopupBaseController
         {
             Pay();
         }
-        ApplicationController.Instance?.LogGameResource("earned", "hint", Hints, ResourceSource);
-        ApplicationController.Instance?.LogGameResource("earned", "destroy", DestroyCars, ResourceSource);
-        ApplicationController.Instance?.LogGameResource("earned", "gold", Gold, ResourceSource);
+        foreach (var (currency, amount) in new[] { ("hint", Hints), ("destroy", DestroyCars), ("gold", Gold) })
+        {
+            ApplicationController.Instance?.LogGameResource("earned", currency, amount, ResourceSource);
+            Accrual.Earned(currency, amount, ResourceSource);
+        }
         this.Invoke(base.OnCloseClicked, CloseDelay);
     }
 

@@ -49,6 +49,7 @@ public sealed class PopupWinController : PopupBaseController
         Data.missionData.AddValueToMission(MissionType.ClearNormal, 1);
         Data.coin += Tuning.goldRewardEachNormalLevel;
         ApplicationController.Instance?.LogGameResource("earned", "gold", Tuning.goldRewardEachNormalLevel, "game_completed");
+        Accrual.Earned("gold", Tuning.goldRewardEachNormalLevel, "normal_win");
     }
 
     /// <summary>Moves on to what follows the win. It acts once per win, however often the button is pressed.</summary>
@@ -146,10 +147,15 @@ public sealed class PopupWinController : PopupBaseController
         public int Quantity => quantity;
         public HelpItemType Kind => kind;
 
-        public void OnVideo() => Add(fromVideo: true);
+        public void OnVideo()
+        {
+            Add(fromVideo: true);
+            Accrual.Earned(Boosters.CurrencyName(kind), quantity, "double_reward");
+        }
 
         public void OnClosed(PopupPowerUpRewardController popup)
         {
+            Accrual.Earned(Boosters.CurrencyName(kind), quantity, GameController.gameMode == GameMode.NormalLevel ? "normal_win" : "challenge_win");
             Add(fromVideo: false);
             if (GameController.instance is { IsRunning: true } game)
                 game.ShowEffectItemFlying(totalAdded, kind, popup.imgIcon.Node.Position, null, Vector3.One, 0);
