@@ -12,6 +12,22 @@ public static class PuzzleScreens
     public static IEnumerable<NamedScreen> Levels() => new[] { "moves", "ambulance", "time", "target" }.Select(name =>
         new NamedScreen("hud-" + name, setup => Playtest.Start(Showcase.Setup(name, setup.WithSave(Stock))).TapToStart().Wait(0.5f)));
 
+    [Screen("hud-challenge")]
+    public static Playtest Challenge(GameSetup setup) => Open(setup, rig =>
+    {
+        GameController.gameMode = GameMode.Challenge;
+        rig.Hud.gameUI.RefreshUINormalOrChallengeMode();
+        rig.ShowLevel(level: 4);
+    });
+
+    [Screen("toast-thinking")]
+    public static Playtest Thinking(GameSetup setup) =>
+        Open(setup, rig => rig.Hud.toast.ShowToast(Texts.Get("UI/I'm thinking"), 60, showToastBackground: false));
+
+    [Screen("toast-surrender")]
+    public static Playtest Surrender(GameSetup setup) => Open(setup, rig =>
+        rig.Hud.toast.ShowToast(Texts.Get("UI/I surrender, it should take more than 3 swipes to free a car"), 60, showToastBackground: true));
+
     [Screen("win")]
     public static Playtest Win(GameSetup setup) => Open(setup.WithSave(save => save.countStarForReward = 4), rig => rig.Win.Show(), wait: 0.4f);
 
