@@ -12,6 +12,15 @@ public static class PuzzleScreens
     public static IEnumerable<NamedScreen> Levels() => new[] { "moves", "ambulance", "time", "target" }.Select(name =>
         new NamedScreen("hud-" + name, setup => Playtest.Start(Showcase.Setup(name, setup.WithSave(Stock))).TapToStart().Wait(0.5f)));
 
+    [Screen("win-played")]
+    public static Playtest WinPlayed(GameSetup setup)
+    {
+        var game = Playtest.Start(Showcase.Setup("jam", setup.WithSave(save => (save.countStarForReward, save.coin) = (24, 1250)))).TapToStart();
+        game.Play(Showcase.Solution("jam"));
+        var win = game.Controller.popupWinController;
+        return game.WaitUntil(() => win.IsOpen, timeout: 10).Wait(0.45f);
+    }
+
     [Screen("hud-challenge")]
     public static Playtest Challenge(GameSetup setup) => Open(setup, rig =>
     {

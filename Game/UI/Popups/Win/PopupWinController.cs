@@ -76,7 +76,8 @@ public sealed class PopupWinController : PopupBaseController
         int from = Data.countStarForReward;
         scoreBar.Value = (float)from / target;
         scoreProgressText.Text = $"{from}/{target}";
-        Tween.Value(from, from + stars, BarTime, value => scoreProgressText.Text = $"{(int)value}/{target}", this)
+        // Stars past the target are not carried over, so the count stops at a full bar.
+        Tween.Value(from, from + stars, BarTime, value => scoreProgressText.Text = $"{Math.Min((int)value, target)}/{target}", this)
             .Eased(Curve.Linear)
             .Then(() => Data.countStarForReward += stars);
 
