@@ -12,7 +12,7 @@ public sealed partial class KVMobileAdsManager
 
     void LogGameEvent(string name, Func<DataManager, int> count, string units, string? error = null, string? placement = null, int? level = null)
     {
-        var parameters = new EventParams
+        var parameters = new Dictionary<string, object?>
         {
             ["count"] = count(DataManager.Instance),
             ["ad_units"] = units,
@@ -23,7 +23,7 @@ public sealed partial class KVMobileAdsManager
             parameters["placement"] = placement;
         if (error is not null)
             parameters["log"] = error;
-        Hub?.LogEvent(name, parameters);
+        ApplicationController.LogEvent(name, parameters);
     }
 
     // Shows and clicks name the mode before the level, as the reports have always had them.
@@ -38,7 +38,7 @@ public sealed partial class KVMobileAdsManager
 
     static void LogFullScreen(string name, Func<DataManager, int> count, string units, int level, string? placement, bool modeFirst, string? error)
     {
-        var parameters = new EventParams { ["count"] = count(DataManager.Instance), ["ad_units"] = units };
+        var parameters = new Dictionary<string, object?> { ["count"] = count(DataManager.Instance), ["ad_units"] = units };
         if (modeFirst)
             (parameters["mode_game"], parameters["level"]) = (GameController.GetGameModeString(), level);
         else
@@ -46,7 +46,7 @@ public sealed partial class KVMobileAdsManager
         parameters["placement"] = placement;
         if (error is not null)
             parameters["log"] = error;
-        Hub?.LogEvent(name, parameters);
+        ApplicationController.LogEvent(name, parameters);
     }
 
     void ImpressionSuccessEvent(AdImpression? impression)

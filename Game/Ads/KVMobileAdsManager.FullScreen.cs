@@ -60,7 +60,7 @@ public sealed partial class KVMobileAdsManager
         isLoadingInterstitial = true;
         LogGameEvent("ad_load", data => ++data.numberOfInterstialRequest, "interstitial");
         var bidding = Outside.Get<IAdBidding>();
-        var video = interstitialVideoAdRequest = new(320, 480, Keys.InterstitialVideoSlotId, IsVideo: true, PrivacyTargets());
+        var video = interstitialVideoAdRequest = new(320, 480, apsInterstitialVideoSlotId, IsVideo: true, PrivacyTargets());
         bidding.Bid(video, data =>
         {
             if (data is not null)
@@ -69,7 +69,7 @@ public sealed partial class KVMobileAdsManager
                 Mediation.LoadInterstitial();
                 return;
             }
-            var display = interstitialAdRequest = new(320, 480, Keys.InterstitialSlotId, IsVideo: false, PrivacyTargets());
+            var display = interstitialAdRequest = new(320, 480, apsInterstitialSlotId, IsVideo: false, PrivacyTargets());
             bidding.Bid(display, displayData =>
             {
                 if (displayData is not null)
@@ -147,7 +147,7 @@ public sealed partial class KVMobileAdsManager
         Crash.SetCustomKey("ISShow", "false");
     }
 
-    public void ShowRewardedVideo(Action? onAdRewarded2, string placement)
+    public void ShowRewardedVideo(string placement, Action? onAdRewarded2)
     {
         rewardedPlacement = placement;
         if (IsEditor)

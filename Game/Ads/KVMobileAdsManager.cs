@@ -35,7 +35,16 @@ public sealed partial class KVMobileAdsManager : Component
 
     public static KVMobileAdsManager? Instance => Singleton<KVMobileAdsManager>.Find();
 
-    public string appId => Keys.MediationAppKey;
+    public string appId => appIdAndroid;
+
+    // The keys and slot ids are settings, so that none is written into the game or its logs.
+    public string appIdAndroid => Keys.MediationAppKey;
+    public string appIdIos => Keys.MediationAppKey;
+    string apsApiKey => Keys.BiddingAppKey;
+    string aps320BannerSlotId => Keys.Banner320SlotId;
+    string aps728BannerSlotId => Keys.Banner728SlotId;
+    string apsInterstitialSlotId => Keys.InterstitialSlotId;
+    string apsInterstitialVideoSlotId => Keys.InterstitialVideoSlotId;
 
     static ServiceKeys Keys => Outside.Get<ServiceKeys>();
     static IAdMediation Mediation => Outside.Get<IAdMediation>();
@@ -72,7 +81,7 @@ public sealed partial class KVMobileAdsManager : Component
             social.SetAdvertiserTracking(trackingStatus == 3);
         }, _ => { });
         if (Outside.Device.Kind != DeviceKind.Editor)
-            Outside.Get<IAdBidding>().Start(Keys.BiddingAppKey);
+            Outside.Get<IAdBidding>().Start(apsApiKey);
         FirebaseInit.SetUserProperty("app_tracking_status", trackingStatus.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         var mediation = Mediation;
@@ -84,7 +93,7 @@ public sealed partial class KVMobileAdsManager : Component
         mediation.SetUserId(Outside.Device.UniqueId);
         mediation.ImpressionSucceeded += ImpressionSuccessEvent;
         BindNotices(mediation);
-        mediation.Init(Keys.MediationAppKey, [AdUnit.Interstitial, AdUnit.Banner, AdUnit.RewardedVideo], SdkInitializationCompletedEvent);
+        mediation.Init(Outside.Device.Kind == DeviceKind.IPhone ? appIdIos : appIdAndroid, [AdUnit.Interstitial, AdUnit.Banner, AdUnit.RewardedVideo], SdkInitializationCompletedEvent);
     }
 
     /// <summary>Devices on which the kits are known to fail get no ads at all.</summary>
@@ -152,7 +161,7 @@ public sealed partial class KVMobileAdsManager : Component
 
     void BidForBanner(Action? then)
     {
-        var (width, height, slot) = IsTablet() ? (728, 90, Keys.Banner728SlotId) : (320, 50, Keys.Banner320SlotId);
+        var (width, height, slot) = IsTablet() ? (728, 90, aps728BannerSlotId) : (320, 50, aps320BannerSlotId);
         var request = bannerAdRequest = new(width, height, slot, IsVideo: false, PrivacyTargets());
         var bidding = Outside.Get<IAdBidding>();
         bidding.Bid(request, data =>
@@ -253,10 +262,13 @@ public sealed partial class KVMobileAdsManager : Component
 /// <summary>Starts the ad-quality kit.</summary>
 public sealed class KVAdQualityManager : Component
 {
+    public string adQualityAndroid => Outside.Get<ServiceKeys>().AdQualityAppKey;
+    public string adQualityIos => Outside.Get<ServiceKeys>().AdQualityAppKey;
+
     protected override void OnWake()
     {
         var quality = Outside.Get<IAdQuality>();
         quality.SetUserConsent(true);
-        quality.Start(Outside.Get<ServiceKeys>().AdQualityAppKey, Outside.Device.UniqueId, logLevel: 3);
+        quality.Start(Outside.Device.Kind == DeviceKind.IPhone ? adQualityIos : adQualityAndroid, Outside.Device.UniqueId, logLevel: 3);
     }
 }

@@ -13,17 +13,19 @@ public static class ServiceManagers
         () => Holding(new AdjustHelper()),
         () => Holding(new KVMobileAdsManager()),
         () => Holding(new KVAdQualityManager()),
-        SettingAndLogin,
         StoreServicesLayout.RateUs,
         StoreServicesLayout.Update,
     ];
 
-    static Node SettingAndLogin()
+    /// <summary>The settings and login popups, which belong to the scene of the home screen that opens them.</summary>
+    public static Node SettingAndLogin()
     {
         var holder = new Node("Settings and login");
         var login = LoginLayout.Build();
         holder.AddChild(login.Node);
-        holder.AddChild(SettingLayout.Build(login));
+        var settings = SettingLayout.Build(login);
+        holder.AddChild(settings);
+        holder.Add(new SettingsForHome(settings.Get<PopupSettingController>()!));
         return holder;
     }
 

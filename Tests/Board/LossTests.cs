@@ -22,7 +22,7 @@ public class LossTests
         Assert.Equal(hatch, game.Cars[0].Position);
         Assert.True(game.Controller.outOfMovePanelController.IsOpen);
 
-        game.WaitForVideo().Click<OutOfMovePanelController>("Video").WatchAd();
+        game.WaitForAds().Click<OutOfMovePanelController>("Video").WatchAd();
         Assert.Equal((-1, 3), (game.Controller.moveUsed, game.Controller.turn));
         for (int i = 0; i < 4; i++)
             game.SwipeAndSettle(0, Direction.up);
@@ -57,7 +57,7 @@ public class LossTests
         Assert.True(game.Controller.outOfMovePanelController.IsOpen);
         Assert.Equal(2, game.Controller.moveUsed);
 
-        game.WaitForVideo().Click<OutOfMovePanelController>("Video").WatchAd();
+        game.WaitForAds().Click<OutOfMovePanelController>("Video").WatchAd();
         Assert.Equal(2, game.Controller.ambulanceMoveLeft);
         game.SwipeAndSettle(1, Direction.right).SwipeAndSettle(0, Direction.up);
         // With the ambulance gone, the budget may go below nothing without a panel.
@@ -76,7 +76,7 @@ public class LossTests
         Assert.True(game.Controller.outOfTimePanelController.IsOpen);
         Assert.False(game.Controller.countingTime);
 
-        game.WaitForVideo().Click<OutOfTimePanelController>("Video").WatchAd();
+        game.WaitForAds().Click<OutOfTimePanelController>("Video").WatchAd();
         Assert.True(game.Controller.countingTime);
         Assert.InRange(game.Controller.timeLeft, 58, 60);
     }
@@ -91,7 +91,7 @@ public class LossTests
         Assert.NotEqual(0, game.Cars[2].Position.Y);
 
         // Put back where it stood before the blow, the car drives back the way it came, and off the field.
-        game.WaitForVideo().Click<HitRobotPanelController>("Video").WatchAd().WaitUntil(() => !game.Controller.hitRobotPanelController.IsOpen, 5).Step().Settle();
+        game.WaitForAds().Click<HitRobotPanelController>("Video").WatchAd().WaitUntil(() => !game.Controller.hitRobotPanelController.IsOpen, 5).Step().Settle();
         Assert.Equal(2, game.Cars.Count);
         Assert.True(game.Find<ObstacleController>().robotMoving);
         game.AssertFieldIsSound();

@@ -49,7 +49,7 @@ public static class ServiceScreens
     public static Playtest Rewarded(GameSetup setup)
     {
         var game = Playtest.Start(setup).Wait(14);
-        KVMobileAdsManager.Instance!.ShowRewardedVideo(null, "double_reward");
+        KVMobileAdsManager.Instance!.ShowRewardedVideo("double_reward", null);
         return game.Wait(1.2f);
     }
 

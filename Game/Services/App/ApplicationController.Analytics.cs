@@ -2,16 +2,6 @@ using System.Globalization;
 
 namespace Dunmere;
 
-/// <summary>Event parameters, in the order they were added.</summary>
-public sealed class EventParams : List<KeyValuePair<string, object?>>
-{
-    public object? this[string name]
-    {
-        get => Find(pair => pair.Key == name).Value;
-        set => Add(new(name, value));
-    }
-}
-
 /// <summary>One attribution rule of the remote "AppsflyerAnalyticEvent".</summary>
 public sealed class AppsflyerEventConfig
 {
@@ -26,17 +16,26 @@ public sealed class AppsflyerEventConfig
 // Every analytics event of the game passes through here, to both services and then to the attribution rules.
 public sealed partial class ApplicationController
 {
-    public sealed record FirebaseEvent(string eventName, EventParams? eventParams);
+    /// <summary>One held event. Parameters keep the order they were added in.</summary>
+    public sealed record FirebaseEvent(string eventName, Dictionary<string, object?>? eventParams);
 
     bool isInsideHub;
 
     bool IsInsideHub => isInsideHub;
 
-    public static void LogEventStatic(string eventName, EventParams? eventParams = null) => Instance?.LogEvent(eventName, eventParams);
+    /// <summary>
+    /// Sends an event to both services, or holds it until they are ready. The debug log gets each event when it is logged,
+    /// so it tells what the game asked for even when a service never answers.
+    /// </summary>
+    public static void LogEvent(string eventName, Dictionary<string, object?>? eventParams = null, bool forceLogEvent = false)
+    {
+        var shown = (eventParams ?? []).Where(pair => pair.Value is not null)
+            .Select(pair => $"{pair.Key}={Convert.ToString(pair.Value, CultureInfo.InvariantCulture)}");
+        Log.Info($"analytics: {eventName} {{{string.Join(", ", shown)}}}");
+        Instance?.Hub(eventName, eventParams, forceLogEvent);
+    }
 
-    public void LogEvent(string eventName) => LogEvent(eventName, null, false);
-
-    public void LogEvent(string eventName, EventParams? eventParams, bool forceLogEvent = false)
+    void Hub(string eventName, Dictionary<string, object?>? eventParams, bool forceLogEvent)
     {
         if (!isAnalyticInited && !forceLogEvent)
         {
@@ -55,7 +54,7 @@ public sealed partial class ApplicationController
         }
     }
 
-    static void Send(string eventName, EventParams? eventParams)
+    static void Send(string eventName, Dictionary<string, object?>? eventParams)
     {
         var first = Outside.Get<IAnalytics>();
         var second = Outside.Get<IExperiments>();
@@ -92,7 +91,7 @@ public sealed partial class ApplicationController
         _ => value.ToString() ?? "",
     };
 
-    void FireAttributionRules(string eventName, EventParams? eventParams)
+    void FireAttributionRules(string eventName, Dictionary<string, object?>? eventParams)
     {
         try
         {
@@ -110,13 +109,13 @@ public sealed partial class ApplicationController
         }
     }
 
-    static bool Holds(AppsflyerEventConfig rule, EventParams? eventParams)
+    static bool Holds(AppsflyerEventConfig rule, Dictionary<string, object?>? eventParams)
     {
         if (string.IsNullOrEmpty(rule.paramName))
             return true;
-        if (eventParams is null || eventParams.FindIndex(pair => pair.Key == rule.paramName) is var at && at < 0)
+        if (eventParams is null || !eventParams.TryGetValue(rule.paramName, out object? found))
             return false;
-        string text = eventParams[at].Value is { } value ? AsText(value) : "";
+        string text = found is { } value ? AsText(value) : "";
         if (string.IsNullOrEmpty(rule.paramValue))
             return true;
         bool bothNumbers = TryNumber(rule.paramValue, out float expected) & TryNumber(text, out float actual);
@@ -138,30 +137,30 @@ public sealed partial class ApplicationController
         yield return Wait.Seconds(1);
         while (cachedFirebaseEvents.TryDequeue(out var held))
         {
-            LogEvent(held.eventName, held.eventParams, forceLogEvent: true);
+            Hub(held.eventName, held.eventParams, forceLogEvent: true);
             yield return Wait.Seconds(0.5f);
         }
         isAnalyticInited = true;
     }
 
-    public void LogGameScreen(string screenName, EventParams? extraOptions = null)
+    public static void LogGameScreen(string screenName, Dictionary<string, object?>? extraOptions = null)
     {
         string key = "screen" + screenName;
         int count = Preferences.Has(key) ? Preferences.GetInt(key) + 1 : 1;
         Preferences.Set(key, count);
-        var parameters = new EventParams
+        var parameters = new Dictionary<string, object?>
         {
             ["level"] = GameController.GetGameLevel(),
             ["mode_game"] = GameController.GetGameModeString(),
             ["screen"] = screenName,
             ["count"] = count,
         };
-        if (extraOptions is not null)
-            parameters.AddRange(extraOptions);
+        foreach (var (name, value) in extraOptions ?? [])
+            parameters[name] = value;
         LogEvent("game_screen", parameters);
     }
 
-    public void LogGameResource(string type, string currencyName, int currencyAmount, string source) => LogEvent("game_resource", new()
+    public static void LogGameResource(string type, string currencyName, int currencyAmount, string source) => LogEvent("game_resource", new()
     {
         ["level"] = GameController.GetGameLevel(),
         ["mode_game"] = GameController.GetGameModeString(),

@@ -31,7 +31,7 @@ public sealed partial class ApplicationController
         // A cancelled upload saved nothing, so it is a failure like any other.
         if (!upload.IsCompletedSuccessfully)
         {
-            Notice.Show("", upload.Exception?.InnerException?.Message ?? "", Texts.Get("UI/Ok"));
+            Notice.Show("", upload.Exception?.InnerException?.Message ?? Texts.Get("UI/Backup not finished"), Texts.Get("UI/Ok"));
             Log.Guard(onFailed);
         }
         else

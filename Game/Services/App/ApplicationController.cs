@@ -121,7 +121,6 @@ public sealed partial class ApplicationController : Component
                 if (!App.IsQuitting)
                     KeepUnfinishedLevel(reasonToDie: null);
                 DataManager.Save();
-                StoreController.Save();
             }
             if (enableSave && !KVMobileAdsManager.isShowingFullScreenAds)
                 ScheduleNotifications();
@@ -153,7 +152,6 @@ public sealed partial class ApplicationController : Component
             LogQuit(option: true);
             KeepUnfinishedLevel(reasonToDie: "exit");
             DataManager.Save();
-            StoreController.Save();
             App.Quit();
         },
         onCancel: () => LogQuit(option: false));
@@ -195,6 +193,43 @@ public sealed partial class ApplicationController : Component
         public event Action? Reset;
 
         public void Invoke() => Reset?.Invoke();
+    }
+
+    public void ClearSave()
+    {
+        Preferences.DeleteAll();
+        DataManager.ResetToDefault();
+        StoreController.ClearSaveData();
+    }
+
+    public void TestLogAdImpression() => LogAdsImpression("interstitial", 0.002);
+
+    public void UnlockAllCars() => UnlockAll(StoreProductType.CharacterSkin);
+
+    public void UnlockAllSmokes() => UnlockAll(StoreProductType.Smoke);
+
+    public void LockAllCars()
+    {
+        var unlocked = StoreController.savedData.unlockedProductsIds;
+        if (unlocked.Count > 1)
+            unlocked.RemoveRange(1, unlocked.Count - 1);
+    }
+
+    public void TestLogout()
+    {
+        DataManager.ResetToDefault();
+        DataManager.Instance = null;
+        StoreController.savedData = new();
+        ClearLoginInfo();
+        ResetApplication();
+    }
+
+    public void TestResetApplication() => ResetApplication();
+
+    static void UnlockAll(StoreProductType type)
+    {
+        foreach (var product in StoreController.Database.products.Where(product => product.type == type && !StoreController.IsProductUnlocked(product.id)))
+            StoreController.UnlockProduct(product.id);
     }
 
     sealed class Statics

@@ -18,12 +18,16 @@ public sealed class SystemScreens : Component, ILocalScreens
     public required IElement fullScreenAd { get; init; }
     public required Label adCountdown { get; init; }
     public required Label adTitle { get; init; }
+    public required Image adPicture { get; init; }
     public required Button adClose { get; init; }
     public required IElement consentForm { get; init; }
     public required IElement signInSheet { get; init; }
     public required Label signInAccountLabel { get; init; }
 
     public bool IsAdShowing => isAdShowing;
+
+    /// <summary>The ad showing has run its length, so closing it now counts as watched.</summary>
+    public bool IsAdOver => isAdShowing && adShown >= adLength;
 
     protected override void OnWake()
     {
@@ -46,11 +50,35 @@ public sealed class SystemScreens : Component, ILocalScreens
     public void ShowAd(FullScreenAd kind, float closableAfter, float length, Action onShown, Action onClicked, Action<AdViewing> onClosed)
     {
         (onAdClosed, onAdClicked, adClosableAfter, adLength, adShown, isAdShowing) = (onClosed, onClicked, closableAfter, length, 0, true);
-        adTitle.Text = Texts.Get(kind == FullScreenAd.RewardedVideo ? "UI/Ad reward title" : "UI/Ad title");
+        Promote(kind == FullScreenAd.RewardedVideo ? StoreProductType.EnvironmentSkin : StoreProductType.CharacterSkin);
         fullScreenAd.Node.IsActive = true;
+        AudioController.PauseAudio();
+        PressBackKeyController.ins.BringToTop(OnAdCloseClicked);
         Refresh();
         // A network reports the show a moment after it was asked for it, never inside the call.
         MainThread.Queue.Post(onShown);
+    }
+
+    /// <summary>A house ad shows one of the game's own cars or places, one the player does not have when there is such.</summary>
+    void Promote(StoreProductType type)
+    {
+        var products = StoreController.IsInitialized
+            ? StoreController.Database.products.Where(product => product.type == type && product.isShowInShop).ToList()
+            : [];
+        var unowned = products.Where(product => !StoreController.IsProductUnlocked(product.id)).ToList();
+        var chosen = (unowned.Count > 0 ? unowned : products) is { Count: > 0 } pool ? Dice.Pick(pool) : null;
+        var picture = chosen switch
+        {
+            { previewSpriteBig: { } big } => big,
+            CarSkinProduct { movableTemplates: [var first, ..] } car => new ModelSprite(("house ad", car.id), first),
+            { previewSprite: { } small } => small,
+            _ => null,
+        };
+        adPicture.Sprite = picture ?? new IconSprite(type == StoreProductType.CharacterSkin ? "car" : "house");
+        string term = "UI/" + chosen?.productName;
+        adTitle.Text = chosen is not null && Texts.TableOf(Texts.English).ContainsKey(term)
+            ? Texts.Get(term)
+            : Texts.Get(type == StoreProductType.CharacterSkin ? "UI/Ad title" : "UI/Ad reward title");
     }
 
     public void OnAdClicked() => onAdClicked?.Invoke();
@@ -61,6 +89,8 @@ public sealed class SystemScreens : Component, ILocalScreens
             return;
         isAdShowing = false;
         fullScreenAd.Node.IsActive = false;
+        AudioController.ResumeAudio();
+        PressBackKeyController.ins.RemoveCurrentCallback(OnAdCloseClicked);
         var closed = onAdClosed;
         onAdClosed = null;
         closed?.Invoke(new(adShown >= adLength, adShown));
@@ -87,10 +117,14 @@ public sealed class SystemScreens : Component, ILocalScreens
     {
         onConsent = onAnswer;
         consentForm.Node.IsActive = true;
+        PressBackKeyController.ins.BringToTop(RefuseConsent);
     }
+
+    void RefuseConsent() => OnConsentAnswered(false);
 
     public void OnConsentAnswered(bool agreed)
     {
+        PressBackKeyController.ins.RemoveCurrentCallback(RefuseConsent);
         consentForm.Node.IsActive = false;
         var answer = onConsent;
         onConsent = null;
@@ -102,10 +136,14 @@ public sealed class SystemScreens : Component, ILocalScreens
         (onSignIn, signInAccount) = (onAnswer, account);
         signInAccountLabel.Text = Texts.Get("UI/Sign in as", account);
         signInSheet.Node.IsActive = true;
+        PressBackKeyController.ins.BringToTop(CancelSignIn);
     }
+
+    void CancelSignIn() => OnSignInAnswered(false);
 
     public void OnSignInAnswered(bool accepted)
     {
+        PressBackKeyController.ins.RemoveCurrentCallback(CancelSignIn);
         signInSheet.Node.IsActive = false;
         var answer = onSignIn;
         onSignIn = null;

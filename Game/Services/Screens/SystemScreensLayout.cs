@@ -15,7 +15,7 @@ public static class SystemScreensLayout
         var adFrame = Theme.Card(900, 1300,
             AdTag().At(Anchor.TopLeft, 70, -50),
             Theme.Rays(700, Color.White.WithAlpha(0.5f)).At(0, 150),
-            Theme.Icon("car", 420).At(0, 150),
+            Theme.Picture(null, 560, 420).As(out var adPicture).At(0, 150),
             Theme.Body(70, 760).As(out var adTitle).At(0, -200),
             Theme.Body(50, 760).ShowTerm("UI/Ad promotion").At(0, -330),
             Theme.Outlined(56, 760).As(out var countdown).At(0, -470));
@@ -45,6 +45,7 @@ public static class SystemScreensLayout
             fullScreenAd = fullScreen,
             adCountdown = countdown,
             adTitle = adTitle,
+            adPicture = adPicture,
             adClose = adClose,
             consentForm = consent,
             signInSheet = signIn,

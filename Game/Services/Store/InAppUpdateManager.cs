@@ -8,6 +8,7 @@ public sealed class InAppUpdateManager : Component
     public int maxClientVersionStalenessDayToAskForUpdate = 3;
     public int delayBetweenUpdate = 5;
     AppUpdateInfo? appUpdateInfoResult;
+    IAppUpdate? appUpdateManager;
 
     public required UiGroup panelAskForUpdate { get; init; }
     public required UiGroup panelDownloadingUpdate { get; init; }
@@ -45,9 +46,10 @@ public sealed class InAppUpdateManager : Component
 
     IEnumerable<Wait> CheckForUpdate()
     {
+        appUpdateManager = Outside.Get<IAppUpdate>();
         panelAskForUpdate.Node.IsActive = panelDownloadingUpdate.Node.IsActive = panelDownloadedUpdate.Node.IsActive = false;
         (AppUpdateInfo? info, string? error, bool answered) answer = default;
-        Outside.Get<IAppUpdate>().GetUpdateInfo((info, error) => answer = (info, error, true));
+        appUpdateManager.GetUpdateInfo((info, error) => answer = (info, error, true));
         yield return Wait.Until(() => answer.answered);
         if (answer.info is null)
         {
@@ -80,8 +82,8 @@ public sealed class InAppUpdateManager : Component
 
     IEnumerable<Wait> Download()
     {
-        yield return Wait.For(Fade(panelDownloadingUpdate, 0, 1, 0.4f));
-        var request = Outside.Get<IAppUpdate>().StartFlexibleUpdate(appUpdateInfoResult!);
+        StartRoutine(Fade(panelDownloadingUpdate, 0, 1, 0.4f));
+        var request = appUpdateManager!.StartFlexibleUpdate(appUpdateInfoResult!);
         while (!request.IsDone)
         {
             txtDownloadProgress.Text = Texts.Get("UI/Downloading") + " " + (request.DownloadProgress * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%";
@@ -90,7 +92,7 @@ public sealed class InAppUpdateManager : Component
         yield return Wait.For(Fade(panelDownloadingUpdate, 1, 0, 0.2f));
         panelDownloadingUpdate.Node.IsActive = false;
         if (request.Status == UpdateStatus.Downloaded)
-            yield return Wait.For(Fade(panelDownloadedUpdate, 0, 1, 0.4f));
+            StartRoutine(Fade(panelDownloadedUpdate, 0, 1, 0.4f));
     }
 
     static IEnumerable<Wait> Fade(UiGroup panel, float from, float to, float seconds)
@@ -105,7 +107,7 @@ public sealed class InAppUpdateManager : Component
         if (ApplicationController.Instance is not null)
             ApplicationController.SaveData();
         (string? error, bool failed) answer = default;
-        Outside.Get<IAppUpdate>().CompleteUpdate(error => answer = (error, true));
+        (appUpdateManager ?? Outside.Get<IAppUpdate>()).CompleteUpdate(error => answer = (error, true));
         yield return Wait.Until(() => answer.failed);
         PopupNoticeController.instance.Show(Texts.Get("UI/Error"), answer.error ?? "", Texts.Get("UI/Ok"));
     }

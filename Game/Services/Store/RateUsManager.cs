@@ -12,6 +12,9 @@ public sealed class RateUsManager : Component
     bool isInAppReview;
     int star;
 
+    /// <summary>The store's review service.</summary>
+    readonly IReview reviewManager = Outside.Get<IReview>();
+
     public required Button btnRate { get; init; }
     public required IReadOnlyList<RateAppStarController> stars { get; init; }
 
@@ -47,7 +50,7 @@ public sealed class RateUsManager : Component
     {
         if (FirebaseInit.GetValueRemoteConfig(FireBaseRemoteConfigKey.kPrePopupRateApp) != "1")
             return;
-        ApplicationController.Instance?.LogGameScreen("fake_rating");
+        ApplicationController.LogGameScreen("fake_rating");
         try
         {
             PressBackKeyController.ins.RegisterNewCallback(OnButtonBackClicked);
@@ -144,7 +147,7 @@ public sealed class RateUsManager : Component
 
     IEnumerable<Wait> Review()
     {
-        var review = Outside.Get<IReview>();
+        var review = reviewManager;
         (ReviewInfo? info, string? error, bool answered) flow = default;
         review.RequestReviewFlow((info, error) => flow = (info, error, true));
         yield return Wait.Until(() => flow.answered);

@@ -36,7 +36,7 @@ public sealed class PowerUpPannelController : Widget
         Solver2.Instance.Solve();
         UITouchHandler.Enabled = false;
         GameController.instance?.ResetCountdownComboBar();
-        ApplicationController.Instance?.LogGameResource("spent", "hint", 1, "gameplay");
+        ApplicationController.LogGameResource("spent", "hint", 1, "gameplay");
     }
 
     public void OnClickItemDestroyCar()
@@ -55,7 +55,7 @@ public sealed class PowerUpPannelController : Widget
         GameController.instance?.destroyCarUsed += 1;
         foreach (var car in LevelObjectsSpawner.movables.Where(car => !car.isVipCar))
             car.EnableOutline();
-        ApplicationController.Instance?.LogGameResource("spent", "destroy", 1, "gameplay");
+        ApplicationController.LogGameResource("spent", "destroy", 1, "gameplay");
         isUsingDestroyCar = true;
     }
 

@@ -26,11 +26,11 @@ public sealed class PopupLoginController : PopupBaseController
     public void OnButtonLoginFBClicked()
     {
         GameAudioController.PlayButtonAudio();
-        Application.LogEvent("link_fb_start");
+        ApplicationController.LogEvent("link_fb_start");
         Application.LoginFB(() =>
         {
             didLogGameScreen = true;
-            Application.LogGameScreen("login", new() { ["option"] = true });
+            ApplicationController.LogGameScreen("login", new() { ["option"] = true });
             string id = Outside.Get<ISocialLogin>().UserId;
             // The transfer runs on the application, which outlives this popup, so closing it mid-way cuts nothing short.
             Application.StartRoutine(Application.DownloadFromFirebaseStorageWithStream(id,
@@ -41,11 +41,11 @@ public sealed class PopupLoginController : PopupBaseController
     public void OnButtonLoginGameCenterClicked()
     {
         GameAudioController.PlayButtonAudio();
-        Application.LogEvent("link_gamecenter_start");
+        ApplicationController.LogEvent("link_gamecenter_start");
         Application.LoginGameCenter(() =>
         {
             didLogGameScreen = true;
-            Application.LogGameScreen("login", new() { ["option"] = true });
+            ApplicationController.LogGameScreen("login", new() { ["option"] = true });
             string id = Outside.Get<IGameCenter>().LocalUserId;
             Application.StartRoutine(Application.DownloadFromFirebaseStorageWithStream(id,
                 (code, save) => OnDownloaded(code, save, LoginType.GameCenter, id, "link_gamecenter_success")));
@@ -56,7 +56,7 @@ public sealed class PopupLoginController : PopupBaseController
     {
         if (code != 0 && code != CloudStoreException.ObjectNotFound)
             return;
-        Application.LogEvent(successEvent);
+        ApplicationController.LogEvent(successEvent);
         var data = DataManager.Instance;
         (data.loginType, data.socialId) = (type, id);
         FirebaseInit.SetUserProperty("SocialType", type.ToString());
@@ -65,7 +65,7 @@ public sealed class PopupLoginController : PopupBaseController
         {
             PopupNoticeController.instance.Show("", Texts.Get("UI/FoundSavedDataDescription", save.CurrentLevelId + 1), Texts.Get("UI/Setting_Load"),
                 Texts.Get("UI/No"), onSubmit: () => LoadCloudSave(save, type, id),
-                onCancel: () => Application.LogGameScreen("backup_screen", new() { ["option"] = false }));
+                onCancel: () => ApplicationController.LogGameScreen("backup_screen", new() { ["option"] = false }));
         }
         Log.Guard(onLoginSuccess);
         OnCloseClicked();
@@ -73,7 +73,7 @@ public sealed class PopupLoginController : PopupBaseController
 
     static void LoadCloudSave(DataManager save, LoginType type, string id)
     {
-        Application.LogGameScreen("backup_screen", new() { ["option"] = true });
+        ApplicationController.LogGameScreen("backup_screen", new() { ["option"] = true });
         (save.loginType, save.socialId) = (type, id);
         DataManager.Instance = save;
         // A backup made before the store's record travelled with it leaves the present record in place.
@@ -95,7 +95,7 @@ public sealed class PopupLoginController : PopupBaseController
     {
         base.OnCloseClicked();
         if (!didLogGameScreen)
-            Application.LogGameScreen("login", new() { ["option"] = false });
+            ApplicationController.LogGameScreen("login", new() { ["option"] = false });
         didLogGameScreen = true;
     }
 }

@@ -6,5 +6,5 @@ static class RewardedVideo
     public static bool IsReady => KVMobileAdsManager.Instance?.IsRewardedVideoReady() == true;
 
     /// <summary>Runs <paramref name="onRewarded"/> only when the video pays out; nothing when none is ready or it is closed early.</summary>
-    public static void Show(string placement, Action onRewarded) => KVMobileAdsManager.Instance?.ShowRewardedVideo(onRewarded, placement);
+    public static void Show(string placement, Action onRewarded) => KVMobileAdsManager.Instance?.ShowRewardedVideo(placement, onRewarded);
 }

@@ -56,16 +56,19 @@ public sealed class PopupSettingController : PopupBaseController
     static ApplicationController Application => ApplicationController.Instance!;
     static IReadOnlyList<AppIconInfo> AppIcons => GameInformation.Instance.appIconInfos;
 
-    public void Show()
+    public void Show() => Show(null);
+
+    // The home screen opens the popup as any other, so its own steps run whenever it comes up.
+    protected override void OnEnabled()
     {
-        Show(null);
         if (Data.appIconIndex >= AppIcons.Count)
             Data.appIconIndex = 0;
         currentAppIconIndex = Data.appIconIndex;
         Refresh();
-        Application.LogGameScreen("setting");
+        ApplicationController.LogGameScreen("setting");
         Data.didOpenSetting = true;
     }
+
 
     public void Refresh()
     {
@@ -168,14 +171,14 @@ public sealed class PopupSettingController : PopupBaseController
         PopupNoticeController.instance.Show("", Texts.Get("UI/LogoutPromptDescription"), Texts.Get("UI/LogOut"), Texts.Get("UI/No"),
             onSubmit: () =>
             {
-                Application.LogGameScreen("logout", new() { ["option"] = true });
+                ApplicationController.LogGameScreen("logout", new() { ["option"] = true });
                 DataManager.ResetToDefault();
                 DataManager.Instance = null;
                 StoreController.savedData = new();
                 ApplicationController.ClearLoginInfo();
                 Application.ResetApplication();
             },
-            onCancel: () => Application.LogGameScreen("logout", new() { ["option"] = false }));
+            onCancel: () => ApplicationController.LogGameScreen("logout", new() { ["option"] = false }));
     }
 
     public void OnSaveAccountClicked()
@@ -183,7 +186,7 @@ public sealed class PopupSettingController : PopupBaseController
         GameAudioController.PlayButtonAudio();
         if (Data.loginType != LoginType.Guest)
         {
-            Application.LogGameScreen("backup_action");
+            ApplicationController.LogGameScreen("backup_action");
             // The transfer runs on the application, which outlives this popup, so closing it mid-way cuts nothing short.
             Application.StartRoutine(Application.UploadToFirebaseStorage(onSuccess: RefreshSaveGame, onFailed: null));
             return;
@@ -191,10 +194,10 @@ public sealed class PopupSettingController : PopupBaseController
         PopupNoticeController.instance.Show("", Texts.Get("UI/LoginBackupDescription"), Texts.Get("UI/LogIn"), Texts.Get("UI/No"),
             onSubmit: () =>
             {
-                Application.LogGameScreen("backup_data", new() { ["option"] = true });
+                ApplicationController.LogGameScreen("backup_data", new() { ["option"] = true });
                 popupLoginController.Show(Refresh);
             },
-            onCancel: () => Application.LogGameScreen("backup_data", new() { ["option"] = false }));
+            onCancel: () => ApplicationController.LogGameScreen("backup_data", new() { ["option"] = false }));
     }
 
     public void RefreshSaveGame()
@@ -258,5 +261,15 @@ public sealed class PopupSettingController : PopupBaseController
     }
 
     void LogSetting(string name, string value) =>
-        Application.LogEvent("setting", new() { ["level"] = Data.CurrentLevelId + 1, [name] = value });
+        ApplicationController.LogEvent("setting", new() { ["level"] = Data.CurrentLevelId + 1, [name] = value });
+}
+
+/// <summary>Hands the settings popup to the home screen of its scene, whose settings button opens it.</summary>
+public sealed class SettingsForHome(PopupSettingController popup) : Component
+{
+    protected override void OnStart()
+    {
+        if (Scene.Find<GameUIController>() is { popupSettingController: null } home)
+            home.popupSettingController = popup;
+    }
 }

@@ -43,7 +43,7 @@ public class AdManagerTests
         using var game = StartWithAds();
         game.Run.Enter();
         int rewards = 0;
-        KVMobileAdsManager.Instance!.ShowRewardedVideo(() => rewards++, "double_reward");
+        KVMobileAdsManager.Instance!.ShowRewardedVideo("double_reward", () => rewards++);
         var screens = game.Find<SystemScreens>();
         game.Wait(watched).Click(screens.adClose).Wait(1);
         Assert.Equal(pays ? 1 : 0, rewards);
@@ -52,12 +52,26 @@ public class AdManagerTests
     }
 
     [Fact]
+    public void The_back_key_closes_a_rewarded_video_early_and_it_pays_nothing()
+    {
+        using var game = StartWithAds();
+        game.Run.Enter();
+        bool rewarded = false;
+        KVMobileAdsManager.Instance!.ShowRewardedVideo("retry", () => rewarded = true);
+        game.Wait(2).Back().Wait(1);
+        Assert.False(game.Find<SystemScreens>().IsAdShowing);
+        Assert.False(rewarded);
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
+    }
+
+    [Fact]
     public void Without_fill_a_rewarded_video_is_not_ready_and_nothing_is_called_back()
     {
         using var game = StartWithAds(new GameSetup().WithFile("services.json", """{ "ads": { "fill": false } }"""));
         game.Run.Enter();
         bool rewarded = false;
-        KVMobileAdsManager.Instance!.ShowRewardedVideo(() => rewarded = true, "out_of_move");
+        KVMobileAdsManager.Instance!.ShowRewardedVideo("out_of_move", () => rewarded = true);
         game.Wait(8);
         Assert.False(rewarded);
         Assert.Equal("out_of_move", game.Events("ad_not_ready").Single().Text("placement"));

@@ -9,9 +9,8 @@ public class AnalyticsHubTests
     {
         using var game = Playtest.Start();
         game.Run.Enter();
-        var hub = ApplicationController.Instance!;
-        hub.LogEvent("first", new() { ["ratio"] = 0.5f, ["on"] = true, ["name"] = "x", ["absent"] = null, ["count"] = 3 });
-        hub.LogEvent("second");
+        ApplicationController.LogEvent("first", new() { ["ratio"] = 0.5f, ["on"] = true, ["name"] = "x", ["absent"] = null, ["count"] = 3 });
+        ApplicationController.LogEvent("second");
         Assert.Empty(game.Events("first"));
         game.Wait(6);
         var first = game.Events("first").Single();
@@ -28,10 +27,10 @@ public class AnalyticsHubTests
     {
         using var game = Playtest.Start();
         game.Run.Enter();
-        ApplicationController.Instance!.LogGameScreen("home");
-        ApplicationController.Instance.LogGameScreen("home");
+        ApplicationController.LogGameScreen("home");
+        ApplicationController.LogGameScreen("home");
         game.Restart().Run.Enter();
-        ApplicationController.Instance!.LogGameScreen("home", new() { ["option"] = true });
+        ApplicationController.LogGameScreen("home", new() { ["option"] = true });
         game.Wait(6);
         var last = game.Events("game_screen").Last();
         Assert.Equal(("3", "home", "True"), (last.Text("count"), last.Text("screen"), last.Text("option")));
@@ -51,7 +50,7 @@ public class AnalyticsHubTests
             $$"""[{"eventName":"game_end","paramName":"level","paramValue":"{{value}}","comparisonMethod":"{{method}}","adjustEventToken":"tok1"}]""");
         using var game = Playtest.Start(WithRemote($$"""{ "AppsflyerAnalyticEvent": {{rules}} }""")).Wait(4);
         game.Run.Enter();
-        ApplicationController.Instance!.LogEvent("game_end", new() { ["level"] = level });
+        ApplicationController.LogEvent("game_end", new() { ["level"] = level });
         game.Wait(1);
         Assert.Equal(fires, game.Analytics().Any(record => record.Service == "attribution" && record.Name == "event" && record.Text("token") == "tok1"));
     }

@@ -4,33 +4,23 @@ namespace Dunmere.Tests;
 
 public class ApplicationTests
 {
-    static GameController PlayALevel(Playtest game)
-    {
-        game.Run.Enter();
-        if (GameController.StartStage)
-            game.TapToStart();
-        var controller = game.Controller;
-        controller.hintUsed = 1;
-        return controller;
-    }
+    static int PlayALevel(Playtest game) => game.TapToStart().Cars.Count;
 
     [Fact]
     public void A_level_left_at_a_pause_is_reported_at_the_next_start_unless_the_game_resumed()
     {
         using var game = Playtest.Start();
         game.Wait(1);
-        PlayALevel(game);
+        int cars = PlayALevel(game);
         game.Pause();
         Assert.Null(game.Save.gameEndParams);
 
-        PlayALevel(game);
-        string cars = game.Cars.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         game.Run.Enter();
         App.SetPaused(true);
         game.Restart(killed: true).Wait(4);
-        var ended = Assert.Single(game.Events("game_end"));
-        Assert.Equal(("False", "force_close", "1", cars, "1"),
-            (ended.Text("win"), ended.Text("reason_to_die"), ended.Text("count"), ended.Text("status"), ended.Text("hint_used")));
+        var ended = Assert.Single(game.Events("game_end"), end => end.Text("win") == "False");
+        Assert.Equal(("force_close", "1", $"{cars}", "0", "1"),
+            (ended.Text("reason_to_die"), ended.Text("count"), ended.Text("status"), ended.Text("hint_used"), ended.Text("level")));
         Assert.Equal(["mode_game", "level", "win", "hint_used", "destroycar_used", "reason_to_die", "total_play_time", "count", "status"], ended.ParameterNames);
         Assert.Null(game.Save.gameEndParams);
     }
@@ -48,7 +38,7 @@ public class ApplicationTests
         Assert.True(App.IsQuitting);
         game.Restart().Wait(5);
         Assert.Equal("True", game.Events("quit_game").Single().Text("option"));
-        Assert.Equal("exit", game.Events("game_end").Single().Text("reason_to_die"));
+        Assert.Equal("exit", game.Events("game_end").Single(end => end.Text("win") == "False").Text("reason_to_die"));
         Assert.Equal("user_requested", game.Events("game_interupted").Single().Text("reason"));
     }
 

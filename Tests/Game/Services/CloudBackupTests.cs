@@ -12,9 +12,7 @@ public sealed class CloudBackupTests : IDisposable
 
     static Playtest SignIn(Playtest game)
     {
-        game.Wait(1);
-        game.Find<PopupSettingController>().Show();
-        game.Wait(0.5f).Click<PopupSettingController>("Login").Click<PopupLoginController>("Social").Click<SystemScreens>("Continue");
+        game.Wait(1).Click<GameUIController>("Settings").Click<PopupSettingController>("Login").Click<PopupLoginController>("Social").Click<SystemScreens>("Continue");
         return game.WaitUntil(() => !LoadingCanvas.Instance!.IsShowing() && !game.IsShowing<PopupLoginController>()).Wait(0.5f);
     }
 
@@ -59,6 +57,9 @@ public sealed class CloudBackupTests : IDisposable
         Assert.Equal(("", 10), (DataManager.Instance.socialId, DataManager.Instance.coin));
         game.Back();
         Assert.True(PopupNoticeController.isShowing());
+        game.Click<PopupNoticeController>("Cancel").Click<GameUIController>("Settings");
+        Assert.True(game.Find<PopupSettingController>().IsOpen);
+        Assert.Contains(Texts.Get("UI/LogIn"), game.ShownTexts);
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public class FailingServicesTests
     {
         using var game = Playtest.Start(new GameSetup().WithFile("services.json", services)).Wait(14);
         game.Run.Enter();
-        KVMobileAdsManager.Instance!.ShowRewardedVideo(null, "retry");
+        KVMobileAdsManager.Instance!.ShowRewardedVideo("retry", null);
         var screens = game.Wait(1).Find<SystemScreens>();
         if (screens.IsAdShowing)
             game.Wait(6).Click(screens.adClose).Wait(1);

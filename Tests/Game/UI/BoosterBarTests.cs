@@ -8,7 +8,7 @@ public class BoosterBarTests
     [Fact]
     public void The_magnet_takes_its_item_at_once_and_lifts_the_car_that_is_tapped()
     {
-        using var game = PopupTestKit.StartWithAds(Stock(hints: 0, magnets: 1)).TapToStart();
+        using var game = Playtest.Start(Stock(hints: 0, magnets: 1)).TapToStart();
         var hud = game.Controller.hud;
         int cars = game.Cars.Count;
 
@@ -33,7 +33,7 @@ public class BoosterBarTests
     [InlineData(false, "magnet", "out_of_destroycar")]
     public void A_booster_out_of_stock_offers_one_for_a_video(bool isHint, string icon, string screen)
     {
-        using var game = PopupTestKit.StartWithAds(Stock(hints: 0, magnets: 0)).TapToStart();
+        using var game = Playtest.Start(Stock(hints: 0, magnets: 0)).TapToStart();
         var hud = game.Controller.hud;
 
         game.Click(isHint ? hud.hintBtn : hud.destroyCarBtn);
@@ -42,7 +42,7 @@ public class BoosterBarTests
         Assert.Equal("x1", offer.txtQuantity.Text);
         Assert.Equal(new IconSprite(icon), offer.imgIcon.Sprite);
 
-        game.WatchVideo(offer.Button("Video")).Wait(1.5f);
+        game.WaitForAds().Click(offer.Button("Video")).WatchAd().Wait(1.5f);
         Assert.Equal(1, isHint ? game.Save.hintItemCount : game.Save.destroyCarItemCount);
         Assert.Equal(1, isHint ? game.Controller.hintEarned : game.Controller.destroyCarEarned);
         Assert.False(offer.Node.IsLive);
@@ -52,7 +52,7 @@ public class BoosterBarTests
     [Fact]
     public void A_hint_says_it_is_thinking_while_the_field_is_off_and_spends_the_hint_when_one_is_found()
     {
-        using var game = PopupTestKit.StartWithAds(Stock(hints: 2, magnets: 0)).TapToStart();
+        using var game = Playtest.Start(Stock(hints: 2, magnets: 0)).TapToStart();
         game.Run.Enter();
 
         game.Tap(game.Controller.hud.hintBtn.Node.ScreenRect.Centre);

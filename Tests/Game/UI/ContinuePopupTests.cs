@@ -5,7 +5,7 @@ public class ContinuePopupTests
     [Fact]
     public void The_out_of_moves_popup_gives_up_only_after_a_moment_and_its_video_buys_the_moves()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         var popup = ScreenRig.Into(game).OutOfMoves;
         int gaveUp = 0, rewarded = 0;
 
@@ -18,7 +18,7 @@ public class ContinuePopupTests
         Assert.True(popup.IsOpen);
         Assert.Empty(game.ScreenEvents("out_of_move"));
 
-        game.WatchVideo(popup.Button("Video"));
+        game.WaitForAds().Click(popup.Button("Video")).WatchAd();
         Assert.Equal((1, 0), (rewarded, gaveUp));
         Assert.False(popup.Node.IsLive);
         Assert.Equal(["option=True, status=0"], game.ScreenEvents("out_of_move"));
@@ -32,7 +32,7 @@ public class ContinuePopupTests
     [Fact]
     public void The_ambulance_form_names_its_budget_and_its_own_video()
     {
-        using var game = PopupTestKit.StartWithAds(new GameSetup().WithFile("services.json", """{ "ads": { "fill": false } }"""));
+        using var game = Playtest.Start(new GameSetup().WithFile("services.json", """{ "ads": { "fill": false } }"""));
         var popup = ScreenRig.Into(game).OutOfMoves;
 
         popup.Show(6, true);
@@ -40,7 +40,8 @@ public class ContinuePopupTests
 
         Assert.Equal("+ 6 moves", popup.txtExtraMove.Text);
         Assert.Equal("The ambulance ran late!", popup.txtLevelFailReason.Text);
-        Assert.Equal("out_of_move_ambulance", game.Events("ad_not_ready").Single().Text("placement"));
+        Assert.Contains(game.Logged, entry => entry.Message.StartsWith("analytics: ad_not_ready {", StringComparison.Ordinal)
+            && entry.Message.Contains("placement=out_of_move_ambulance", StringComparison.Ordinal));
         Assert.True(popup.IsOpen);
     }
 
@@ -50,7 +51,7 @@ public class ContinuePopupTests
     [MemberData(nameof(TimeAndRobot))]
     public void The_time_and_robot_popups_take_the_back_key_as_giving_up(string screen)
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         var rig = ScreenRig.Into(game);
         int gaveUp = 0, rewarded = 0;
         (PopupBaseController popup, Action open) = screen == "out_of_time"
@@ -72,7 +73,7 @@ public class ContinuePopupTests
         Assert.False(popup.Node.IsLive);
 
         open();
-        game.Wait(0.3f).WatchVideo(popup.Button("Video"));
+        game.WaitForAds().Click(popup.Button("Video")).WatchAd();
         Assert.Equal((1, 1), (rewarded, gaveUp));
         Assert.False(popup.Node.IsLive);
         Assert.Equal(2, game.ScreenEvents(screen).Count);
@@ -81,7 +82,7 @@ public class ContinuePopupTests
     [Fact]
     public void A_double_click_on_give_up_acts_once()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         var popup = ScreenRig.Into(game).OutOfTime;
         int gaveUp = 0;
         popup.Show();

@@ -5,13 +5,13 @@ public class RewardPopupTests
     [Fact]
     public void The_double_offer_with_a_video_runs_the_x2_action_then_the_okay_action_once()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         ScreenRig.Into(game);
         var reward = ScreenRig.Reward;
         List<string> calls = [];
 
         reward.Show(0, HelpItemType.Hint, 50, () => calls.Add("okay"), showDoubleReward: true, () => calls.Add("x2"), "");
-        game.Wait(0.3f).WatchVideo(reward.btnDoubleReward).Wait(1.5f);
+        game.WaitForAds().Click(reward.btnDoubleReward).WatchAd().Wait(1.5f);
 
         Assert.Equal(["x2", "okay"], calls);
         Assert.Equal(100, reward.coin);
@@ -23,10 +23,10 @@ public class RewardPopupTests
     [Fact]
     public void Closing_the_double_offer_gives_the_single_reward_and_a_stale_okay_action_never_runs_again()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         ScreenRig.Into(game);
         var reward = ScreenRig.Reward;
-        int okays = 0, depth = PressBackKeyController.ins.Depth;
+        int okays = 0;
 
         reward.Show(0, HelpItemType.Hint, 50, () => okays++, showDoubleReward: true, null, "");
         game.Wait(0.3f).Click(reward.btnClose).Wait(1.5f);
@@ -36,13 +36,13 @@ public class RewardPopupTests
         Assert.Equal(1, okays);
         Assert.Equal(["option=False"], game.ScreenEvents("double_reward"));
         Assert.False(reward.Node.IsLive);
-        Assert.Equal(depth, PressBackKeyController.ins.Depth);
+        Assert.Equal(1, PressBackKeyController.ins.Depth);
     }
 
     [Fact]
     public void A_custom_screen_is_logged_at_show_and_the_offer_logs_no_double_reward()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         ScreenRig.Into(game);
         var reward = ScreenRig.Reward;
 
@@ -56,7 +56,7 @@ public class RewardPopupTests
     [Fact]
     public void Queued_rewards_show_one_after_the_other_in_the_order_asked()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         ScreenRig.Into(game);
         var queue = ScreenRig.QueuedReward;
         var coin = GameInformation.Instance.coinSprite;
@@ -80,7 +80,7 @@ public class RewardPopupTests
     [Fact]
     public void A_pet_shows_its_bonuses()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         ScreenRig.Into(game);
         var queue = ScreenRig.QueuedReward;
         var pet = new BeeData { infoId = GameInformation.Instance.beeInfos.beeInfos[0].petId, timeMinus = 12, coinBonusPercent = 15 };
@@ -94,7 +94,7 @@ public class RewardPopupTests
     [Fact]
     public void The_daily_gift_pays_once_per_showing_and_the_back_key_collects_it_too()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         var gift = ScreenRig.Into(game).DailyGift;
         Assert.True(DailyGiftController.IsDue);
 
@@ -121,13 +121,13 @@ public class RewardPopupTests
     [Fact]
     public void The_booster_offer_gives_the_booster_for_a_video_and_logs_a_refusal_only_without_one()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         var offer = ScreenRig.Into(game).BoosterOffer;
 
         offer.Show(1, HelpItemType.Hint);
         Assert.Equal("x1", offer.txtQuantity.Text);
         Assert.Equal(new IconSprite("bulb"), offer.imgIcon.Sprite);
-        game.Wait(0.3f).WatchVideo(offer.Button("Video"));
+        game.WaitForAds().Click(offer.Button("Video")).WatchAd();
         Assert.Equal(1, game.Save.hintItemCount);
         Assert.False(offer.Node.IsLive);
 
@@ -142,11 +142,11 @@ public class RewardPopupTests
     [Fact]
     public void The_heart_offer_adds_one_heart_a_video()
     {
-        using var game = PopupTestKit.StartWithAds(new GameSetup().WithSave(save => save.energyData.energy = 0));
+        using var game = Playtest.Start(new GameSetup().WithSave(save => save.energyData.energy = 0));
         var offer = ScreenRig.Into(game).HeartOffer;
 
         offer.Show(1);
-        game.Wait(0.3f).WatchVideo(offer.Button("Video"));
+        game.WaitForAds().Click(offer.Button("Video")).WatchAd();
 
         Assert.Equal(1, game.Save.energyData.energy);
         Assert.Single(game.ScreenEvents("out_of_heart"));

@@ -7,7 +7,7 @@ public class WinPopupTests
     [Fact]
     public void A_win_without_a_full_bar_pays_the_gold_and_moves_on_by_itself_after_about_a_second()
     {
-        using var game = PopupTestKit.StartWithAds(new GameSetup().WithSave(save => (save.coin, save.countStarForReward) = (100, 7)));
+        using var game = Playtest.Start(new GameSetup().WithSave(save => (save.coin, save.countStarForReward) = (100, 7)));
         var win = ScreenRig.Into(game).Win;
 
         win.Show();
@@ -25,7 +25,7 @@ public class WinPopupTests
     [Fact]
     public void Next_moves_on_once_and_the_back_key_leaves_the_popup_alone()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         var win = ScreenRig.Into(game).Win;
         win.Show();
         game.Wait(0.3f).Back();
@@ -41,7 +41,7 @@ public class WinPopupTests
     [Fact]
     public void Outside_normal_levels_it_pays_nothing_and_moves_on_at_once()
     {
-        using var game = PopupTestKit.StartWithAds();
+        using var game = Playtest.Start();
         var win = ScreenRig.Into(game).Win;
         GameController.gameMode = GameMode.Challenge;
 
@@ -58,7 +58,7 @@ public class WinPopupTests
     [InlineData(true, 2)]
     public void A_full_bar_opens_a_chest_whose_booster_a_video_doubles(bool watchVideo, int times)
     {
-        using var game = PopupTestKit.StartWithAds(new GameSetup().WithSave(save => save.countStarForReward = FirstChestTarget));
+        using var game = Playtest.Start(new GameSetup().WithSave(save => save.countStarForReward = FirstChestTarget));
         var rig = ScreenRig.Into(game);
         rig.Win.Show();
 
@@ -67,7 +67,7 @@ public class WinPopupTests
         var name = rig.BoosterReward.txtName.Text;
         int quantity = int.Parse(rig.BoosterReward.txtQuantity.Text[1..], System.Globalization.CultureInfo.InvariantCulture);
         if (watchVideo)
-            game.WatchVideo(rig.BoosterReward.Button("Video"));
+            game.WaitForAds().Click(rig.BoosterReward.Button("Video")).WatchAd();
         else
             game.Click(rig.BoosterReward.Button("Close")).Wait(1);
 
@@ -82,7 +82,7 @@ public class WinPopupTests
     [Fact]
     public void The_fourth_chest_offers_an_environment_and_closing_it_gives_nothing()
     {
-        using var game = PopupTestKit.StartWithAds(new GameSetup().WithSave(save =>
+        using var game = Playtest.Start(new GameSetup().WithSave(save =>
             (save.countStarForReward, save.numberOfChestReceived, save.countChestOpened) = (160, 3, 3)));
         var rig = ScreenRig.Into(game);
         rig.Win.Show();

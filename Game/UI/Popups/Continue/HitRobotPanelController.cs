@@ -9,7 +9,7 @@ public sealed class HitRobotPanelController : PopupBaseController
     public void Show()
     {
         Show(null);
-        ApplicationController.Instance?.LogGameScreen("retry", new EventParams { ["status"] = FieldCars.Active });
+        ApplicationController.LogGameScreen("retry", new Dictionary<string, object?> { ["status"] = FieldCars.Active });
     }
 
     public void OnWatchVideoClicked() => RewardedVideo.Show("retry", () =>

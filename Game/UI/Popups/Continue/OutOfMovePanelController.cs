@@ -43,7 +43,7 @@ public sealed class OutOfMovePanelController : PopupBaseController
 
     public override void OnCloseClicked() => OnContinueClicked();
 
-    public void LogScreenEvent(bool didWatchRv) => ApplicationController.Instance?.LogGameScreen("out_of_move", new EventParams
+    public void LogScreenEvent(bool didWatchRv) => ApplicationController.LogGameScreen("out_of_move", new Dictionary<string, object?>
     {
         ["option"] = didWatchRv,
         ["status"] = FieldCars.Active,

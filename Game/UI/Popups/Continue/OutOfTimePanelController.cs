@@ -9,7 +9,7 @@ public sealed class OutOfTimePanelController : PopupBaseController
     public void Show()
     {
         Show(null);
-        ApplicationController.Instance?.LogGameScreen("out_of_time");
+        ApplicationController.LogGameScreen("out_of_time");
     }
 
     public void OnWatchVideoClicked() => RewardedVideo.Show("out_of_time", () =>

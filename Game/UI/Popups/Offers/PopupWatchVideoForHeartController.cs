@@ -12,7 +12,7 @@ public sealed class PopupWatchVideoForHeartController : PopupBaseController
         Show(null);
         this.quantity = quantity;
         Refresh();
-        ApplicationController.Instance?.LogGameScreen("out_of_heart");
+        ApplicationController.LogGameScreen("out_of_heart");
     }
 
     public void Refresh() => txtQuantity.Text = "x" + quantity;

@@ -58,11 +58,11 @@ public sealed class PopupWatchVideoForRewardController : PopupBaseController
             game.ShowEffectItemFlying(quantity, helpItemType, imgIcon.Node.Position, OnCloseClicked, Vector3.One, 0);
         else
             OnCloseClicked();
-        ApplicationController.Instance?.LogGameResource("earned", Boosters.CurrencyName(helpItemType), quantity, Boosters.ResourceSource(GameController.gameMode));
+        ApplicationController.LogGameResource("earned", Boosters.CurrencyName(helpItemType), quantity, Boosters.ResourceSource(GameController.gameMode));
         Accrual.Earned(Boosters.CurrencyName(helpItemType), quantity, "out_of_item");
     }
 
-    void LogScreen(bool option) => ApplicationController.Instance?.LogGameScreen(ScreenName, new EventParams
+    void LogScreen(bool option) => ApplicationController.LogGameScreen(ScreenName, new Dictionary<string, object?>
     {
         ["option"] = option,
         ["status"] = FieldCars.Active,

@@ -44,7 +44,7 @@ public sealed class DailyGiftController : PopupBaseController
         }
         foreach (var (currency, amount) in new[] { ("hint", Hints), ("destroy", DestroyCars), ("gold", Gold) })
         {
-            ApplicationController.Instance?.LogGameResource("earned", currency, amount, ResourceSource);
+            ApplicationController.LogGameResource("earned", currency, amount, ResourceSource);
             Accrual.Earned(currency, amount, ResourceSource);
         }
         this.Invoke(base.OnCloseClicked, CloseDelay);

@@ -23,14 +23,14 @@ public sealed class PopupEnvironmentRewardController : PopupBaseController
     public void OnWatchVideoClicked()
     {
         if (RewardedVideo.IsReady)
-            ApplicationController.Instance?.LogGameScreen("get_environment", new EventParams { ["option"] = true });
+            ApplicationController.LogGameScreen("get_environment", new Dictionary<string, object?> { ["option"] = true });
         RewardedVideo.Show("get_now_environment", OnRewarded);
     }
 
     public override void OnCloseClicked()
     {
         if (!didWatchAds)
-            ApplicationController.Instance?.LogGameScreen("get_environment", new EventParams { ["option"] = false });
+            ApplicationController.LogGameScreen("get_environment", new Dictionary<string, object?> { ["option"] = false });
         base.OnCloseClicked();
     }
 
@@ -39,7 +39,7 @@ public sealed class PopupEnvironmentRewardController : PopupBaseController
         if (product is null)
             return;
         StoreController.UnlockProduct(product.id);
-        ApplicationController.Instance?.LogGameResource("earned", "environment_" + product.id, 1, "get_environment");
+        ApplicationController.LogGameResource("earned", "environment_" + product.id, 1, "get_environment");
         didWatchAds = true;
         OnCloseClicked();
         if (showEffectIconFly && imgIcon.Sprite is { } picture)

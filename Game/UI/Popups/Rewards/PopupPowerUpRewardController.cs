@@ -28,7 +28,7 @@ public sealed class PopupPowerUpRewardController : PopupBaseController
     public void OnWatchVideoClicked()
     {
         if (RewardedVideo.IsReady)
-            ApplicationController.Instance?.LogGameScreen("double_reward", new EventParams { ["option"] = true });
+            ApplicationController.LogGameScreen("double_reward", new Dictionary<string, object?> { ["option"] = true });
         RewardedVideo.Show("double_reward", () =>
         {
             onRewarded?.Invoke();
@@ -44,6 +44,6 @@ public sealed class PopupPowerUpRewardController : PopupBaseController
         base.OnCloseClicked();
         onBeforeClosed?.Invoke();
         if (!didWatchRv)
-            ApplicationController.Instance?.LogGameScreen("double_reward", new EventParams { ["option"] = false });
+            ApplicationController.LogGameScreen("double_reward", new Dictionary<string, object?> { ["option"] = false });
     }
 }

@@ -43,7 +43,7 @@ public sealed class PopupRewardController : PopupBaseController
         coinRewardText.Text = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Show(quantity, Boosters.SpriteOf(itemType), Texts.Get("UI/You've got"), Texts.Get("UI/Ok"), showDoubleReward, hideOnClickOkay: true);
         if (customScreenName != "")
-            ApplicationController.Instance?.LogGameScreen(customScreenName);
+            ApplicationController.LogGameScreen(customScreenName);
     }
 
     public void Show(int quantity, Sprite? icon, string title, string btnOkayText, bool showDoubleReward, bool hideOnClickOkay)
@@ -65,7 +65,7 @@ public sealed class PopupRewardController : PopupBaseController
         if (isReady && customScreenName == "")
         {
             DataManager.Instance.numberOfDoubleRewardScreen++;
-            ApplicationController.Instance?.LogGameScreen("double_reward", new EventParams { ["option"] = true });
+            ApplicationController.LogGameScreen("double_reward", new Dictionary<string, object?> { ["option"] = true });
         }
         if (!isReady)
         {
@@ -123,7 +123,7 @@ public sealed class PopupRewardController : PopupBaseController
         if (!didShowRv && customScreenName == "" && btnDoubleReward.Node.IsActive)
         {
             DataManager.Instance.numberOfDoubleRewardScreen++;
-            ApplicationController.Instance?.LogGameScreen("double_reward", new EventParams { ["option"] = false });
+            ApplicationController.LogGameScreen("double_reward", new Dictionary<string, object?> { ["option"] = false });
         }
         var okay = onOkayClicked;
         onOkayClicked = null;

@@ -48,7 +48,7 @@ public sealed class PopupWinController : PopupBaseController
             return;
         Data.missionData.AddValueToMission(MissionType.ClearNormal, 1);
         Data.coin += Tuning.goldRewardEachNormalLevel;
-        ApplicationController.Instance?.LogGameResource("earned", "gold", Tuning.goldRewardEachNormalLevel, "game_completed");
+        ApplicationController.LogGameResource("earned", "gold", Tuning.goldRewardEachNormalLevel, "game_completed");
         Accrual.Earned("gold", Tuning.goldRewardEachNormalLevel, "normal_win");
     }
 
@@ -171,7 +171,7 @@ public sealed class PopupWinController : PopupBaseController
             totalAdded += quantity;
             Data.countStarForReward = 0;
             if (quantity > 0)
-                ApplicationController.Instance?.LogGameResource("earned", Boosters.CurrencyName(kind), quantity, fromVideo ? "double_reward_ad" : "double_reward");
+                ApplicationController.LogGameResource("earned", Boosters.CurrencyName(kind), quantity, fromVideo ? "double_reward_ad" : "double_reward");
         }
     }
 }
