@@ -3,7 +3,7 @@ namespace Dunmere;
 /// <summary>The one controller of the level being played: its start, budgets, timer, combo stars, win and loss.</summary>
 public sealed partial class GameController : Component
 {
-    const float MovesRefreshDelay = 0.5f;
+    const float MovesRefreshDelay = 0.5f, DarkIn = 0.7f, DarkOut = 1, StartPanelFade = 0.2f;
 
     public required LevelDatabase levelDatabase;
     public required GameConfigurations gameConfigurations;
@@ -21,6 +21,9 @@ public sealed partial class GameController : Component
     public EnvironmentSkinProduct environmentSkinProduct = null!;
     public Routine? enableInteractableAfterConfettiRoutine;
     public Tween? darkFadeTween;
+
+    /// <summary>The light that sweeps a dark level.</summary>
+    public MovingSpotLightController? spotLight;
 
     static FlowStatics Flow => Run.Shared<FlowStatics>();
 
@@ -87,6 +90,7 @@ public sealed partial class GameController : Component
             LevelController.InitLevel(level);
         CameraController.Init(level);
         StartLevel2();
+        ShowDailyGiftIfDue();
     }
 
     /// <summary>The level to set up now: the wrapped normal level, or the mode's pick from the normal list.</summary>
@@ -116,7 +120,7 @@ public sealed partial class GameController : Component
     {
         thisLevelHaveAmbulance = level.HaveAmbulance;
         startGameTime = Now;
-        (moveUsed, star, hintUsed, destroyCarUsed, didShowOutOfMovePanel, isGameEnded) = (0, 0, 0, 0, false, false);
+        (moveUsed, star, hintUsed, destroyCarUsed, hintEarned, destroyCarEarned, didShowOutOfMovePanel, isGameEnded) = (0, 0, 0, 0, 0, 0, false, false);
         ambulanceMoveLeft = level.maximumAmbulanceMove;
         WinStage = false;
         StopComboCountdown();
@@ -138,6 +142,14 @@ public sealed partial class GameController : Component
         isGameEnded = false;
         RefreshUI(false);
         HintController.Instance?.StopShowHint();
+        LevelController.Environment?.RemoveAllWords();
+        gameUI?.RefreshHalloweenEventBtn();
+        gameUI?.RefreshWordEventBtn();
+        gameUI?.RefreshChristmasEventBtn();
+        gameUI?.RefreshCarVipEventBtn();
+        LevelController.Environment?.RemoveAllSnowflakes();
+        if (StartStage)
+            LevelController.Environment?.EnvironmentStartPanel.FadeOut(StartPanelFade);
         StartStage = false;
         if (withTransition)
             StartRoutine(StartLevelWithTransition());
@@ -158,6 +170,8 @@ public sealed partial class GameController : Component
         controller.CheckRedDotChallenge();
         controller.countingTime = controller.level.time > 0;
         controller.RefreshUI(false);
+        LevelController.Environment?.RemoveAllWords();
+        LevelController.Environment?.RemoveAllSnowflakes();
     }
 
     protected override void OnUpdate()
@@ -188,7 +202,28 @@ public sealed partial class GameController : Component
     /// <summary>Whether an ambulance that is not driving off stands on the field.</summary>
     public bool CheckHavingAmbulance() => LevelObjectsSpawner.movables.Any(car => car.isAmbulance && !car.IsFinishing);
 
-    public void SetDarkLevel(bool dark) => Flow.Dark = dark;
+    /// <summary>Darkens the field around a sweeping spot light, or lifts the darkness.</summary>
+    public void SetDarkLevel(bool dark)
+    {
+        if (spotLight is null)
+            return;
+        darkFadeTween?.Kill();
+        var material = spotLight.meshRenderer.Material;
+        if (dark)
+        {
+            spotLight.Node.IsActive = true;
+            spotLight.SetData(level.size.x, level.size.y);
+            darkFadeTween = Tween.Value(0, 1, DarkIn, value => material.Set("_ColorAlpha", value), spotLight).Then(() => darkFadeTween = null);
+            return;
+        }
+        if (!spotLight.Node.IsActive)
+            return;
+        darkFadeTween = Tween.Value(material.GetFloat("_ColorAlpha"), 0, DarkOut, value => material.Set("_ColorAlpha", value), spotLight).Then(() =>
+        {
+            spotLight.Node.IsActive = false;
+            darkFadeTween = null;
+        });
+    }
 
     public GameEndParams? GetGameEndParamsIfNotFinished() => isGameEnded ? null
         : new(GetGameModeString(), GetGameLevel(), hintUsed, destroyCarUsed, Now - startGameTime,
@@ -196,6 +231,6 @@ public sealed partial class GameController : Component
 
     sealed class FlowStatics
     {
-        public bool StartStage, WinStage, Dark;
+        public bool StartStage, WinStage;
     }
 }

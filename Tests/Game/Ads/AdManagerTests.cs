@@ -2,7 +2,7 @@ namespace Dunmere.Tests;
 
 public class AdManagerTests
 {
-    static Playtest StartWithAds(GameSetup? setup = null) => Playtest.Start(setup).Wait(12);
+    static Playtest StartWithAds(GameSetup? setup = null) => Playtest.Start((setup ?? new()).WithoutDailyGift()).Wait(12);
 
     [Fact]
     public void An_interstitial_waits_for_the_caps_pauses_the_game_and_can_be_closed_after_two_seconds()

@@ -19,7 +19,7 @@ public sealed class CloudBackupTests : IDisposable
     [Fact]
     public void A_backup_made_on_one_install_restores_level_gold_and_skins_on_another()
     {
-        using (var first = Playtest.Start(new GameSetup().WithFile("services.json", Services())
+        using (var first = Playtest.Start(new GameSetup().WithFile("services.json", Services()).WithoutDailyGift()
             .WithSave(save => (save.CurrentLevelId, save.coin) = (36, 777))))
         {
             SignIn(first);
@@ -31,7 +31,7 @@ public sealed class CloudBackupTests : IDisposable
             Assert.Equal(WallClock.Now.Date, DataManager.Instance.lastSaveTime.Date);
         }
 
-        using var second = Playtest.Start(new GameSetup().WithFile("services.json", Services()));
+        using var second = Playtest.Start(new GameSetup().WithFile("services.json", Services()).WithoutDailyGift());
         SignIn(second);
         Assert.Contains(second.ShownTexts, text => text.Contains("level 37", StringComparison.Ordinal));
         second.Click<PopupNoticeController>("Ok").WaitUntil(() => !SceneLoader.isLoading).Wait(0.5f);
@@ -48,14 +48,15 @@ public sealed class CloudBackupTests : IDisposable
     [Fact]
     public void Logout_starts_a_new_player_and_the_back_key_still_asks_to_quit()
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("services.json", Services()).WithSave(save => save.coin = 900));
+        using var game = Playtest.Start(new GameSetup().WithFile("services.json", Services()).WithoutDailyGift().WithSave(save => save.coin = 900));
         SignIn(game);
         game.Find<PopupSettingController>().Show();
         game.Wait(0.5f).Click<PopupSettingController>("Login").Click<PopupNoticeController>("Ok")
             .WaitUntil(() => !SceneLoader.isLoading).Wait(0.5f);
         game.Run.Enter();
         Assert.Equal(("", 10), (DataManager.Instance.socialId, DataManager.Instance.coin));
-        game.Back();
+        // The new player's first level start brings the day's gift.
+        game.Wait(1).CollectDailyGift().Back();
         Assert.True(PopupNoticeController.isShowing());
         game.Click<PopupNoticeController>("Cancel").Click<GameUIController>("Settings");
         Assert.True(game.Find<PopupSettingController>().IsOpen);
@@ -67,7 +68,7 @@ public sealed class CloudBackupTests : IDisposable
     [InlineData("\"cancels\": true")]
     public void A_failed_or_cancelled_transfer_is_a_failure_and_leaves_no_overlay(string behaviour)
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("services.json", Services()));
+        using var game = Playtest.Start(new GameSetup().WithFile("services.json", Services()).WithoutDailyGift());
         SignIn(game);
         game.Run.Enter();
         File.WriteAllText(Path.Combine(game.DataFolder, ServiceSettings.FileName), Services(", " + behaviour));
@@ -86,7 +87,7 @@ public sealed class CloudBackupTests : IDisposable
     [Fact]
     public void An_account_reaches_only_its_own_object_whatever_its_id_holds()
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("services.json", Services()));
+        using var game = Playtest.Start(new GameSetup().WithFile("services.json", Services()).WithoutDailyGift());
         game.Run.Enter();
         var store = (LocalCloudStore)Outside.Get<ICloudStore>();
         Assert.StartsWith(Path.Combine(cloud, "SaveData") + Path.DirectorySeparatorChar, store.FileOf("SaveData/../../etc/passwd"));

@@ -13,7 +13,7 @@ public class FailingServicesTests
     [InlineData("""{ "update": { "answer": "fails" } }""")]
     public void The_game_plays_on_whatever_a_service_does(string services)
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("services.json", services)).Wait(14);
+        using var game = Playtest.Start(new GameSetup().WithFile("services.json", services).WithoutDailyGift()).Wait(14);
         game.Run.Enter();
         KVMobileAdsManager.Instance!.ShowRewardedVideo("retry", null);
         var screens = game.Wait(1).Find<SystemScreens>();

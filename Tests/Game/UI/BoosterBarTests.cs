@@ -3,7 +3,7 @@ namespace Dunmere.Tests;
 public class BoosterBarTests
 {
     static GameSetup Stock(int hints, int magnets) =>
-        Showcase.Setup("jam").WithSave(save => (save.hintItemCount, save.destroyCarItemCount) = (hints, magnets));
+        Showcase.Setup("jam").WithSave(save => (save.hintItemCount, save.destroyCarItemCount) = (hints, magnets)).WithoutDailyGift();
 
     [Fact]
     public void The_magnet_takes_its_item_at_once_and_lifts_the_car_that_is_tapped()
