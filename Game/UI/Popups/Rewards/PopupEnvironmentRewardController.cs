@@ -9,11 +9,14 @@ public sealed class PopupEnvironmentRewardController : PopupBaseController
     public required Image imgIcon;
     public required Label txtName;
 
+    /// <summary>Shown for a product that has no picture of its own.</summary>
+    public Sprite? placeholder;
+
     public void Show(StoreProduct product, bool showEffectIconFly)
     {
         Show(null);
         this.product = product;
-        imgIcon.Sprite = product.previewSpriteBig ?? product.previewSprite;
+        imgIcon.Sprite = product.previewSpriteBig ?? product.previewSprite ?? placeholder;
         txtName.ShowTerm("UI/" + product.productName);
         this.showEffectIconFly = showEffectIconFly;
         DataManager.Instance.numberOfEnvironmentRewardScreen++;

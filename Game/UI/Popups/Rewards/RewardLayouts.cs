@@ -33,7 +33,7 @@ public static class RewardLayouts
         var name = Theme.Outlined(60, 700, 84);
         var video = Theme.VideoButton(Theme.Caption(64).ShowTerm("UI/Get it"));
         var frame = Theme.Popup("Environment reward", Tone.Green, picture, name, video).Titled("UI/New place!").Closable();
-        var popup = frame.Attach(new PopupEnvironmentRewardController { imgIcon = preview, txtName = name });
+        var popup = frame.Attach(new PopupEnvironmentRewardController { imgIcon = preview, txtName = name, placeholder = new IconSprite("house") });
         video.OnClick(popup.OnWatchVideoClicked);
         return popup;
     }
