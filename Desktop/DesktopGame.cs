@@ -121,11 +121,20 @@ public static class DesktopGame
         }
         try
         {
-            window.SetIcon(AppIcon.Paint(256));
+            // The first picture from a file costs a quarter of a second, which the start need not wait for.
+            var icon = Task.Run(() => AppIcon.Paint(256));
             run.Enter();
             LocalServices.Provide();
             GameScene.Start();
-            new WindowLoop(window, run, log.Write).Play((seconds, draw) => run.Step(seconds, draw));
+            new WindowLoop(window, run, log.Write).Play((seconds, draw) =>
+            {
+                run.Step(seconds, draw);
+                if (icon is { IsCompletedSuccessfully: true })
+                {
+                    window.SetIcon(icon.Result);
+                    icon = null;
+                }
+            });
             run.Enter();
             App.SetPaused(true);
             run.Dispose();

@@ -16,6 +16,8 @@ public sealed partial class Renderer : IDisposable
     readonly List<(ModelView View, Matrix4x4 At, float Distance)> opaque = [], transparent = [];
     readonly List<(ModelView View, Matrix4x4 At, Color Colour, float Width)> outlined = [];
     readonly List<ParticleEmitter> worldParticles = [];
+    readonly HashSet<Model> unbuilt = [];
+    Camera? cullingCamera;
     readonly ShadowMask shadows;
 
     public Renderer(GL gl)
@@ -93,9 +95,12 @@ public sealed partial class Renderer : IDisposable
         foreach (var root in camera.Subject is { } subject ? [subject] : Scene.Roots)
             Collect(root, camera, includeOffStage: camera.Subject is not null);
 
+        BuildNewModels();
         bool hasMask = lighting.Shadows != ShadowStyle.None && shadows.Render(this, camera, aspect, lighting, opaque);
         target.Begin();
+        cullingCamera = camera;
         DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, hasMask);
+        cullingCamera = null;
         DrawWorldParticles(camera, viewProjection);
         if (includeCanvases)
         {
@@ -105,6 +110,24 @@ public sealed partial class Renderer : IDisposable
                     DrawCanvas(canvas, viewProjection, pixelsPerUnit: 1);
             }
         }
+    }
+
+    // Models are built when first drawn; many at once, as at the start, are built side by side on all cores.
+    void BuildNewModels()
+    {
+        unbuilt.Clear();
+        foreach (var (view, _, _) in opaque)
+        {
+            if (!view.Model.IsBuilt)
+                unbuilt.Add(view.Model);
+        }
+        foreach (var (view, _, _) in transparent)
+        {
+            if (!view.Model.IsBuilt)
+                unbuilt.Add(view.Model);
+        }
+        if (unbuilt.Count > 1)
+            Parallel.ForEach(unbuilt, static model => _ = (model.Mesh, model.Shadow));
     }
 
     void Collect(Node node, Camera? camera, bool includeOffStage)
@@ -207,13 +230,26 @@ public sealed partial class Renderer : IDisposable
         world.Set("hasPicture", picture is not null);
         if (picture is not null)
             gl.BindTexture(TextureTarget.Texture2D, picture.Handle);
-        DrawMesh(mesh);
+        DrawMesh(mesh, at);
     }
 
-    unsafe void DrawMesh(GpuMesh mesh)
+    /// <summary>Draws a mesh, or of a wide one only the chunks that the camera sees.</summary>
+    unsafe void DrawMesh(GpuMesh mesh, in Matrix4x4 at)
     {
         gl.BindVertexArray(mesh.Array);
-        gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Mesh.Indices.Length, DrawElementsType.UnsignedInt, null);
+        var chunks = mesh.Mesh.Chunks;
+        if (cullingCamera is null || chunks.Length == 1)
+        {
+            gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Mesh.Indices.Length, DrawElementsType.UnsignedInt, null);
+        }
+        else
+        {
+            foreach (var chunk in chunks)
+            {
+                if (cullingCamera.Sees(chunk.Bounds.Transformed(at)))
+                    gl.DrawElements(PrimitiveType.Triangles, (uint)chunk.Count, DrawElementsType.UnsignedInt, (void*)(chunk.Start * sizeof(int)));
+            }
+        }
         gl.BindVertexArray(0);
     }
 
@@ -227,7 +263,7 @@ public sealed partial class Renderer : IDisposable
             if (view.Material.Shading != Shading.Solid)
                 continue;
             flat.Set("model", at);
-            DrawMesh(meshes.Get(view.Model.Shadow));
+            DrawMesh(meshes.Get(view.Model.Shadow), at);
         }
     }
 
