@@ -80,16 +80,25 @@ public static class PuzzleScreens
     [Screen("daily-gift")]
     public static Playtest DailyGift(GameSetup setup) => Open(setup, rig => rig.DailyGift.Show());
 
-    [Screen("first-time-panels")]
-    public static Playtest FirstTimePanels(GameSetup setup) => Open(setup, rig =>
-    {
-        var panels = FirstTimePanelsLayout.Build();
-        Scene.Add(panels.root);
-        panels.timeTutorialText.ShowTerm("UI/Time Tutorial", 1, 30);
-        (panels.timeTutorialPanel.Node.IsActive, panels.timeTutorialPanel.Alpha) = (true, 1);
-        var hand = new UiNode("Tutorial hand").Sized(220, 220).Pivoted(new(0.3f, 0.9f)).OnScreen(560, 900).Add(new Image(new IconSprite("hand")));
-        Scene.Add(UiCanvas.OnScreen("Tutorial", UiOrder.Tutorial).With(hand).Node);
-    });
+    [ScreenList]
+    public static IEnumerable<NamedScreen> FirstTimePanels() => new[] { "moves", "ambulance", "time", "vip", "arrow", "bollards", "robot" }
+        .Select(name => new NamedScreen("panel-" + name, setup => Open(setup, rig =>
+        {
+            var panels = GameController.Required.firstTimePanels;
+            var (panel, text) = name switch
+            {
+                "moves" => (panels.moveLeftTutorialPanel, panels.moveLeftTutorialText),
+                "ambulance" => (panels.ambulanceTutorialPanel, panels.ambulanceTutorialText),
+                "time" => (panels.timeTutorialPanel, panels.timeTutorialText),
+                "vip" => (panels.vipTutorialPanel, panels.vipTutorialText),
+                "arrow" => (panels.redirectingArrowTutorialPanel, null),
+                "bollards" => (panels.redGreenBollardTutorial, null),
+                _ => (panels.robotTutorialPanel, null),
+            };
+            text?.ShowTerm(name switch { "moves" => "UI/Move Left Tutorial", "ambulance" => "UI/Ambulance Tutorial", "time" => "UI/Time Tutorial", _ => "UI/VIP Tutorial" },
+                name == "time" ? [1, 30] : name == "vip" ? ["VIP car"] : [6]);
+            (panel.Node.IsActive, panel.Alpha) = (true, 1);
+        })));
 
     static Playtest Open(GameSetup setup, Action<ScreenRig> show, float wait = 0.5f)
     {
