@@ -19,6 +19,7 @@ public sealed partial class Renderer : IDisposable
     readonly HashSet<Model> unbuilt = [];
     Camera? cullingCamera;
     readonly ShadowMask shadows;
+    readonly ShadowMap shadowMap;
 
     public Renderer(GL gl)
     {
@@ -30,6 +31,7 @@ public sealed partial class Renderer : IDisposable
         meshes = new(gl);
         sprites = new(gl, this);
         shadows = new(gl);
+        shadowMap = new(gl);
         (quadArray, quadBuffer) = MakeQuadBuffer();
         (screenArray, screenBuffer) = MakeScreenQuad();
     }
@@ -62,6 +64,7 @@ public sealed partial class Renderer : IDisposable
     {
         sprites.Dispose();
         shadows.Dispose();
+        shadowMap.Dispose();
         gl.DeleteVertexArray(quadArray);
         gl.DeleteBuffer(quadBuffer);
         gl.DeleteVertexArray(screenArray);
@@ -97,9 +100,10 @@ public sealed partial class Renderer : IDisposable
 
         BuildNewModels();
         bool hasMask = lighting.Shadows != ShadowStyle.None && shadows.Render(this, camera, aspect, lighting, opaque);
+        bool hasMap = lighting.Shadows == ShadowStyle.Everywhere && shadowMap.Render(this, lighting, opaque);
         target.Begin();
         cullingCamera = camera;
-        DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, hasMask);
+        DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, hasMask, hasMap: hasMap);
         cullingCamera = null;
         DrawWorldParticles(camera, viewProjection);
         if (includeCanvases)
@@ -158,7 +162,8 @@ public sealed partial class Renderer : IDisposable
             outlined.Add((view, at, outline.Color, outline.Width));
     }
 
-    void DrawModels(Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color ambientScale, bool hasMask, bool isFlipped = false)
+    void DrawModels(Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color ambientScale, bool hasMask, bool isFlipped = false,
+        bool hasMap = false)
     {
         gl.Enable(EnableCap.DepthTest);
         gl.DepthMask(true);
@@ -183,6 +188,16 @@ public sealed partial class Renderer : IDisposable
             gl.ActiveTexture(TextureUnit.Texture1);
             gl.BindTexture(TextureTarget.Texture2D, shadows.Texture);
             world.Set("maskArea", shadows.Area);
+            gl.ActiveTexture(TextureUnit.Texture0);
+        }
+        world.Set("hasMap", hasMap);
+        world.Set("depthMap", 2);
+        if (hasMap)
+        {
+            gl.ActiveTexture(TextureUnit.Texture2);
+            gl.BindTexture(TextureTarget.Texture2D, shadowMap.Texture);
+            world.Set("lightViewProjection", shadowMap.LightViewProjection);
+            world.Set("mapSize", (float)ShadowMap.Size);
             gl.ActiveTexture(TextureUnit.Texture0);
         }
         world.Set("inflate", 0f);

@@ -68,7 +68,7 @@ public class AdManagerTests
     [Fact]
     public void Without_fill_a_rewarded_video_is_not_ready_and_nothing_is_called_back()
     {
-        using var game = StartWithAds(new GameSetup().WithFile("services.json", """{ "ads": { "fill": false } }"""));
+        using var game = StartWithAds(new GameSetup().WithoutDailyGift().WithFile("services.json", """{ "ads": { "fill": false } }"""));
         game.Run.Enter();
         bool rewarded = false;
         KVMobileAdsManager.Instance!.ShowRewardedVideo("out_of_move", () => rewarded = true);
