@@ -10,15 +10,12 @@ namespace Dunmere.Desktop.Rendering;
 sealed unsafe class ShadowMask : IDisposable
 {
     const int Size = 512;
-    const int StillFrames = 30;
     const int Result = 0, Blurred = 1, Still = 2;
 
     readonly GL gl;
     readonly uint[] framebuffers = new uint[3], textures = new uint[3];
-    readonly Dictionary<ModelView, (Matrix4x4 At, int Still, long Seen)> places = [];
+    readonly Stillness stillness = new();
     readonly List<(ModelView View, Matrix4x4 At, float Distance)> still = [], moving = [];
-    readonly List<ModelView> gone = [];
-    long frame;
     int stillLook;
 
     public ShadowMask(GL gl)
@@ -52,7 +49,7 @@ sealed unsafe class ShadowMask : IDisposable
         var sun = Vector3.Normalize(lighting.TowardsSun);
         var slant = sun.Y > 0.05f ? new Vector2(sun.X, sun.Z) / sun.Y : Vector2.Zero;
         var (along, down) = (Flattening(slant, min, size), Flattening(Vector2.Zero, min, size));
-        Sort(casters);
+        stillness.Split(casters, still, moving);
 
         gl.Viewport(0, 0, Size, Size);
         gl.Disable(EnableCap.DepthTest);
@@ -89,28 +86,6 @@ sealed unsafe class ShadowMask : IDisposable
         renderer.DrawShadowCasters(casters, along, new(1, 0, 0, 0));
         renderer.DrawShadowCasters(casters, down, new(0, 1, 0, 0));
         gl.Disable(EnableCap.Blend);
-    }
-
-    /// <summary>Parts the casters into those that have stood still for a while and those that move.</summary>
-    void Sort(List<(ModelView View, Matrix4x4 At, float Distance)> casters)
-    {
-        frame++;
-        still.Clear();
-        moving.Clear();
-        foreach (var caster in casters)
-        {
-            var (view, at, _) = caster;
-            int stillFor = places.TryGetValue(view, out var known) && known.At == at ? known.Still + 1 : 0;
-            places[view] = (at, stillFor, frame);
-            (stillFor >= StillFrames ? still : moving).Add(caster);
-        }
-        foreach (var (view, place) in places)
-        {
-            if (place.Seen != frame)
-                gone.Add(view);
-        }
-        gone.ForEach(view => places.Remove(view));
-        gone.Clear();
     }
 
     static int LookOf(List<(ModelView View, Matrix4x4 At, float Distance)> casters, Vector4 area, Vector2 slant)
