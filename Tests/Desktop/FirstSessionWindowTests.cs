@@ -8,6 +8,7 @@ namespace Dunmere.Tests;
 /// won by their swipes, and a second start that finds the fourth level and the gold. A headless twin of the same game
 /// tells where on the screen each car stands, since the camera frames a level the same way in both.
 /// </summary>
+[Collection(RealWindow.Name)]
 public sealed class FirstSessionWindowTests : IDisposable
 {
     const float SwipeLength = 160;
@@ -28,7 +29,7 @@ public sealed class FirstSessionWindowTests : IDisposable
             Thread.Sleep(3000);
             screen.Click(window, Screen.Centre);
             twin.TapToStart();
-            Thread.Sleep(2500);
+            Thread.Sleep(4000);
             for (int level = 0; level < 3; level++)
             {
                 foreach (var swipe in LevelFile.Read(LevelList.In("normal").Files[level]).solution)
@@ -38,10 +39,10 @@ public sealed class FirstSessionWindowTests : IDisposable
                     var from = CameraController.MainCamera!.ScreenPoint(car.Position);
                     screen.Drag(window, from, from + Way(swipe.direction) * SwipeLength);
                     twin.SwipeAndSettle(swipe.car, swipe.direction);
-                    Thread.Sleep(1500);
+                    Thread.Sleep(2500);
                 }
                 twin.WaitUntil(() => twin.Save.CurrentLevelId == level + 1, 15).WaitUntilPlayable(20);
-                Thread.Sleep(6000);
+                Thread.Sleep(9000);
             }
             Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]).WaitForExit();
             Assert.True(game.WaitForExit(15_000), "the game ends after SIGTERM");
@@ -78,4 +79,11 @@ public sealed class FirstSessionWindowTests : IDisposable
         screen.Dispose();
         Directory.Delete(folder, recursive: true);
     }
+}
+
+/// <summary>Real windows keep the processor to themselves: a game starved by other tests would miss the pointer's timing.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RealWindow
+{
+    public const string Name = "Real window";
 }
