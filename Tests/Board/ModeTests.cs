@@ -58,7 +58,7 @@ public class ModeTests
     public void The_remote_unlock_level_of_challenges_must_be_a_positive_whole_number(string remote, int used)
     {
         using var game = Playtest.Start(new GameSetup().Preparing(() => Outside.Provide<IRemoteConfig>(new FixedRemote(remote))));
-        game.Run.Enter();
+        game.WaitUntil(() => FirebaseInit.isRemoteConfigFetched, 10).Wait(1);
         var levels = GameController.LevelDatabase;
         Assert.Equal((used, used), (levels.getLevelUnlockChallenge, levels.getLevelUnlockChallenge));
         Assert.Equal(used == 10 ? 1 : 0, game.Logged.Count(entry => entry.Message.Contains("LevelUnlockChallenge", StringComparison.Ordinal)));
