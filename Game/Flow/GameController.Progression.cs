@@ -290,8 +290,11 @@ public sealed partial class GameController
         StartLevel2();
         ShowDailyGiftIfDue();
         SetDarkLevel(level.darkMode);
+        LevelController.Environment?.RemoveAllWords();
         yield return Wait.For(LevelController.InitLevelWithTransition(level));
         DataManager.Instance.CheckAndCreateEvent();
+        gameUI?.RefreshUINormalOrChallengeMode();
+        DropEventPickups();
         RefreshUI(false);
         ShowFirstTimePanel();
         countingTime = level.time > 0;

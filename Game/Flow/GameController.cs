@@ -172,6 +172,27 @@ public sealed partial class GameController : Component
         controller.RefreshUI(false);
         LevelController.Environment?.RemoveAllWords();
         LevelController.Environment?.RemoveAllSnowflakes();
+        controller.DropEventPickups();
+    }
+
+    /// <summary>In normal levels, the live events' pickups fall onto the field: letters of the word event, snowflakes at Christmas.</summary>
+    void DropEventPickups()
+    {
+        if (gameMode != GameMode.NormalLevel || LevelController.Environment is not { } environment)
+            return;
+        var save = DataManager.Instance;
+        if (save.eventCreationData.IsEventWordInTimeAndEnabled() && save.eventWordData.word is { Length: > 0 } word)
+        {
+            int letters = CurrentLevelId + 1 == GameInformation.Instance.levelUnlockEvent ? 3 : 1;
+            for (int i = 0; i < letters; i++)
+                environment.CreateWord(word[Dice.Range(0, word.Length)].ToString());
+        }
+        if (ApplicationController.Instance?.IsEventChristmasInTimeAndEnabled() == true)
+        {
+            // The bound is drawn anew before each test, so two, three or four fall.
+            for (int i = 0; i < Dice.Range(2, 5); i++)
+                environment.CreateSnowflake();
+        }
     }
 
     /// <summary>The moves once more after the pieces have bounced in.</summary>
