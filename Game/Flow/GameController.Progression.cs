@@ -287,6 +287,7 @@ public sealed partial class GameController
     /// <summary>Runs once the board has cleared the field: the next level comes in with a transition.</summary>
     public IEnumerable<Wait> StartLevelWithTransition()
     {
+        PreloadAdsSoon();
         level = gameMode == GameMode.NormalLevel ? ChooseLevel() : GetCurrentLevel();
         StartLevel2();
         ShowDailyGiftIfDue();
