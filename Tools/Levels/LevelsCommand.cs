@@ -1,0 +1,102 @@
+using System.Diagnostics;
+
+namespace Dunmere.Tools.Levels;
+
+/// <summary><c>./dev levels generate|verify|stats|sheet|check|map</c>: what a level editor would do.</summary>
+public static partial class LevelsCommand
+{
+    public static int Run(string[] args)
+    {
+        string verb = args.FirstOrDefault() ?? "help";
+        string[] rest = [.. args.Skip(1)];
+        return verb switch
+        {
+            "generate" => Generate(rest),
+            "stats" => Stats(rest),
+            "verify" => Verify(rest),
+            "sheet" => Sheet(rest),
+            "check" => Check(rest),
+            "map" => Map(rest),
+            _ => Help(),
+        };
+    }
+
+    static int Help()
+    {
+        Console.WriteLine("""
+            levels generate [LIST...]   rebuild the generated levels from the seed and the difficulty plan
+            levels verify [LIST...]     play every level's solution in the real game; non-zero naming any not won
+            levels stats [LIST...]      density, freedom, shunting and hint figures for each list
+            levels sheet [LIST...] [--out DIR]   contact sheets of the levels as PNG pictures
+            levels check LIST/NNN [SWIPES]   the breadth-first checker: a car out within three swipes?
+            levels map LIST/NNN [SWIPES]     the occupied cells, after the given swipes
+            """);
+        return 2;
+    }
+
+    /// <summary>The folder that the sources' Content lives in: generated files belong to the repository, not the build.</summary>
+    public static string SourceContent
+    {
+        get
+        {
+            foreach (var start in (string[])[Directory.GetCurrentDirectory(), AppContext.BaseDirectory])
+            {
+                for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
+                {
+                    if (File.Exists(Path.Combine(folder.FullName, "Dunmere.slnx")))
+                        return Path.Combine(folder.FullName, "Content");
+                }
+            }
+            return ContentFiles.Root;
+        }
+    }
+
+    static IEnumerable<Spec> Chosen(string[] lists) =>
+        DifficultyPlan.All().Where(spec => lists.Length == 0 || lists.Contains(spec.List));
+
+    static int Generate(string[] lists)
+    {
+        var clock = Stopwatch.StartNew();
+        var specs = Chosen(lists.Where(arg => !arg.StartsWith('-')).ToArray()).ToArray();
+        int done = 0;
+        var made = new Made[specs.Length];
+        Parallel.For(0, specs.Length, new() { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        {
+            made[i] = Generator.Make(specs[i]);
+            int count = Interlocked.Increment(ref done);
+            if (count % 20 == 0 || count == specs.Length)
+                Console.Error.Write($"\r{count}/{specs.Length} levels ({clock.Elapsed.TotalSeconds:0} s)");
+        });
+        Console.Error.WriteLine();
+        // Levels are drawn apart; a repeat of one already kept, turned or mirrored, is drawn again further on.
+        HashSet<string> seen = [.. ExistingShapes(specs)];
+        for (int i = 0; i < made.Length; i++)
+        {
+            for (int skip = 1; !seen.Add(Shape.Canonical(made[i].Level)); skip++)
+                made[i] = Generator.Make(specs[i], skip * 100);
+        }
+        foreach (var level in made)
+        {
+            string path = Path.Combine(SourceContent, "Levels", level.Spec.File);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, LevelWriter.Write(level.Level, level.Plan.Moves));
+        }
+        int relaxed = made.Count(level => level.Relaxed);
+        Console.WriteLine($"{made.Length} levels written in {clock.Elapsed.TotalSeconds:0} s{(relaxed > 0 ? $"; {relaxed} fell short of the plan" : "")}.");
+        foreach (var level in made.Where(level => level.Relaxed).Take(20))
+            Console.WriteLine($"  {level.Spec.File}: {level.Grade}");
+        return 0;
+    }
+
+    /// <summary>The shapes of the hand-made levels, which nothing generated may repeat.</summary>
+    static IEnumerable<string> ExistingShapes(Spec[] specs) =>
+        Enumerable.Range(1, DifficultyPlan.HandMade).Select(n => Path.Combine(SourceContent, "Levels", $"normal/{n:000}.json"))
+            .Where(File.Exists).Select(path => Shape.Canonical(ReadLevel(path).Level));
+
+    public static (Level Level, LevelFile File) ReadLevel(string path)
+    {
+        string name = Path.GetRelativePath(SourceContent, path).Replace('\\', '/');
+        var file = LevelFile.Parse<LevelFile>(File.ReadAllText(path), name);
+        return (file.ToLevel(name), file);
+    }
+}
