@@ -21,16 +21,10 @@ public static class Composer
         Theme(sketch, spec.Theme, chance, symmetry);
         if (spec.Shunts > 0)
             Knots(sketch, chance, symmetry, spec.Shunts + (spec.Width * spec.Height > 500 ? 1 : 0));
-        var region = symmetry switch
-        {
-            Symmetry.Mirror => (0, 0, spec.Width / 2, spec.Height),
-            Symmetry.Turn => (0, 0, spec.Width, spec.Height / 2),
-            _ => (0, 0, spec.Width, spec.Height),
-        };
         int maxBlock = Math.Max(6, (int)(8 + 4 * spec.Difficulty));
         double gaps = 0.12 + chance.Unit() * 0.25;
-        foreach (var block in Split(region, chance, maxBlock))
-            Fill(sketch, block, kinds, chance, symmetry, gaps);
+        foreach (var (block, upright) in Blocks(spec, symmetry, chance, maxBlock))
+            Fill(sketch, block, kinds, chance, symmetry, gaps, upright);
         return sketch;
     }
 
@@ -42,6 +36,40 @@ public static class Composer
         if ((spec.Mechanics & (Mechanic.Vip | Mechanic.Ambulance)) != 0 && !kinds.Contains("Van_2x6"))
             kinds = [.. kinds, "Van_2x6", "Van_2x6"];
         return kinds;
+    }
+
+    /// <summary>
+    /// The blocks of a field, each with the way its cars lie when that is decided. A crowded field gets a frame of lanes
+    /// along its edges, turned like a pinwheel so that the frame caps the lanes inside and only its own ends look out.
+    /// </summary>
+    static IEnumerable<((int X, int Y, int W, int H) Block, bool? Upright)> Blocks(Spec spec, Symmetry symmetry, Chance chance, int maxBlock)
+    {
+        int w = spec.Width, h = spec.Height;
+        bool frame = spec.Dense && w >= 10 && h >= 12 && chance.Chancy(0.75);
+        (int, int, int, int) inside;
+        List<((int, int, int, int), bool?)> edges = [];
+        switch (symmetry)
+        {
+            case Symmetry.Mirror:
+                inside = frame ? (2, 2, w / 2 - 2, h - 4) : (0, 0, w / 2, h);
+                if (frame)
+                    edges.AddRange([((0, 0, w / 2, 2), false), ((0, h - 2, w / 2, 2), false), ((0, 2, 2, h - 4), true)]);
+                break;
+            case Symmetry.Turn:
+                inside = frame ? (2, 2, w - 4, h / 2 - 2) : (0, 0, w, h / 2);
+                if (frame)
+                    edges.AddRange([((0, 0, w - 2, 2), false), ((w - 2, 0, 2, h / 2), true), ((0, 2, 2, h / 2 - 2), true)]);
+                break;
+            default:
+                inside = frame ? (2, 2, w - 4, h - 4) : (0, 0, w, h);
+                if (frame)
+                    edges.AddRange([((0, 0, w - 2, 2), false), ((w - 2, 0, 2, h - 2), true), ((2, h - 2, w - 2, 2), false), ((0, 2, 2, h - 2), true)]);
+                break;
+        }
+        foreach (var edge in edges)
+            yield return edge;
+        foreach (var block in Split(inside, chance, maxBlock))
+            yield return (block, null);
     }
 
     /// <summary>Cuts a rectangle into blocks, sometimes leaving an aisle along the cut.</summary>
@@ -67,10 +95,10 @@ public static class Composer
     }
 
     /// <summary>Fills a block with lanes of parallel cars, end to end.</summary>
-    static void Fill(Sketch sketch, (int X, int Y, int W, int H) block, string[] kinds, Chance chance, Symmetry symmetry, double gaps)
+    static void Fill(Sketch sketch, (int X, int Y, int W, int H) block, string[] kinds, Chance chance, Symmetry symmetry, double gaps, bool? lie)
     {
         var (bx, by, bw, bh) = block;
-        bool upright = bh >= 4 && (bw < 4 || (bh > bw ? chance.Chancy(0.7) : chance.Chancy(0.35)));
+        bool upright = lie ?? (bh >= 4 && (bw < 4 || (bh > bw ? chance.Chancy(0.7) : chance.Chancy(0.35))));
         int along = upright ? bh : bw, across = upright ? bw : bh;
         bool facesFirst = chance.Chancy(0.5), alternate = chance.Chancy(0.3);
         int lane = 0;

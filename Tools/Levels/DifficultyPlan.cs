@@ -114,7 +114,7 @@ public static class DifficultyPlan
         var (width, height) = n > 150 && wave == 0 ? (24, 32) : Field(area);
         var kinds = n < 30 ? Small : n < 70 ? Medium : Large;
         bool breather = wave == 1 && n % 20 == 1;
-        int shunts = wave is 0 or 4 or 5 or 7 or 8 or 9 ? (n >= 40 && wave == 0 ? 2 : 1) : 0;
+        int shunts = wave is 1 or 2 ? 0 : n >= 40 && wave == 0 ? 2 : 1;
         return new("normal", n, width, height, Math.Clamp(difficulty, 0, 1), Dense: !breather, shunts, kinds,
             Mix(n, Available(n), difficulty), Theme: ThemeOf(n));
     }

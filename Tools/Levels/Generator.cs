@@ -28,7 +28,7 @@ public static class Generator
     /// <summary>Shunts in a row that a plan may need: within reach of the hint, which looks three swipes ahead.</summary>
     public const int ShuntDepth = 2;
 
-    const int Attempts = 60, Enough = 3;
+    const int Attempts = 150, Enough = 3;
 
     /// <summary>Random swipe sequences after which a level without budgets must still be winnable.</summary>
     public const int TrapTrials = 200;
@@ -41,7 +41,7 @@ public static class Generator
         {
             var chance = Chance.For(spec.File, attempt);
             // Late attempts draw the field without knots, so that a hard plan still yields a level.
-            var drawn = attempt - skip >= Attempts / 2 ? spec with { Shunts = 0 } : spec;
+            var drawn = attempt - skip >= Attempts * 4 / 5 ? spec with { Shunts = 0 } : spec;
             if (Candidate(drawn, chance) is not { } found)
                 continue;
             var made = found with { Spec = spec };
@@ -74,6 +74,8 @@ public static class Generator
     {
         var sketch = Composer.Compose(spec, chance, out _);
         Bollards(sketch, spec, chance);
+        if ((spec.Mechanics & (Mechanic.Vip | Mechanic.Ambulance)) != 0)
+            sketch.Protect("Van_2x6", 1 + chance.Next(2));
         sketch.DarkMode = spec.Mechanics.HasFlag(Mechanic.Dark);
         if (!MakeWinnable(sketch, chance))
             return null;
@@ -84,6 +86,10 @@ public static class Generator
         var level = sketch.ToLevel();
         level = Goals(level, spec, chance);
         if (Solve(level) is not { } plan || plan.Moves.Count == 0)
+            return null;
+        // Every mechanic of the plan must have found its place on the field.
+        const Mechanic Placed = Mechanic.Vip | Mechanic.Target | Mechanic.Bollards | Mechanic.Arrows | Mechanic.Robot | Mechanic.TimedBollards;
+        if ((LevelsCommand.MechanicsOf(level) & Placed) != (spec.Mechanics & Placed) || level.HaveAmbulance != spec.Mechanics.HasFlag(Mechanic.Ambulance))
             return null;
         if (spec.Mechanics.HasFlag(Mechanic.Arrows) && !UsesArrow(level, plan))
             return null;

@@ -153,6 +153,19 @@ public sealed class Sketch(int width, int height)
         }
     }
 
+    /// <summary>Keeps up to so many cars of a kind through the repair.</summary>
+    public void Protect(string kind, int count)
+    {
+        for (int i = 0; i < Cars.Count && count > 0; i++)
+        {
+            if (Cars[i].Kind == kind && !Cars[i].Fixed)
+            {
+                Cars[i] = Cars[i] with { Fixed = true };
+                count--;
+            }
+        }
+    }
+
     /// <summary>Takes cars away, their twins too, keeping the order of the rest.</summary>
     public void RemoveCars(IEnumerable<int> indexes)
     {
