@@ -1,1 +1,1 @@
-return 0;
+return Dunmere.Desktop.DesktopGame.Start(args);

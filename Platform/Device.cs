@@ -15,5 +15,13 @@ public interface IDevice
     /// <summary>The system's own sign that the game is busy.</summary>
     bool ShowsActivityIndicator { get; set; }
 
+    string Model { get; }
+    string Name { get; }
+
+    /// <summary>The screen in pixels and its density, 0 when the system does not say.</summary>
+    (int Width, int Height, float Dpi) Display { get; }
+
+    bool IsInternetReachable { get; }
+
     void Vibrate(int milliseconds);
 }

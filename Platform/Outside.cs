@@ -10,6 +10,8 @@ public static class Outside
     public static T Get<T>() where T : class =>
         Run.Shared<Holder<T>>().Service ?? throw new InvalidOperationException($"Nothing provides {typeof(T).Name}.");
 
+    public static T? Find<T>() where T : class => Run.Shared<Holder<T>>().Service;
+
     sealed class Holder<T> where T : class
     {
         public T? Service;

@@ -1,1 +1,1 @@
-return 0;
+return Dunmere.Tools.DevCommand.Run(args);

@@ -22,6 +22,18 @@ public sealed class ClipPlayer(params Clip[] clips) : Component
 
     public Clip? Current { get; private set; }
 
+    public bool Has(string name) => Array.Exists(clips, clip => clip.Name == name);
+
+    /// <summary>The seconds that the named clip lasts; 0 for none.</summary>
+    public float LengthOf(string name) => Array.Find(clips, clip => clip.Name == name)?.Duration ?? 0;
+
+    /// <summary>Plays the clip when there is one of that name, as an optional animation should.</summary>
+    public void PlayIfAny(string name)
+    {
+        if (Has(name))
+            Play(name);
+    }
+
     public void Play(string name) =>
         Begin(Array.Find(clips, clip => clip.Name == name) ?? throw new ArgumentException($"{Node.Path} has no clip called {name}."));
 

@@ -37,6 +37,8 @@ public sealed class Collider : Component
         HasMoved = placedAt != Node.ToWorld || placedBox != LocalBox;
         if (!HasMoved)
             return;
+        // A body added to the node after the collider is found here.
+        Body ??= Node.GetAbove<Body>();
         (placedAt, placedBox) = (Node.ToWorld, LocalBox);
         Prism = new(placedBox, placedAt);
     }

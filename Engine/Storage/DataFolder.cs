@@ -9,12 +9,14 @@ public sealed class DataFolderException(string message, Exception cause) : Excep
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
-    const int LongestFile = 16 << 20;
+    // A real save is tens of kilobytes; a file far beyond that is damage, and reading it must not cost much memory.
+    const int LongestFile = 4 << 20;
 
     readonly IFileSystem disk;
     readonly Journal journal;
     readonly FileStream lockFile;
-    readonly Dictionary<string, byte[]?> pending = [];
+    // In the order of the latest save of each file, so that a file saved after another also reaches the disk after it.
+    readonly List<(string Name, byte[]? Content)> pending = [];
     readonly Lock pendingLock = new(), writingLock = new();
 
     internal DataFolder(string path, IFileSystem disk, Journal journal)
@@ -88,7 +90,10 @@ public sealed class DataFolder : IDisposable
     void Enqueue(string name, byte[]? content)
     {
         lock (pendingLock)
-            pending[name] = content;
+        {
+            pending.RemoveAll(entry => entry.Name == name);
+            pending.Add((name, content));
+        }
         Task.Run(Flush);
     }
 
@@ -96,10 +101,11 @@ public sealed class DataFolder : IDisposable
     {
         lock (pendingLock)
         {
-            if (pending.Keys.FirstOrDefault() is not { } name)
+            if (pending.Count == 0)
                 return null;
-            pending.Remove(name, out var content);
-            return (name, content);
+            var first = pending[0];
+            pending.RemoveAt(0);
+            return first;
         }
     }
 

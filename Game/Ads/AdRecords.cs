@@ -76,6 +76,26 @@ public sealed class AdImpressionDailyConfig()
         }
     }
 
+    /// <summary>
+    /// Whether the counts call for the total to be reported: "OR" needs one rule to hold and "AND" all of them; a unit's
+    /// count is found whatever its case, and any other condition, or no rule at all, never calls for it.
+    /// </summary>
+    public bool IsReachedBy(IReadOnlyList<CachedImpressionCountData>? counts)
+    {
+        if (adUnitConfigs.Count == 0)
+            return false;
+        var holding = adUnitConfigs.Select(rule => rule.Holds(CountOf(rule.adUnitName)));
+        return Condition switch
+        {
+            "OR" => holding.Any(holds => holds),
+            "AND" => holding.All(holds => holds),
+            _ => false,
+        };
+
+        int CountOf(string unit) =>
+            counts?.FirstOrDefault(entry => string.Equals(entry.adUnitName, unit, StringComparison.OrdinalIgnoreCase))?.count ?? 0;
+    }
+
     static ComparisionMethod MethodOf(string sign) => sign switch
     {
         "<" => ComparisionMethod.LessThan,

@@ -38,6 +38,9 @@ public sealed class GameInformation : Component
     public IReadOnlyList<Level> eventlevels3 = LevelList.In("halloween-3");
     public IReadOnlyList<Level> eventCarVipLevels1 = LevelList.In("vip-1");
     public IReadOnlyList<Level> eventCarVipLevels2 = LevelList.In("vip-2");
+    /// <summary>Authored for the word event, whose word nothing sets; nothing reads these.</summary>
+    public List<string> wordCollectStrings = [];
+
     public required BeeInfos beeInfos;
     public required List<RankInfo> rankInfos;
     public required List<AppIconInfo> appIconInfos;

@@ -27,6 +27,9 @@ public sealed class DecorationInfo
 
 public sealed class DecorationRoomInfo
 {
+    /// <summary>Authored beside the room; the room's place in the list is what counts.</summary>
+    public int roomId;
+
     public string roomNameTerm = "UI/Yes";
 
     /// <summary>The wall, the floor and eight pieces of furniture.</summary>
@@ -40,8 +43,14 @@ public sealed class DecorationRoomInfo
 
 public sealed class DecorationRoomSlotInfo
 {
+    /// <summary>Authored beside the slot; the slot's place in its room is what counts.</summary>
+    public int slotId;
+
     public string slotNameTerm = "UI/Yes";
     public int price;
+
+    /// <summary>Authored, and read by nothing: the item list shows every item of the slot.</summary>
+    public int maxItemAppearInShop = 3;
 
     /// <summary>Never empty. The item with id 1 is the slot's default.</summary>
     public List<DecorationItemInfo> itemInfos = [];

@@ -29,6 +29,38 @@ public sealed class EventRewardInfo
         _ => null,
     };
 
+    /// <summary>
+    /// Gives the reward to the player, and returns the pet made for a pet reward. Showing it and reporting it are the
+    /// claimer's part.
+    /// </summary>
+    public BeeData? Credit(DataManager player)
+    {
+        switch (type)
+        {
+            case EventRewardType.Coin:
+                player.coin += amount;
+                break;
+            case EventRewardType.Hint:
+                player.hintItemCount += amount;
+                break;
+            case EventRewardType.DestroyCar:
+                player.destroyCarItemCount += amount;
+                break;
+            case EventRewardType.Pet:
+                var pets = player.beeDatas;
+                return pets.AddBee(pets.GenerateNewBee(GameInformation.Instance.RandomOakRarityBaseOnWeight(), petInfoId));
+            case EventRewardType.Decoration:
+                var hidden = player.decorationData.roomDatas[roomIndex].roomSlotDatas[slotIndex].unlockedHiddenItems;
+                if (!hidden.Contains(itemId))
+                    hidden.Add(itemId);
+                break;
+            case EventRewardType.Skin:
+                StoreController.UnlockProduct(skinId);
+                break;
+        }
+        return null;
+    }
+
     public DecorationItemInfo? GetDecorationItemInfo() => type == EventRewardType.Decoration
         ? GameInformation.Instance.decorationInfo.roomInfos[roomIndex].roomSlotInfos[slotIndex].FindItem(itemId)
         : null;

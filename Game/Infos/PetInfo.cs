@@ -11,6 +11,10 @@ public sealed record RankInfo(RandomOakRarity type, int timeMin, int timeMax, in
     [JsonIgnore]
     public Sprite? icon { get; set; }
 
+    /// <summary>Authored with the rarity; no screen shows it.</summary>
+    [JsonIgnore]
+    public Sprite? spriteBG { get; set; }
+
     public void LogInfo() => Log.Info(string.Format("{0}: {1}, {2}: {3}, {4}: {5}, {6}: {7}, {8}: {9}, {10}: {11}",
         "type", type, "timeMin", timeMin, "timeMax", timeMax, "coinPercentMin", coinPercentMin, "coinPercentMax", coinPercentMax,
         "weight", weight));

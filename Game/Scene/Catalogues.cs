@@ -3,14 +3,18 @@ namespace Dunmere;
 /// <summary>The run's authored data: the facts from Content, joined with their looks from the art.</summary>
 public sealed class Catalogues
 {
-    const int DailyPoolSize = 4;
-
     readonly TuningFile tuning = ContentFiles.ReadJson<TuningFile>("Tuning.json");
 
     public Catalogues()
     {
         var store = ContentFiles.ReadJson<StoreContent>("Store.json");
-        Store = new([.. store.carSkins, .. store.environments, .. store.smokes]);
+        Store = new([.. store.carSkins, .. store.environments, .. store.smokes])
+        {
+            characterSkinPrice = store.characterSkinPrice,
+            environmentSkinPrice = store.environmentSkinPrice,
+            smokePrice = store.smokePrice,
+            coinsForAdsAmount = store.coinsForAdsAmount,
+        };
         Information = ReadInformation();
     }
 
@@ -21,13 +25,19 @@ public sealed class Catalogues
     public GameInformation Information { get; }
     public GameConfigurations Configurations => tuning.configurations;
 
-    static List<DailyChallengeDayLevelData> WithPools(List<DailyChallengeDayLevelData> days)
+    /// <summary>
+    /// Deals the daily levels out to the week's 21 places in turn, so that every place has a pool to choose from by the
+    /// week number, whatever the number of levels; with fewer levels than places, places share them.
+    /// </summary>
+    public static List<DailyChallengeDayLevelData> WithPools(List<DailyChallengeDayLevelData> days, IReadOnlyList<string> files)
     {
+        int places = days.Count * 3;
         foreach (var (index, day) in days.Index())
             (day.levelsDayOne, day.levelsDayTwo, day.levelsDayThree) = (Pool(index * 3), Pool(index * 3 + 1), Pool(index * 3 + 2));
         return days;
 
-        static LevelList Pool(int number) => LevelList.In("daily").Part(number * DailyPoolSize, DailyPoolSize);
+        LevelList Pool(int place) => files.Count == 0 ? new([])
+            : new([.. Enumerable.Range(0, Math.Max(1, (files.Count - place + places - 1) / places)).Select(turn => files[(place + turn * places) % files.Count])]);
     }
 
     GameInformation ReadInformation()
@@ -56,7 +66,7 @@ public sealed class Catalogues
             rankInfos = pets.ranks,
             appIconInfos = [new("default", new IconSprite("car"))],
             levelDatabase = Levels,
-            dailyChallengeDayLevelDatas = WithPools(daily.days),
+            dailyChallengeDayLevelDatas = WithPools(daily.days, LevelList.In("daily").Files),
             fakeUserInfos = daily.players,
             defaultAvatar = avatar,
             eventChristmasNormalRewardInfos = christmas.normal,
@@ -68,7 +78,8 @@ public sealed class Catalogues
 
     sealed record TuningFile(List<int> chestStarCounts, List<int> comboTimes, List<MissionInfo> missions, GameConfigurations configurations);
 
-    sealed record StoreContent(CarSkinProduct[] carSkins, EnvironmentSkinProduct[] environments, SmokeSkinProduct[] smokes);
+    sealed record StoreContent(CarSkinProduct[] carSkins, EnvironmentSkinProduct[] environments, SmokeSkinProduct[] smokes,
+        int characterSkinPrice, int environmentSkinPrice, int smokePrice, int coinsForAdsAmount);
 
     sealed record PetsFile(List<RankInfo> ranks, List<PetInfo> pets);
 

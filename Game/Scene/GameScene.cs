@@ -20,6 +20,8 @@ public static class GameScene
             yield return Holding(catalogues.Information);
         yield return Holding(new GameAudioController());
         yield return Holding(new AutoLoadSingleTonObjects { singletonObjects = Managers() });
+        foreach (var node in BoardScene.Build(catalogues))
+            yield return node;
     }
 
     /// <summary>What lives for the whole run, in the order it wakes.</summary>

@@ -27,5 +27,8 @@ public sealed record GameSetup
 
     public GameSetup Preparing(Action change) => this with { Prepare = Prepare + change };
 
+    /// <summary>Plays these levels in place of the normal list.</summary>
+    public GameSetup WithLevels(params Level[] levels) => Preparing(() => Catalogues.Current.Levels.levels = levels);
+
     public GameSetup WithFile(string name, string text) => this with { Files = new Dictionary<string, string>(Files) { [name] = text } };
 }

@@ -23,6 +23,13 @@ public static partial class Theme
         return graphic;
     }
 
+    /// <summary>Flips the element left to right.</summary>
+    public static T Mirrored<T>(this T element) where T : IElement
+    {
+        element.Node.LocalScale = element.Node.LocalScale with { X = -element.Node.LocalScale.X };
+        return element;
+    }
+
     public static Image Plate(Tone tone, float width, float height, float radius = 36, float lip = 12, bool glossy = true) =>
         Picture(new PlateSprite(tone, Math.Min(radius, Math.Min(width, height) / 2), lip, glossy), width, height);
 

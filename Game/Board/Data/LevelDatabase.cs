@@ -12,6 +12,10 @@ public sealed partial class LevelDatabase
     public IReadOnlyList<Level> levels2 = LevelList.In("normal-2");
     public IReadOnlyList<Level> challenges = LevelList.In("challenge");
     public IReadOnlyList<Level> challengeEasys = LevelList.In("challenge-easy");
+
+    /// <summary>Levels on trial while they are made; play never reaches them.</summary>
+    public IReadOnlyList<Level> challengeTest = [];
+
     public Obstacle[] obstacles = Kinds.All.obstacles;
     public MovableObject[] movableObjects = Kinds.All.movableObjects;
 

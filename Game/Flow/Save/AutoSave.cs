@@ -1,40 +1,57 @@
 namespace Dunmere;
 
-/// <summary>Saves as play goes on, because a desktop process can die without a pause, and tells the player of a damaged save.</summary>
+/// <summary>
+/// Saves as play goes on, at each level start and every half minute, because a desktop process can die without a pause;
+/// also when the window loses the focus and when the game closes. And tells the player of a damaged save.
+/// </summary>
 public sealed class AutoSave : Component
 {
     const float Interval = 30;
 
     float lastSaveTime;
+    int levelsStarted;
 
     /// <summary>Off while a sign-in may be about to replace the save.</summary>
     public static bool IsAllowed { get => !Run.Shared<Statics>().IsBarred; set => Run.Shared<Statics>().IsBarred = !value; }
 
-    /// <summary>Hands the player's data and the store file to the disk, which takes them off the frame.</summary>
+    /// <summary>
+    /// Hands the store file and the player's data to the disk, which takes them off the frame. The store goes first: should
+    /// the process die between the two, a skin just bought is kept along with the gold it cost.
+    /// </summary>
     public static void SaveNow()
     {
         if (!IsAllowed)
             return;
-        DataManager.Save();
         StoreController.Save();
+        DataManager.Save();
     }
 
     protected override void OnWake() => Singleton<AutoSave>.Claim(this);
 
     protected override void OnStart()
     {
-        _ = DataManager.Instance;
+        levelsStarted = DataManager.Instance.countGamePlayed;
         if (Run.Current.Files.FoundDamage)
             PopupNoticeController.instance.Show(Texts.Get("UI/Save damaged"), Texts.Get("UI/Save damaged message"), Texts.Get("UI/Ok"));
     }
 
     protected override void OnUpdate()
     {
-        if (Clock.RealTime - lastSaveTime < Interval || !IsAllowed)
+        // Every level of every mode counts itself as it starts.
+        bool hasLevelStarted = DataManager.Instance.countGamePlayed != levelsStarted;
+        if ((!hasLevelStarted && Clock.RealTime - lastSaveTime < Interval) || !IsAllowed)
             return;
-        lastSaveTime = Clock.RealTime;
+        (lastSaveTime, levelsStarted) = (Clock.RealTime, DataManager.Instance.countGamePlayed);
         SaveNow();
     }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            SaveNow();
+    }
+
+    protected override void OnAppQuit() => SaveNow();
 
     sealed class Statics
     {

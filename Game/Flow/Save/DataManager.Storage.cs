@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using System.Text.Json;
 
 namespace Dunmere;
 
@@ -17,13 +19,7 @@ public sealed partial class DataManager
     static Statics Shared => Run.Shared<Statics>();
 
     /// <summary>Makes a new player the instance, saves it, and deletes the store file.</summary>
-    public static void ResetToDefault()
-    {
-        Instance = new() { needShowChallengeTutorialInChallengePanel = true, isNewUserFrom271 = true };
-        Save();
-        StoreController.ClearSaveData();
-        Instance.Repair(GameInformation.Instance);
-    }
+    public static void ResetToDefault() => StartNewPlayer(keepStoreFile: false);
 
     public static void Save()
     {
@@ -43,12 +39,50 @@ public sealed partial class DataManager
 
     static DataManager Init()
     {
-        Shared.Instance = Preferences.LoadDocument(PreferenceKey, FieldJson.Read<DataManager>);
+        Shared.Instance = Preferences.LoadDocument(PreferenceKey, ReadOrSalvage);
+        // A player lost to damage leaves the skins of a store file that could be read.
         if (Shared.Instance is null)
-            ResetToDefault();
+            StartNewPlayer(keepStoreFile: Run.Current.Files.FoundDamage);
         else
             Shared.Instance.Repair(GameInformation.Instance);
         return Instance;
+    }
+
+    static void StartNewPlayer(bool keepStoreFile)
+    {
+        Instance = new() { needShowChallengeTutorialInChallengePanel = true, isNewUserFrom271 = true };
+        Save();
+        if (!keepStoreFile)
+            StoreController.ClearSaveData();
+        Instance.Repair(GameInformation.Instance);
+    }
+
+    // A document with a damaged member is kept aside as it was, and the player goes on with everything else in it.
+    static DataManager ReadOrSalvage(string text)
+    {
+        try
+        {
+            return FieldJson.Read<DataManager>(text);
+        }
+        catch (JsonException damage)
+        {
+            List<string> lost = [];
+            var player = FieldJson.Salvage<DataManager>(text, lost);
+            Run.Current.Files.SetAside(PreferenceKey, Encoding.UTF8.GetBytes(text),
+                $"{damage.Message} Everything else was kept; lost: {Listed(lost)}.");
+            return player;
+        }
+    }
+
+    static string Listed(List<string> lost)
+    {
+        const int Shown = 10;
+        return lost.Count switch
+        {
+            0 => "nothing",
+            <= Shown => string.Join(", ", lost),
+            _ => $"{string.Join(", ", lost.Take(Shown))} and {lost.Count - Shown} more",
+        };
     }
 
     sealed class Statics

@@ -26,6 +26,67 @@ public static class FieldJson
     /// <summary>Throws a <see cref="JsonException"/> for a text that is not such a record.</summary>
     public static T Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Format) ?? throw new JsonException("The document is null.");
 
+    /// <summary>
+    /// Reads what can be read of a damaged record: a member that does not fit keeps its default and its path is added to
+    /// <paramref name="lost"/>, a record inside is read the same way, and so is each record of a list. Throws a
+    /// <see cref="JsonException"/> for a text that is not a JSON object at all.
+    /// </summary>
+    public static T Salvage<T>(string text, List<string> lost) where T : class, new()
+    {
+        using var document = JsonDocument.Parse(text);
+        return (T)Salvage(document.RootElement, typeof(T), "$", lost);
+    }
+
+    static object Salvage(JsonElement element, Type type, string path, List<string> lost)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"{path} is not an object.");
+        object record = Activator.CreateInstance(type)!;
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (element.TryGetProperty(field.Name, out var value) && TrySalvage(value, field.FieldType, $"{path}.{field.Name}", lost, out var read))
+                field.SetValue(record, read);
+        }
+        return record;
+    }
+
+    static bool TrySalvage(JsonElement value, Type type, string path, List<string> lost, out object? read)
+    {
+        try
+        {
+            read = value.Deserialize(type, Format);
+            return true;
+        }
+        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            if (IsRecord(type) && value.ValueKind == JsonValueKind.Object)
+            {
+                read = Salvage(value, type, path, lost);
+                return true;
+            }
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsRecord(type.GenericTypeArguments[0])
+                && value.ValueKind == JsonValueKind.Array)
+            {
+                var list = (System.Collections.IList)Activator.CreateInstance(type)!;
+                foreach (var (index, item) in value.EnumerateArray().Index())
+                {
+                    if (item.ValueKind == JsonValueKind.Object)
+                        list.Add(Salvage(item, type.GenericTypeArguments[0], $"{path}[{index}]", lost));
+                    else
+                        lost.Add($"{path}[{index}]");
+                }
+                read = list;
+                return true;
+            }
+            lost.Add(path);
+            read = null;
+            return false;
+        }
+    }
+
+    static bool IsRecord(Type type) => type.IsClass && type != typeof(string) && !type.IsAssignableTo(typeof(System.Collections.IEnumerable))
+        && type.GetConstructor(Type.EmptyTypes) is not null;
+
     static void KeepOnlyFields(JsonTypeInfo type)
     {
         if (type.Kind != JsonTypeInfoKind.Object)

@@ -111,6 +111,15 @@ public sealed class StoreDatabase(StoreProduct[] products)
 {
     public StoreProduct[] products { get; } = products;
 
+    // Flat prices of the catalogue. The game charges the rising prices of the tuning tables instead.
+    public int characterSkinPrice { get; init; } = 300;
+    public int environmentSkinPrice { get; init; } = 300;
+    public int smokePrice { get; init; } = 300;
+    public int coinsForAdsAmount { get; init; } = 50;
+
+    public int CharacterSkinPrice => characterSkinPrice;
+    public int EnvironmentSkinPrice => environmentSkinPrice;
+
     public void Init()
     {
         foreach (var product in products)
@@ -125,8 +134,8 @@ public sealed class StoreDatabase(StoreProduct[] products)
         List<int> ids = [.. products.Where(product => product.isDefault).Select(product => product.id)];
         if (ids.Count == 0)
         {
-            Log.Error("[Store Module]: No default skins was found. You probably need to add at least one. "
-                + "Default skins will be unlocked and selected on the first launch.");
+            const string Missing = "[Store Module]: No default skins was found. You probably need to add at least one. Default skins will be unlocked and selected on the first launch.";
+            Log.Error(Missing);
         }
         return ids;
     }

@@ -1,0 +1,156 @@
+using Dunmere.Desktop.Window;
+using Dunmere.Platform.Local;
+
+namespace Dunmere.Desktop;
+
+/// <summary>What the player's command line may say.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataFolder { get; init; }
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public const string Usage = """
+        Usage: dunmere [--data-dir DIR] [--size WIDTHxHEIGHT]
+
+        Swipe the cars out of the crowded parking field.
+
+          --data-dir DIR         keep the saved game, the settings and the log in DIR
+          --size WIDTHxHEIGHT    open the window at this size, in points
+          --help                 show this text
+          --version              show the version
+        """;
+
+    /// <summary>Reads the arguments, or returns the one line that says what is wrong with them.</summary>
+    public static (DesktopOptions? Options, string? Problem) Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } folder)
+                        return (null, "--data-dir needs a folder.");
+                    options = options with { DataFolder = folder };
+                    break;
+                case "--size":
+                    if (ParseSize(Value()) is not { } size)
+                        return (null, "--size needs WIDTHxHEIGHT, such as 540x960.");
+                    options = options with { WindowSize = size };
+                    break;
+                default:
+                    return (null, $"Unknown option {arg}. Try --help.");
+            }
+        }
+        return (options, null);
+    }
+
+    public static (int, int)? ParseSize(string? text)
+    {
+        var parts = text?.Split('x') ?? [];
+        return parts.Length == 2 && int.TryParse(parts[0], out int width) && int.TryParse(parts[1], out int height)
+            && width is >= 100 and <= 16384 && height is >= 100 and <= 16384
+            ? (width, height)
+            : null;
+    }
+
+    public static string DefaultDataFolder =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Dunmere");
+}
+
+/// <summary>The program that players start: the game in its window on their data folder, ending cleanly.</summary>
+public static class DesktopGame
+{
+    public static int Start(string[] args)
+    {
+        if (args.Contains("--help"))
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        if (args.Contains("--version"))
+        {
+            Console.WriteLine($"Dunmere {App.Version}");
+            return 0;
+        }
+        var (options, problem) = DesktopOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"dunmere: {problem}");
+            return 2;
+        }
+        return Play(options);
+    }
+
+    static int Play(DesktopOptions options)
+    {
+        NativeHeap.KeepTrimmedMemory();
+        string folder = Path.GetFullPath(options.DataFolder ?? DesktopOptions.DefaultDataFolder);
+        LogFile log;
+        try
+        {
+            log = new LogFile(folder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"dunmere: the data folder {folder} cannot be used: {exception.Message}");
+            return 1;
+        }
+        using var _ = log;
+
+        Run run;
+        try
+        {
+            run = new Run(new() { DataFolder = folder, WallClock = new LocalWallClock(), Seed = Environment.TickCount });
+        }
+        catch (DataFolderException exception)
+        {
+            Console.Error.WriteLine($"dunmere: {exception.Message}");
+            return 1;
+        }
+        run.Journal.Written += log.Write;
+
+        using var window = GameWindow.Open("Dunmere", options.WindowSize, isHidden: false, out string? problem);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"dunmere: {problem}");
+            run.Abandon();
+            return 1;
+        }
+        try
+        {
+            window.SetIcon(AppIcon.Paint(256));
+            run.Enter();
+            LocalServices.Provide();
+            GameScene.Start();
+            new WindowLoop(window, run, log.Write).Play((seconds, draw) => run.Step(seconds, draw));
+            run.Enter();
+            App.SetPaused(true);
+            run.Dispose();
+            return 0;
+        }
+        catch (Exception exception)
+        {
+            log.Write(new(LogLevel.Error, "The game stopped on an error.", exception));
+            TrySave(run);
+            Console.Error.WriteLine($"dunmere: the game stopped on an error: {exception.Message}\nThe log is at {log.Location}");
+            return 3;
+        }
+    }
+
+    static void TrySave(Run run)
+    {
+        try
+        {
+            run.Enter();
+            App.SetPaused(true);
+            run.Dispose();
+        }
+        catch (Exception)
+        {
+            run.Abandon();
+        }
+    }
+}

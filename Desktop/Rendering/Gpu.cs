@@ -1,0 +1,227 @@
+using System.Runtime.CompilerServices;
+using Silk.NET.OpenGL;
+
+namespace Dunmere.Desktop.Rendering;
+
+/// <summary>A linked pair of shaders from the embedded files, with its uniforms looked up once.</summary>
+sealed class ShaderProgram
+{
+    readonly GL gl;
+    readonly Dictionary<string, int> locations = [];
+
+    public ShaderProgram(GL gl, string vertexFile, string fragmentFile)
+    {
+        this.gl = gl;
+        Handle = gl.CreateProgram();
+        uint vertex = Compile(ShaderType.VertexShader, vertexFile), fragment = Compile(ShaderType.FragmentShader, fragmentFile);
+        gl.AttachShader(Handle, vertex);
+        gl.AttachShader(Handle, fragment);
+        gl.LinkProgram(Handle);
+        gl.GetProgram(Handle, ProgramPropertyARB.LinkStatus, out int linked);
+        if (linked == 0)
+            throw new InvalidOperationException($"{vertexFile} and {fragmentFile} do not link: {gl.GetProgramInfoLog(Handle)}");
+        gl.DeleteShader(vertex);
+        gl.DeleteShader(fragment);
+    }
+
+    public uint Handle { get; }
+
+    public void Use() => gl.UseProgram(Handle);
+
+    public int this[string name]
+    {
+        get
+        {
+            if (!locations.TryGetValue(name, out int location))
+                locations[name] = location = gl.GetUniformLocation(Handle, name);
+            return location;
+        }
+    }
+
+    public void Set(string name, float value) => gl.Uniform1(this[name], value);
+
+    public void Set(string name, int value) => gl.Uniform1(this[name], value);
+
+    public void Set(string name, bool value) => gl.Uniform1(this[name], value ? 1 : 0);
+
+    public void Set(string name, Vector2 value) => gl.Uniform2(this[name], value.X, value.Y);
+
+    public void Set(string name, Vector3 value) => gl.Uniform3(this[name], value.X, value.Y, value.Z);
+
+    public void Set(string name, Vector4 value) => gl.Uniform4(this[name], value.X, value.Y, value.Z, value.W);
+
+    public void Set(string name, Color value) => Set(name, value.ToVector4());
+
+    // System.Numerics keeps rows where the shader reads columns, so a row vector times the matrix comes out right as is.
+    public unsafe void Set(string name, Matrix4x4 value) => gl.UniformMatrix4(this[name], 1, false, (float*)&value);
+
+    uint Compile(ShaderType type, string file)
+    {
+        using var stream = typeof(ShaderProgram).Assembly.GetManifestResourceStream(file)
+            ?? throw new InvalidOperationException($"The shader {file} is not in the program.");
+        uint shader = gl.CreateShader(type);
+        gl.ShaderSource(shader, new StreamReader(stream).ReadToEnd());
+        gl.CompileShader(shader);
+        gl.GetShader(shader, ShaderParameterName.CompileStatus, out int compiled);
+        if (compiled == 0)
+            throw new InvalidOperationException($"The shader {file} does not compile: {gl.GetShaderInfoLog(shader)}");
+        return shader;
+    }
+}
+
+/// <summary>A picture on the graphics card.</summary>
+public sealed class GpuTexture(GL gl, uint handle, int width, int height) : IDisposable
+{
+    public uint Handle => handle;
+    public int Width => width;
+    public int Height => height;
+
+    /// <summary>Rows from the top down, four bytes a pixel, premultiplied.</summary>
+    public static unsafe GpuTexture FromPixels(GL gl, int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true)
+    {
+        uint handle = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, handle);
+        fixed (byte* pixels = rgba)
+            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        Sample(gl, smooth);
+        return new(gl, handle, width, height);
+    }
+
+    public static void Sample(GL gl, bool smooth)
+    {
+        int filter = (int)(smooth ? GLEnum.Linear : GLEnum.Nearest);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, filter);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, filter);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
+    }
+
+    public void Dispose() => gl.DeleteTexture(handle);
+}
+
+/// <summary>Somewhere to draw that is not the window: with 4x multisampling, resolved into a texture.</summary>
+public sealed unsafe class RenderTarget : IDisposable
+{
+    readonly GL gl;
+    readonly uint multisampled, colour, depth, resolved, texture;
+
+    public RenderTarget(GL gl, int width, int height, int samples = 4)
+    {
+        (this.gl, Width, Height) = (gl, width, height);
+        multisampled = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled);
+        colour = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, colour);
+        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.Rgba8, (uint)width, (uint)height);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, colour);
+        depth = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, depth);
+        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.Depth24Stencil8, (uint)width, (uint)height);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment, RenderbufferTarget.Renderbuffer, depth);
+
+        resolved = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
+        texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        GpuTexture.Sample(gl, smooth: true);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, texture, 0);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The resolved picture, bottom row first.</summary>
+    public uint Texture => texture;
+
+    public void Begin()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled);
+        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+    }
+
+    /// <summary>Resolves the samples, into the texture and, when given, into a rectangle of the window.</summary>
+    public void End(Rectangle? onWindow = null)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, multisampled);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, resolved);
+        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        if (onWindow is { } box)
+        {
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, resolved);
+            gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+            gl.BlitFramebuffer(0, 0, Width, Height, box.X, box.Y, box.X + box.Width, box.Y + box.Height,
+                ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
+        }
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
+    /// <summary>The resolved pixels, rows from the top down, premultiplied.</summary>
+    public byte[] ReadPixels()
+    {
+        var pixels = new byte[Width * Height * 4];
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, resolved);
+        fixed (byte* data = pixels)
+            gl.ReadPixels(0, 0, (uint)Width, (uint)Height, PixelFormat.Rgba, PixelType.UnsignedByte, data);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+        int row = Width * 4;
+        var flipped = new byte[pixels.Length];
+        for (int y = 0; y < Height; y++)
+            pixels.AsSpan(y * row, row).CopyTo(flipped.AsSpan((Height - 1 - y) * row, row));
+        return flipped;
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteFramebuffer(multisampled);
+        gl.DeleteFramebuffer(resolved);
+        gl.DeleteRenderbuffer(colour);
+        gl.DeleteRenderbuffer(depth);
+        gl.DeleteTexture(texture);
+    }
+}
+
+public readonly record struct Rectangle(int X, int Y, int Width, int Height);
+
+/// <summary>The meshes on the graphics card, one vertex array each, made when first drawn.</summary>
+sealed unsafe class MeshStore(GL gl)
+{
+    readonly ConditionalWeakTable<Mesh, GpuMesh> uploaded = [];
+
+    public GpuMesh Get(Mesh mesh)
+    {
+        if (uploaded.TryGetValue(mesh, out var ready))
+            return ready;
+        var made = Upload(mesh);
+        uploaded.Add(mesh, made);
+        return made;
+    }
+
+    GpuMesh Upload(Mesh mesh)
+    {
+        uint array = gl.GenVertexArray();
+        gl.BindVertexArray(array);
+        uint vertices = gl.GenBuffer(), indices = gl.GenBuffer();
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
+        gl.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, mesh.Vertices, BufferUsageARB.StaticDraw);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
+        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices, BufferUsageARB.StaticDraw);
+        // Position, normal, paint and picture place follow each other without gaps.
+        uint stride = (uint)sizeof(Vertex);
+        if (stride != 36)
+            throw new InvalidOperationException($"A vertex takes {stride} bytes, where the layout expects 36.");
+        gl.EnableVertexAttribArray(0);
+        gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
+        gl.EnableVertexAttribArray(1);
+        gl.VertexAttribPointer(1, 3, VertexAttribPointerType.Float, false, stride, (void*)12);
+        gl.EnableVertexAttribArray(2);
+        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)24);
+        gl.EnableVertexAttribArray(3);
+        gl.VertexAttribPointer(3, 2, VertexAttribPointerType.Float, false, stride, (void*)28);
+        gl.BindVertexArray(0);
+        return new(array, mesh);
+    }
+}
+
+sealed record GpuMesh(uint Array, Mesh Mesh);

@@ -1,0 +1,108 @@
+using Silk.NET.OpenGL;
+
+namespace Dunmere.Desktop.Rendering;
+
+/// <summary>
+/// Pictures of models, drawn once, and the views of cameras with a subject, drawn again for every frame they are shown in.
+/// They are drawn before the frame's own drawing begins, so a picture asked for in one frame shows from the next.
+/// </summary>
+sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
+{
+    readonly Dictionary<(Sprite, int, int), Picture> pictures = [];
+    readonly List<Picture> due = [];
+    readonly List<(Sprite, int, int)> unused = [];
+
+    public bool HasDue => due.Count > 0;
+
+    public GpuTexture? Get(Sprite sprite, int width, int height, long frame)
+    {
+        var key = (sprite, width, height);
+        if (!pictures.TryGetValue(key, out var picture))
+        {
+            var target = new RenderTarget(gl, width, height);
+            pictures[key] = picture = new(sprite, target, new(gl, target.Texture, width, height));
+            due.Add(picture);
+        }
+        else if (sprite is CameraSprite && picture.LastUsed != frame)
+        {
+            due.Add(picture);
+        }
+        picture.LastUsed = frame;
+        return picture.IsDrawn ? picture.Texture : null;
+    }
+
+    /// <summary>Draws what the last frame asked for.</summary>
+    public void DrawDue()
+    {
+        foreach (var picture in due)
+        {
+            if (picture.Sprite is ModelSprite model)
+                Draw(model, picture.Target);
+            else if (picture.Sprite is CameraSprite live)
+                Draw(live.Camera, picture.Target);
+            picture.IsDrawn = true;
+        }
+        due.Clear();
+    }
+
+    public void Forget(long unusedSince)
+    {
+        foreach (var (key, picture) in pictures)
+        {
+            if (picture.LastUsed < unusedSince && !due.Contains(picture))
+                unused.Add(key);
+        }
+        foreach (var key in unused)
+        {
+            pictures[key].Target.Dispose();
+            pictures.Remove(key);
+        }
+        unused.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in pictures.Values)
+            picture.Target.Dispose();
+    }
+
+    void Draw(ModelSprite sprite, RenderTarget target)
+    {
+        var subject = sprite.Build();
+        var frame = sprite.Frame ?? subject.GetBelow<ModelView>().Aggregate(Bounds.Empty, (all, view) => all.Union(view.Bounds));
+        if (frame.IsEmpty)
+            return;
+        var rotation = Geometry.Rotation(sprite.ViewAngles);
+        var (right, up, forward) = (rotation.X.AsVector3(), rotation.Y.AsVector3(), rotation.Z.AsVector3());
+        var extent = Vector2.Zero;
+        for (int i = 0; i < 8; i++)
+        {
+            var offset = frame.Corner(i) - frame.Centre;
+            extent = Vector2.Max(extent, new(MathF.Abs(Vector3.Dot(offset, right)), MathF.Abs(Vector3.Dot(offset, up))));
+        }
+        float aspect = (float)target.Width / target.Height, half = Math.Max(extent.Y, extent.X / aspect) * 1.04f / sprite.Zoom;
+        float depth = frame.Size.Length() + 10;
+        var eye = frame.Centre - forward * depth;
+        var view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.Transpose(rotation);
+        var projection = Matrix4x4.CreateOrthographicLeftHanded(2 * half * aspect, 2 * half, 0.1f, 2 * depth)
+            * Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
+        renderer.DrawSubject(target, subject, view * projection, eye, sprite.Lighting, sprite.Background);
+    }
+
+    void Draw(Camera camera, RenderTarget target)
+    {
+        if (camera.Subject is not { } subject)
+            return;
+        var viewProjection = camera.ViewProjection((float)target.Width / target.Height);
+        renderer.DrawSubject(target, subject, viewProjection, camera.Node.Position, camera.Lighting ?? Scene.Lighting, camera.Background);
+    }
+
+    sealed class Picture(Sprite sprite, RenderTarget target, GpuTexture texture)
+    {
+        public Sprite Sprite => sprite;
+        public RenderTarget Target => target;
+        public GpuTexture Texture => texture;
+        public long LastUsed { get; set; }
+        public bool IsDrawn { get; set; }
+    }
+}

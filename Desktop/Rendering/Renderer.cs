@@ -1,0 +1,256 @@
+using Silk.NET.OpenGL;
+
+namespace Dunmere.Desktop.Rendering;
+
+/// <summary>
+/// Draws the current run's scene: the world through the main camera with soft ground shadows, then every canvas on the
+/// screen, back to front. Everything is drawn into a multisampled target of the screen's shape.
+/// </summary>
+public sealed partial class Renderer : IDisposable
+{
+    readonly GL gl;
+    readonly ShaderProgram world, flat, blur, ui;
+    readonly MeshStore meshes;
+    readonly SpriteCache sprites;
+    readonly uint quadArray, quadBuffer, screenArray, screenBuffer;
+    readonly List<(ModelView View, Matrix4x4 At, float Distance)> opaque = [], transparent = [];
+    readonly List<(ModelView View, Matrix4x4 At, Color Colour, float Width)> outlined = [];
+    readonly List<ParticleEmitter> worldParticles = [];
+    readonly ShadowMask shadows;
+
+    public Renderer(GL gl)
+    {
+        this.gl = gl;
+        world = new(gl, "world.vert", "world.frag");
+        flat = new(gl, "flat.vert", "flat.frag");
+        blur = new(gl, "blur.vert", "blur.frag");
+        ui = new(gl, "ui.vert", "ui.frag");
+        meshes = new(gl);
+        sprites = new(gl, this);
+        shadows = new(gl);
+        (quadArray, quadBuffer) = MakeQuadBuffer();
+        (screenArray, screenBuffer) = MakeScreenQuad();
+    }
+
+    /// <summary>Pictures are still being painted in the background, so a later frame will show more.</summary>
+    public bool IsSettled => sprites.IsSettled;
+
+    /// <summary>Paints every picture in the frame that first shows it, however long that frame takes: for screenshots.</summary>
+    public bool PaintsAtOnce { get; set; }
+
+    /// <summary>Draws the scene of the run that the calling thread is in.</summary>
+    public void Draw(RenderTarget target, Rectangle? onWindow = null)
+    {
+        sprites.PaintsAtOnce = PaintsAtOnce;
+        sprites.BeginFrame();
+        target.Begin();
+        var camera = Camera.Main;
+        var background = camera?.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
+        gl.ClearColor(background.R, background.G, background.B, 1);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        float aspect = (float)target.Width / target.Height;
+        if (camera is not null)
+            DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: true);
+        DrawScreenCanvases(target);
+        target.End(onWindow);
+        sprites.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        sprites.Dispose();
+        shadows.Dispose();
+        gl.DeleteVertexArray(quadArray);
+        gl.DeleteBuffer(quadBuffer);
+        gl.DeleteVertexArray(screenArray);
+        gl.DeleteBuffer(screenBuffer);
+    }
+
+    /// <summary>The models below a node, drawn from a camera: for pictures of models and for cameras with a subject.</summary>
+    internal void DrawSubject(RenderTarget target, Node subject, Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color background)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        outlined.Clear();
+        worldParticles.Clear();
+        target.Begin();
+        gl.ClearColor(background.R * background.A, background.G * background.A, background.B * background.A, background.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        Collect(subject, null, includeOffStage: true);
+        // Textures are read with their top row first, as painted pictures are, so this one is drawn upside down.
+        DrawModels(viewProjection * Matrix4x4.CreateScale(1, -1, 1), eye, lighting, Color.White, hasMask: false, isFlipped: true);
+        target.End();
+    }
+
+    void DrawWorld(RenderTarget target, Camera camera, float aspect, Lighting lighting, bool includeCanvases)
+    {
+        var viewProjection = camera.ViewProjection(aspect);
+        var eye = camera.Node.Position;
+        opaque.Clear();
+        transparent.Clear();
+        outlined.Clear();
+        worldParticles.Clear();
+        foreach (var root in camera.Subject is { } subject ? [subject] : Scene.Roots)
+            Collect(root, camera, includeOffStage: camera.Subject is not null);
+
+        bool hasMask = lighting.Shadows != ShadowStyle.None && shadows.Render(this, camera, aspect, lighting, opaque);
+        target.Begin();
+        DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, hasMask);
+        DrawWorldParticles(camera, viewProjection);
+        if (includeCanvases)
+        {
+            foreach (var canvas in UiCanvas.All)
+            {
+                if (canvas.IsInWorld && (canvas.Camera ?? Camera.Main) == camera)
+                    DrawCanvas(canvas, viewProjection, pixelsPerUnit: 1);
+            }
+        }
+    }
+
+    void Collect(Node node, Camera? camera, bool includeOffStage)
+    {
+        if (node is UiNode || (!includeOffStage && (!node.IsLive || node.IsOffStage)))
+            return;
+        foreach (var component in node.ComponentSpan)
+        {
+            if (!includeOffStage && !component.IsRunning)
+                continue;
+            if (component is ModelView view)
+                Gather(view, camera);
+            else if (component is ParticleEmitter emitter && emitter.Particles.Length > 0)
+                worldParticles.Add(emitter);
+        }
+        foreach (var child in node.ChildSpan)
+            Collect(child, camera, includeOffStage);
+    }
+
+    void Gather(ModelView view, Camera? camera)
+    {
+        var at = view.Node.ToWorld;
+        if (camera is not null && !camera.Sees(view.Model.Mesh.Bounds.Transformed(at)))
+            return;
+        float distance = camera is null ? 0 : Vector3.DistanceSquared(camera.Node.Position, at.Translation);
+        (view.Material.IsTransparent ? transparent : opaque).Add((view, at, distance));
+        if (view.Material.Shading == Shading.Solid && view.Node.GetAbove<Outline>() is { IsRunning: true } outline)
+            outlined.Add((view, at, outline.Color, outline.Width));
+    }
+
+    void DrawModels(Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color ambientScale, bool hasMask, bool isFlipped = false)
+    {
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthMask(true);
+        gl.Enable(EnableCap.CullFace);
+        gl.FrontFace(isFlipped ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        gl.CullFace(TriangleFace.Back);
+        gl.Disable(EnableCap.Blend);
+        world.Use();
+        world.Set("viewProjection", viewProjection);
+        world.Set("eye", eye);
+        world.Set("towardsSun", Vector3.Normalize(lighting.TowardsSun));
+        world.Set("sun", lighting.Sun.ToVector3());
+        world.Set("ambientAbove", lighting.AmbientAbove.ToVector3());
+        world.Set("ambientBelow", lighting.AmbientBelow.ToVector3());
+        world.Set("fill", lighting.Fill.ToVector3());
+        world.Set("ambientScale", ambientScale.ToVector3());
+        world.Set("hasMask", hasMask);
+        world.Set("picture", 0);
+        world.Set("mask", 1);
+        if (hasMask)
+        {
+            gl.ActiveTexture(TextureUnit.Texture1);
+            gl.BindTexture(TextureTarget.Texture2D, shadows.Texture);
+            world.Set("maskArea", shadows.Area);
+            gl.ActiveTexture(TextureUnit.Texture0);
+        }
+        world.Set("inflate", 0f);
+        foreach (var (view, at, _) in opaque)
+            DrawModel(view, at, view.Material.Flat);
+
+        if (outlined.Count > 0)
+        {
+            gl.CullFace(TriangleFace.Front);
+            foreach (var (view, at, colour, width) in outlined)
+            {
+                world.Set("inflate", width);
+                DrawModel(view, at, colour, shading: Shading.Unlit, glow: 0);
+            }
+            world.Set("inflate", 0f);
+            gl.CullFace(TriangleFace.Back);
+        }
+
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            gl.Enable(EnableCap.Blend);
+            gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+            gl.DepthMask(false);
+            foreach (var (view, at, _) in transparent)
+                DrawModel(view, at, view.Material.Flat);
+            gl.DepthMask(true);
+        }
+        gl.Disable(EnableCap.CullFace);
+        gl.Disable(EnableCap.DepthTest);
+    }
+
+    void DrawModel(ModelView view, Matrix4x4 at, Color? flatColour, Shading? shading = null, float? glow = null)
+    {
+        var material = view.Material;
+        var mesh = meshes.Get(view.Model.Mesh);
+        world.Set("model", at);
+        world.Set("shading", (int)(shading ?? material.Shading));
+        world.Set("tint", material.Tint);
+        world.Set("glow", glow ?? view.Glow);
+        world.Set("hasFlat", flatColour is not null);
+        if (flatColour is { } colour)
+            world.Set("flatColour", colour);
+        var picture = material.Picture is { } sprite ? sprites.Get(sprite, material.PictureSize)?.Texture : null;
+        world.Set("hasPicture", picture is not null);
+        if (picture is not null)
+            gl.BindTexture(TextureTarget.Texture2D, picture.Handle);
+        DrawMesh(mesh);
+    }
+
+    unsafe void DrawMesh(GpuMesh mesh)
+    {
+        gl.BindVertexArray(mesh.Array);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Mesh.Indices.Length, DrawElementsType.UnsignedInt, null);
+        gl.BindVertexArray(0);
+    }
+
+    internal unsafe void DrawShadowCasters(List<(ModelView View, Matrix4x4 At, float Distance)> casters, Matrix4x4 projection, Vector4 colour)
+    {
+        flat.Use();
+        flat.Set("viewProjection", projection);
+        flat.Set("colour", colour);
+        foreach (var (view, at, _) in casters)
+        {
+            if (view.Material.Shading != Shading.Solid)
+                continue;
+            flat.Set("model", at);
+            DrawMesh(meshes.Get(view.Model.Shadow));
+        }
+    }
+
+    internal void Blur(uint source, Vector2 step)
+    {
+        blur.Use();
+        blur.Set("source", 0);
+        blur.Set("step", step);
+        gl.BindTexture(TextureTarget.Texture2D, source);
+        gl.BindVertexArray(screenArray);
+        gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+        gl.BindVertexArray(0);
+    }
+
+    unsafe (uint, uint) MakeScreenQuad()
+    {
+        uint array = gl.GenVertexArray(), buffer = gl.GenBuffer();
+        gl.BindVertexArray(array);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        gl.BufferData<float>(BufferTargetARB.ArrayBuffer, [-1, -1, 1, -1, -1, 1, 1, 1], BufferUsageARB.StaticDraw);
+        gl.EnableVertexAttribArray(0);
+        gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, 8, null);
+        gl.BindVertexArray(0);
+        return (array, buffer);
+    }
+}

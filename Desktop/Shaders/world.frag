@@ -1,0 +1,51 @@
+#version 330 core
+in vec3 worldPosition, worldNormal;
+in vec4 colour;
+in vec2 pictureUv;
+out vec4 result;
+
+// 0 solid, 1 ground, 2 unlit
+uniform int shading;
+uniform vec3 towardsSun, eye, sun, ambientAbove, ambientBelow, fill, ambientScale;
+uniform vec4 tint, flatColour;
+uniform float glow;
+uniform bool hasFlat, hasPicture, hasMask;
+uniform sampler2D picture, mask;
+// xy: the corner of the shadowed ground, zw: one over its size
+uniform vec4 maskArea;
+
+void main()
+{
+    vec4 base = hasFlat ? flatColour : vec4(colour.rgb, 1.0);
+    if (hasPicture)
+        base *= texture(picture, pictureUv);
+    base *= tint;
+    float gloss = hasFlat ? 0.0 : colour.a;
+    if (shading == 2)
+    {
+        result = vec4(base.rgb + glow, base.a);
+        return;
+    }
+    vec3 n = normalize(worldNormal), v = normalize(eye - worldPosition), albedo = base.rgb * base.rgb;
+    float lit = 1.0;
+    vec3 occlusion = vec3(1.0);
+    if (hasMask)
+    {
+        vec2 m = texture(mask, (worldPosition.xz - maskArea.xy) * maskArea.zw).rg;
+        float low = 1.0 - smoothstep(0.15, 0.35, worldPosition.y);
+        occlusion = 1.0 - vec3(0.60, 0.53, 0.42) * m.g * low;
+        lit = 1.0 - 0.9 * m.r * low;
+    }
+    vec3 ambient = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5) * ambientScale
+        + fill * max(dot(n, v), 0.0) * (1.0 - n.y * n.y);
+    vec3 c = albedo * (ambient + sun * clamp((dot(n, towardsSun) + 0.15) / 1.15, 0.0, 1.0) * lit) * occlusion;
+    if (shading == 0)
+    {
+        c *= mix(0.86, 1.0, smoothstep(0.1, 0.9, worldPosition.y));
+        float h = max(dot(n, normalize(towardsSun + v)), 0.0);
+        h = pow(h, 32.0);
+        float rim = 1.0 - max(dot(n, v), 0.0);
+        c += gloss * (h * h * 0.25 * lit + rim * rim * rim * vec3(0.12, 0.16, 0.22));
+    }
+    result = vec4(sqrt(max(c, vec3(0.0))) + glow, base.a);
+}

@@ -1,0 +1,175 @@
+using SDL;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Dunmere.Desktop.Window;
+
+/// <summary>The thing that happened, in the terms of the game's screen.</summary>
+public enum WindowEventKind { Press, Move, Release, Wheel, Back, FocusLost, FocusGained, Hidden, Shown, Exposed, Close }
+
+public readonly record struct WindowEvent(WindowEventKind Kind, Vector2 Value = default);
+
+/// <summary>
+/// One resizable window with an OpenGL 3.3 context. The game's portrait screen is fitted into it and letterboxed, and
+/// pointer positions come back in the screen's own 1080 by 1920 units.
+/// </summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    readonly SDL_Window* window;
+    readonly SDL_GLContextState* context;
+
+    GameWindow(SDL_Window* window, SDL_GLContextState* context)
+    {
+        this.window = window;
+        this.context = context;
+        Gl = GL.GetApi(name => (nint)SDL_GL_GetProcAddress(name));
+    }
+
+    public GL Gl { get; }
+
+    /// <summary>Opens the window, or says in one line why it cannot.</summary>
+    /// <param name="size">In the display's points; null fits a portrait window to the display.</param>
+    public static GameWindow? Open(string title, (int Width, int Height)? size, bool isHidden, out string? problem)
+    {
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            problem = $"There is no display to open the window on ({SDL_GetError()}).";
+            return null;
+        }
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+
+        var (width, height) = size ?? FittedSize();
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        if (isHidden)
+            flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var window = SDL_CreateWindow(title, width, height, flags);
+        if (window is null)
+        {
+            problem = $"The window cannot be opened ({SDL_GetError()}).";
+            SDL_Quit();
+            return null;
+        }
+        var context = SDL_GL_CreateContext(window);
+        if (context is null || !SDL_GL_MakeCurrent(window, context))
+        {
+            problem = $"The display offers no OpenGL 3.3 ({SDL_GetError()}).";
+            SDL_DestroyWindow(window);
+            SDL_Quit();
+            return null;
+        }
+        SDL_SetWindowMinimumSize(window, 180, 320);
+        problem = null;
+        return new(window, context);
+    }
+
+    /// <summary>Waits for the display before each new picture, where the driver allows it.</summary>
+    public bool SyncsToDisplay
+    {
+        set => SDL_GL_SetSwapInterval(value ? 1 : 0);
+    }
+
+    /// <summary>The drawable size in pixels.</summary>
+    public (int Width, int Height) PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return (Math.Max(1, width), Math.Max(1, height));
+        }
+    }
+
+    /// <summary>Where the game's screen stands in the window, in pixels from the bottom left.</summary>
+    public Rendering.Rectangle Viewport
+    {
+        get
+        {
+            var (width, height) = PixelSize;
+            float scale = Math.Min(width / Screen.Width, height / Screen.Height);
+            int shownWidth = Math.Max(1, (int)MathF.Round(Screen.Width * scale)), shownHeight = Math.Max(1, (int)MathF.Round(Screen.Height * scale));
+            return new((width - shownWidth) / 2, (height - shownHeight) / 2, shownWidth, shownHeight);
+        }
+    }
+
+    public bool HasFocus => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
+
+    public void SetIcon(SKBitmap picture)
+    {
+        var surface = SDL_CreateSurface(picture.Width, picture.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        if (surface is null)
+            return;
+        var pixels = picture.GetPixelSpan();
+        for (int y = 0; y < picture.Height; y++)
+            pixels.Slice(y * picture.RowBytes, picture.Width * 4).CopyTo(new Span<byte>((byte*)surface->pixels + y * surface->pitch, picture.Width * 4));
+        SDL_SetWindowIcon(window, surface);
+        SDL_DestroySurface(surface);
+    }
+
+    public void Show() => SDL_ShowWindow(window);
+
+    /// <summary>Takes what happened since the last call; waits up to the given time for the first event.</summary>
+    public void TakeEvents(List<WindowEvent> into, int waitMilliseconds = 0)
+    {
+        SDL_Event e;
+        bool any = waitMilliseconds > 0 ? SDL_WaitEventTimeout(&e, waitMilliseconds) : SDL_PollEvent(&e);
+        while (any)
+        {
+            if (Translate(e) is { } made)
+                into.Add(made);
+            any = SDL_PollEvent(&e);
+        }
+    }
+
+    public void Present() => SDL_GL_SwapWindow(window);
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+    }
+
+    WindowEvent? Translate(in SDL_Event e) => (SDL_EventType)e.type switch
+    {
+        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == 1 => new(WindowEventKind.Press, ToScreen(e.button.x, e.button.y)),
+        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == 1 => new(WindowEventKind.Release, ToScreen(e.button.x, e.button.y)),
+        SDL_EventType.SDL_EVENT_MOUSE_MOTION => new(WindowEventKind.Move, ToScreen(e.motion.x, e.motion.y)),
+        SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new(WindowEventKind.Wheel, new(e.wheel.x, e.wheel.y)),
+        SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat && e.key.scancode is SDL_Scancode.SDL_SCANCODE_ESCAPE or SDL_Scancode.SDL_SCANCODE_AC_BACK
+            => new(WindowEventKind.Back),
+        SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST => new(WindowEventKind.FocusLost),
+        SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED => new(WindowEventKind.FocusGained),
+        SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED => new(WindowEventKind.Hidden),
+        SDL_EventType.SDL_EVENT_WINDOW_RESTORED => new(WindowEventKind.Shown),
+        SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED => new(WindowEventKind.Exposed),
+        SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED or SDL_EventType.SDL_EVENT_QUIT => new(WindowEventKind.Close),
+        _ => null,
+    };
+
+    /// <summary>From the window's points, y down, to the game's screen, y up.</summary>
+    Vector2 ToScreen(float x, float y)
+    {
+        int pointsWide, pointsHigh;
+        SDL_GetWindowSize(window, &pointsWide, &pointsHigh);
+        var (pixelsWide, _) = PixelSize;
+        float density = pixelsWide / (float)Math.Max(1, pointsWide);
+        var (pixelX, pixelY) = (x * density, PixelSize.Height - y * density);
+        var shown = Viewport;
+        return new((pixelX - shown.X) / shown.Width * Screen.Width, (pixelY - shown.Y) / shown.Height * Screen.Height);
+    }
+
+    static (int Width, int Height) FittedSize()
+    {
+        var display = SDL_GetPrimaryDisplay();
+        SDL_Rect usable;
+        if (display == 0 || !SDL_GetDisplayUsableBounds(display, &usable) || usable.h < 200)
+            return (540, 960);
+        int height = (int)(usable.h * 0.92f);
+        return ((int)(height * Screen.Width / Screen.Height), height);
+    }
+}

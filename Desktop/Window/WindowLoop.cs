@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Dunmere.Desktop.Rendering;
+using Dunmere.Desktop.Sound;
+using static SDL.SDL3;
+
+namespace Dunmere.Desktop.Window;
+
+/// <summary>
+/// Plays a run in a window until the player closes it, Ctrl+C or SIGTERM arrives, or the game quits: the window's events
+/// become the game's input, losing the focus or being minimised pauses it, and each frame is drawn and heard.
+/// </summary>
+public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
+{
+    readonly List<WindowEvent> events = [];
+    volatile bool isStopAsked;
+    bool hadFocus, isHidden, hasShownField, isExposed = true;
+
+    /// <summary>Ends the loop after this long, for measuring it.</summary>
+    public TimeSpan? RunsFor { get; init; }
+
+    /// <param name="step">Plays one frame of the given length, calling the action when the frame is ready to be seen.</param>
+    public void Play(Action<float, Action> step)
+    {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var sound = OpenSound();
+        using var renderer = new Renderer(window.Gl);
+        RenderTarget? target = null;
+        window.SyncsToDisplay = true;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        try
+        {
+            while (!isStopAsked && (RunsFor is not { } length || clock.Elapsed < length))
+            {
+                run.Enter();
+                if (App.IsQuitting)
+                    break;
+                window.TakeEvents(events, App.IsPaused ? 200 : 0);
+                Handle();
+                if (App.IsPaused)
+                {
+                    sound?.Feed(isQuiet: true);
+                    last = clock.Elapsed.TotalSeconds;
+                    continue;
+                }
+                double now = clock.Elapsed.TotalSeconds;
+                float seconds = (float)Math.Max(1e-4, now - last);
+                last = now;
+
+                var shown = window.Viewport;
+                if (target is null || target.Width != shown.Width || target.Height != shown.Height)
+                {
+                    target?.Dispose();
+                    target = new RenderTarget(window.Gl, shown.Width, shown.Height);
+                }
+                bool drew = false;
+                step(seconds, () => drew = Draw(renderer, target, shown));
+                sound?.Feed(isQuiet: false);
+                if (drew)
+                    window.Present();
+                if (!hasShownField && Camera.Main is not null)
+                    ReportFirstField();
+                Pace(clock, now);
+            }
+        }
+        finally
+        {
+            target?.Dispose();
+        }
+    }
+
+    void ReportFirstField()
+    {
+        hasShownField = true;
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        log(new(LogLevel.Info, $"The field was first shown {since.TotalMilliseconds:0} ms after the program started."));
+    }
+
+    SoundOut? OpenSound()
+    {
+        string? problem = null;
+        var sound = SDL_InitSubSystem(SDL.SDL_InitFlags.SDL_INIT_AUDIO) ? SoundOut.Open(out problem) : null;
+        if (sound is null)
+            log(new(LogLevel.Info, $"There is no sound device, so the game plays silently ({problem ?? SDL_GetError()})."));
+        return sound;
+    }
+
+    bool Draw(Renderer renderer, RenderTarget target, Rectangle shown)
+    {
+        // A still field costs nothing to show: the window keeps the last picture.
+        if (!renderer.NeedsDrawing(target) && !isExposed)
+            return false;
+        isExposed = false;
+        var gl = window.Gl;
+        var (width, height) = window.PixelSize;
+        gl.Viewport(0, 0, (uint)width, (uint)height);
+        gl.ClearColor(0.05f, 0.04f, 0.13f, 1);
+        gl.Clear(Silk.NET.OpenGL.ClearBufferMask.ColorBufferBit);
+        renderer.Draw(target, shown);
+        return true;
+    }
+
+    // Where the display does not hold frames back, waiting keeps the pace and leaves the processor free.
+    static void Pace(Stopwatch clock, double frameStart)
+    {
+        double frame = 1.0 / Math.Max(10, App.TargetFrameRate), left = frameStart + frame - clock.Elapsed.TotalSeconds;
+        if (left > 0.002)
+            Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+    }
+
+    void Handle()
+    {
+        foreach (var e in events)
+        {
+            switch (e.Kind)
+            {
+                case WindowEventKind.Press:
+                    Input.ReportPress(e.Value);
+                    break;
+                case WindowEventKind.Move:
+                    Input.ReportMove(e.Value);
+                    break;
+                case WindowEventKind.Release:
+                    Input.ReportRelease(e.Value);
+                    break;
+                case WindowEventKind.Wheel:
+                    Input.ReportWheel(e.Value);
+                    break;
+                case WindowEventKind.Back:
+                    Input.ReportBackKey();
+                    break;
+                case WindowEventKind.FocusGained:
+                    hadFocus = true;
+                    App.SetPaused(isHidden);
+                    break;
+                // A window that never had the focus, as under a bare virtual display, keeps running.
+                case WindowEventKind.FocusLost when hadFocus:
+                    App.SetPaused(true);
+                    break;
+                case WindowEventKind.Hidden:
+                    isHidden = true;
+                    App.SetPaused(true);
+                    break;
+                case WindowEventKind.Shown:
+                    isHidden = false;
+                    App.SetPaused(hadFocus && !window.HasFocus);
+                    break;
+                case WindowEventKind.Exposed:
+                    isExposed = true;
+                    break;
+                case WindowEventKind.Close:
+                    isStopAsked = true;
+                    break;
+            }
+        }
+        events.Clear();
+    }
+
+    void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        isStopAsked = true;
+    }
+}

@@ -1,0 +1,62 @@
+namespace Dunmere;
+
+/// <summary>The board's part of the game scene: the level's controller, the board, the field's input, the camera and the tutorial.</summary>
+public static class BoardScene
+{
+    public static IEnumerable<Node> Build(Catalogues catalogues)
+    {
+        yield return CameraController.Build();
+        yield return Holding(new LevelObjectsSpawner());
+        yield return Holding(new LevelController());
+        var touch = UITouchHandler.Create(out var fieldCanvas);
+        yield return fieldCanvas.Node;
+        yield return TutorialController.Create(TutorialDatabase.Read()).Node;
+        var hud = HudLayout.Build(touch);
+        yield return Top(hud.gameUI.Node);
+        var boosterReward = RewardLayouts.BoosterFromChest();
+        var environmentReward = RewardLayouts.Environment();
+        var win = WinPopupLayout.Build(boosterReward, environmentReward);
+        var outOfMoves = ContinueLayouts.OutOfMoves();
+        var outOfTime = ContinueLayouts.OutOfTime();
+        var hitRobot = ContinueLayouts.HitRobot();
+        var boosterOffer = OfferLayouts.Booster();
+        foreach (var popup in new Component[] { boosterReward, environmentReward, win, outOfMoves, outOfTime, hitRobot, boosterOffer }.Select(popup => Top(popup.Node)).Distinct())
+            yield return popup;
+        if (PopupRewardController.Instance is null)
+            yield return RewardLayouts.Reward();
+        if (PopupRewardController1.Instance is null)
+            yield return RewardLayouts.QueuedReward();
+
+        var controller = new Node("Game controller");
+        var magnet = controller.AddChild(new Node("Magnet") { Position = new(0, 100, 0) });
+        var confetti = ConfettiLayout.Build();
+        controller.Add(new GameController
+        {
+            levelDatabase = catalogues.Levels,
+            gameConfigurations = catalogues.Configurations,
+            magnet = magnet,
+            touchHandler = touch,
+            hud = hud,
+            gameUI = hud.gameUI,
+            powerUpPannelController = hud.powerUpPannelController,
+            toast = hud.toast,
+            popupWatchVideoForRewardController = boosterOffer,
+            outOfMovePanelController = outOfMoves,
+            outOfTimePanelController = outOfTime,
+            hitRobotPanelController = hitRobot,
+            popupWinController = win,
+            confettiCanvas = confetti,
+        });
+        yield return confetti;
+        yield return controller;
+    }
+
+    static Node Top(Node node)
+    {
+        while (node.Parent is not null)
+            node = node.Parent;
+        return node;
+    }
+
+    static Node Holding(Component component) => new Node(component.GetType().Name).Add(component).Node;
+}

@@ -1,0 +1,104 @@
+namespace Dunmere;
+
+// The ways a car is steered or taken off the board other than by a swipe: arrows, the magnet, and a robot's blow.
+public sealed partial class MovableController
+{
+    const float ArrowRepeat = 1, ArrowBack = 0.2f, ArrowBackTime = 0.1f, ArrowTurnTime = 0.3f;
+    const float MagnetHeight = 100, MagnetReach = 5.3f, MagnetDown = 2, MagnetUp = 1.5f;
+    const float RobotForce = 200, RobotLift = 20, RobotTorque = 300;
+
+    protected override void OnTriggerHeld(Collider other)
+    {
+        if (other.Node.Tag != BoardLayers.RedirectingArrowTag || !isMoving || IsFinishing || isCollisionMovement)
+            return;
+        var now = WallClock.DeviceUtcNow;
+        if (now - lastTimeHitRedirectingArrow <= TimeSpan.FromSeconds(ArrowRepeat))
+            return;
+        lastTimeHitRedirectingArrow = now;
+        var arrow = other.Owner;
+        var along = arrow.Forward.Normalized();
+        float arrowDepth = (arrow.GetBelow<Collider>().FirstOrDefault() ?? other).Bounds.Size.Z;
+        float ownDepth = bodyCollider.Bounds.Size.Z;
+
+        isMoving = false;
+        exhaustParticle?.Stop();
+        moveAnimator?.PlayIfAny("Idle");
+        bodyCollider.IsEnabled = false;
+
+        if (movementDirection.IsAbout(along) || movementDirection.IsAbout(-along))
+        {
+            Node.MoveTo(Position - along * ArrowBack, ArrowBackTime).Then(() => DriveOn(along));
+            return;
+        }
+        // The car's centre moves by half a cell on a turn when its sides differ in oddness, so it takes the offset of its new heading.
+        int heading = BoardLayers.Round(Geometry.Wrap(Geometry.AnglesFacing(along).Y));
+        var turnedOffset = Grid.Offset(Data.movableObject.size, heading) + Grid.Correction(heading);
+        var point = arrow.Position + along * (ownDepth / 2 - arrowDepth / 2);
+        var before = movementDirection;
+        int cx = BoardLayers.Round(point.X - turnedOffset.X - before.X / 3), cz = BoardLayers.Round(point.Z - turnedOffset.Z - before.Z / 3);
+        var target = new Vector3(turnedOffset.X + cx, turnedOffset.Y, turnedOffset.Z + cz);
+        offset = turnedOffset;
+        Node.TurnTo(new(0, heading, 0), ArrowTurnTime).Eased(Curve.Linear);
+        Node.MoveTo(target, ArrowTurnTime).Eased(Curve.Linear).Then(() =>
+        {
+            DriveOn(along);
+            lastTimeHitRedirectingArrow = WallClock.DeviceUtcNow;
+        });
+    }
+
+    void DriveOn(Vector3 direction)
+    {
+        movementDirection = direction;
+        isMovingBackwards = !direction.IsAbout(Forward.Normalized());
+        isMoving = true;
+        exhaustParticle?.Play();
+        moveAnimator?.PlayIfAny("Move");
+        bodyCollider.IsEnabled = true;
+    }
+
+    /// <summary>The destroy-car booster: the magnet comes down, lifts the car off the board, and it counts as gone by the road.</summary>
+    public void RemoveByMagnet()
+    {
+        var magnet = GameController.Required.magnet;
+        var above = new Vector3(Position.X, MagnetHeight, Position.Z);
+        magnet.Position = above;
+        (isMoving, IsFinishing) = (true, true);
+        magnet.MoveTo(new(Position.X, Position.Y + MagnetReach, Position.Z), MagnetDown).Eased(Curve.OutCubic).Then(() =>
+        {
+            Node.SetParent(magnet);
+            magnet.MoveTo(above, MagnetUp).Eased(Curve.OutQuad).Then(() =>
+            {
+                Node.SetParent(null);
+                GameController.Required.OnMovaleTouchRoad(this);
+                LevelController.MovableFinished(this);
+                IsFinishing = false;
+            });
+        });
+    }
+
+    public void HitByRobot(Node robot)
+    {
+        rb.IsFrozen = false;
+        rb.UsesGravity = true;
+        rb.Push((Position - robot.Position + new Vector3(0, RobotLift, 0)) * RobotForce);
+        rb.Twist(new Vector3(0, 0, RobotTorque));
+        GameAudioController.PlayObstacleHitAudio();
+    }
+
+    public void RecoverFromBeingHitByRobot()
+    {
+        rb.IsFrozen = true;
+        rb.UsesGravity = false;
+        rb.Velocity = default;
+        rb.Spin = default;
+    }
+
+    /// <summary>After a continue from a robot's blow: the car drives back the way it came.</summary>
+    public void MoveBack()
+    {
+        isMoving = true;
+        moveAnimator?.PlayIfAny("Move");
+        movementDirection = -movementDirection;
+        isMovingBackwards = !movementDirection.IsAbout(Forward.Normalized());
+    }
+}

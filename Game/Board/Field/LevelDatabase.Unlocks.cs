@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace Dunmere;
+
+public sealed partial class LevelDatabase
+{
+    /// <summary>The normal levels that open each block of five challenges, when the remote value makes no sense.</summary>
+    public const int DefaultLevelUnlockChallenge = 10;
+
+    bool reportedBadUnlock;
+
+    /// <summary>The remote "LevelUnlockChallenge", read at each use; anything but a positive whole number counts as the default.</summary>
+    public int getLevelUnlockChallenge
+    {
+        get
+        {
+            string? text = Outside.Find<IRemoteConfig>()?.GetValue("LevelUnlockChallenge");
+            if (text is null)
+                return DefaultLevelUnlockChallenge;
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value > 0)
+                return value;
+            if (!reportedBadUnlock)
+            {
+                reportedBadUnlock = true;
+                Log.Warning($"The remote LevelUnlockChallenge \"{text}\" is not a positive whole number; {DefaultLevelUnlockChallenge} is used.");
+            }
+            return DefaultLevelUnlockChallenge;
+        }
+    }
+}

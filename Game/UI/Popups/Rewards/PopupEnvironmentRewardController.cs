@@ -1,0 +1,50 @@
+namespace Dunmere;
+
+/// <summary>Offers an environment for a video; closed without one, it gives nothing.</summary>
+public sealed class PopupEnvironmentRewardController : PopupBaseController
+{
+    StoreProduct? product;
+    bool showEffectIconFly, didWatchAds;
+
+    public required Image imgIcon;
+    public required Label txtName;
+
+    public void Show(StoreProduct product, bool showEffectIconFly)
+    {
+        Show(null);
+        this.product = product;
+        imgIcon.Sprite = product.previewSpriteBig ?? product.previewSprite;
+        txtName.ShowTerm("UI/" + product.productName);
+        this.showEffectIconFly = showEffectIconFly;
+        DataManager.Instance.numberOfEnvironmentRewardScreen++;
+        didWatchAds = false;
+    }
+
+    public void OnWatchVideoClicked()
+    {
+        if (KVMobileAdsManager.Instance is not { } ads)
+            return;
+        if (ads.IsRewardedVideoReady())
+            ApplicationController.LogGameScreen("get_environment", new Dictionary<string, object?> { ["option"] = true });
+        ads.ShowRewardedVideo("get_now_environment", OnRewarded);
+    }
+
+    public override void OnCloseClicked()
+    {
+        if (!didWatchAds)
+            ApplicationController.LogGameScreen("get_environment", new Dictionary<string, object?> { ["option"] = false });
+        base.OnCloseClicked();
+    }
+
+    void OnRewarded()
+    {
+        if (product is null)
+            return;
+        StoreController.UnlockProduct(product.id);
+        ApplicationController.LogGameResource("earned", "environment_" + product.id, 1, "get_environment");
+        didWatchAds = true;
+        OnCloseClicked();
+        if (showEffectIconFly && imgIcon.Sprite is { } picture)
+            GameController.instance?.ShowEffectSkinCardFlying(picture, imgIcon.Node.Position, null, new Vector3(2), 0);
+    }
+}

@@ -1,0 +1,149 @@
+namespace Dunmere;
+
+/// <summary>Shows one reward at a time: a pet, a room item, a picture with a title, or a store product. Later ones queue.</summary>
+public sealed class PopupRewardController1 : PopupBaseController
+{
+    readonly Queue<DataForPopupRewardToShow> queueDataForPopupRewardToShow = new();
+
+    public Action? onPopupRewardClosed;
+    public Action? onOkayClicked;
+    public required Image imgBee;
+    public required Image imgRarity;
+    public required Label txtTimeDelay;
+    public required Label txtMoney;
+    public required Label txtBeeName;
+    public required Button btnOkay;
+    public required Label txtOkay;
+    public required Image imgCoinIcon, imgTimeIcon;
+
+    public PopupRewardController1() => backButtonHandle = true;
+
+    public static PopupRewardController1? Instance => Singleton<PopupRewardController1>.Find();
+
+    public int Waiting => queueDataForPopupRewardToShow.Count;
+
+    public void Show(BeeData beeData, string btnOkayText, bool hideOnClickOkay)
+    {
+        if (Enqueue(new(null, null, beeData, null, btnOkayText, hideOnClickOkay, EventRewardType.Pet)))
+            return;
+        Open(btnOkayText);
+        var info = beeData.info;
+        txtBeeName.Text = info?.PetName ?? "";
+        imgBee.Sprite = info?.petSprite;
+        imgRarity.Sprite = GameInformation.Instance.rankInfos.Find(rank => rank.type == beeData.rarity)?.icon;
+        txtTimeDelay.Text = $"-{beeData.timeMinus}s";
+        txtMoney.Text = "+" + beeData.coinBonusPercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        ShowPetLines(true);
+    }
+
+    public void Show(DecorationItemInfo decorationItemInfo, string btnOkayText, bool hideOnClickOkay)
+    {
+        if (Enqueue(new(null, null, null, decorationItemInfo, btnOkayText, hideOnClickOkay, EventRewardType.Decoration)))
+            return;
+        Open(btnOkayText);
+        ShowPicture(decorationItemInfo.previewImage, "");
+    }
+
+    public void Show(Sprite sprite, string title, string btnOkayText, EventRewardType rewardType, bool hideOnClickOkay)
+    {
+        if (Enqueue(new(sprite, title, null, null, btnOkayText, hideOnClickOkay, rewardType)))
+            return;
+        Open(btnOkayText);
+        ShowPicture(sprite, title);
+    }
+
+    public void Show(StoreProduct product, string btnOkayText, bool hideOnClickOkay, Action? onOkayClicked)
+    {
+        if (Enqueue(new(product, btnOkayText, hideOnClickOkay, EventRewardType.Skin)))
+            return;
+        Open(btnOkayText);
+        ShowPicture(product.previewSprite, "");
+        this.onOkayClicked = () =>
+        {
+            if (product.previewSprite is { } card)
+                GameController.instance?.ShowEffectSkinCardFlying(card, imgBee.Node.Position, null, default, 0);
+        };
+    }
+
+    public void OnOkayClicked()
+    {
+        if (!btnOkay.IsInteractable)
+            return;
+        btnOkay.IsInteractable = false;
+        GameAudioController.PlayButtonAudio();
+        onOkayClicked?.Invoke();
+        Hide(ShowNextInQueue);
+    }
+
+    public override void OnCloseClicked() => OnOkayClicked();
+
+    public override void Hide(Action? onFinished = null, bool hideImeadiately = false)
+    {
+        PressBackKeyController.ins.RemoveCurrentCallback(OnCloseClicked);
+        base.Hide(() =>
+        {
+            onFinished?.Invoke();
+            (onPopupRewardClosed, onOkayClicked) = (null, null);
+        });
+    }
+
+    protected override void OnWake()
+    {
+        if (Singleton<PopupRewardController1>.Claim(this))
+            Node.IsActive = false;
+    }
+
+    /// <summary>Keeps the request for later while the popup is open or still on its way out.</summary>
+    bool Enqueue(DataForPopupRewardToShow request)
+    {
+        if (!Node.IsLive)
+            return false;
+        queueDataForPopupRewardToShow.Enqueue(request);
+        return true;
+    }
+
+    void Open(string btnOkayText)
+    {
+        PressBackKeyController.ins.BringToTop(OnCloseClicked);
+        Show(null);
+        GameAudioController.PlayFinishAudio();
+        (btnOkay.IsInteractable, txtOkay.Text) = (true, btnOkayText);
+    }
+
+    void ShowPicture(Sprite? picture, string title)
+    {
+        (txtBeeName.Text, imgBee.Sprite, txtTimeDelay.Text, txtMoney.Text) = (title, picture, "", "");
+        ShowPetLines(false);
+    }
+
+    void ShowPetLines(bool shown) => imgRarity.Node.IsActive = imgCoinIcon.Node.IsActive = imgTimeIcon.Node.IsActive = shown;
+
+    void ShowNextInQueue()
+    {
+        var closed = onPopupRewardClosed;
+        onPopupRewardClosed = null;
+        closed?.Invoke();
+        onOkayClicked = null;
+        while (queueDataForPopupRewardToShow.TryDequeue(out var next))
+        {
+            switch (next.eventRewardType)
+            {
+                case EventRewardType.Pet when next.beeData is { } pet:
+                    Show(pet, next.btnOkayText, next.hideOnClickOkay);
+                    return;
+                case EventRewardType.Decoration when next.decorationItemInfo is { } item:
+                    Show(item, next.btnOkayText, next.hideOnClickOkay);
+                    return;
+                case EventRewardType.Skin when next.storeProduct is { } product:
+                    Show(product, next.btnOkayText, next.hideOnClickOkay, null);
+                    return;
+                case EventRewardType.Coin or EventRewardType.Hint or EventRewardType.DestroyCar when next.sprite is { } sprite:
+                    Show(sprite, next.title ?? "", next.btnOkayText, next.eventRewardType, next.hideOnClickOkay);
+                    return;
+                default:
+                    // A request of no known kind is dropped, and the rest wait for the next close.
+                    return;
+            }
+        }
+    }
+}

@@ -1,0 +1,46 @@
+namespace Dunmere.Tests.Board;
+
+public class FieldTests
+{
+    static readonly (int Car, Direction Way)[] Bumps =
+    [
+        (2, Direction.down), (1, Direction.left), (0, Direction.down), (4, Direction.right), (2, Direction.up),
+        (1, Direction.right), (0, Direction.up), (4, Direction.right),
+    ];
+
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(60, false)]
+    [InlineData(144, false)]
+    [InlineData(60, true)]
+    public void Parked_cars_stand_on_whole_cells_and_never_overlap(float frameRate, bool stallEachSwipe)
+    {
+        using var game = Playtest.Start(Showcase.Setup("jam", new() { FrameRate = frameRate })).TapToStart();
+        game.AssertFieldIsSound();
+        foreach (var (car, way) in Bumps)
+        {
+            if (!game.Cars.Any(movable => movable.Data == Showcase.Level("jam").movableObjects[car]))
+                continue;
+            game.Swipe(car, way);
+            if (stallEachSwipe)
+                game.Stall(1);
+            game.Settle().AssertFieldIsSound();
+        }
+    }
+
+    [Fact]
+    public void A_blocked_car_stops_against_its_blocker_and_the_move_still_counts()
+    {
+        using var game = Playtest.Start(Showcase.Setup("jam")).TapToStart();
+        var hatch = game.Cars[0];
+        game.SwipeAndSettle(0, Direction.down).AssertFieldIsSound();
+        // The hatch backs down two rows, its tail against the cone on row 6.
+        Assert.Equal(new Cell(0, 2), Grid.AnchorAt(hatch.Position, hatch.Data.movableObject.size, 0, 10));
+        // The taxi is boxed in by the sedan across its nose: it stays, and the swipe costs a move all the same.
+        var taxi = game.Cars[2];
+        game.SwipeAndSettle(2, Direction.down);
+        Assert.Equal(new Cell(3, 5), Grid.AnchorAt(taxi.Position, taxi.Data.movableObject.size, 180, 10));
+        Assert.Equal(2, game.Controller.moveUsed);
+        Assert.Equal(6, game.Cars.Count);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Dunmere.Tests;
+
+/// <summary>The real disk, except that the operation with a chosen number fails as a full or read-only disk would.</summary>
+sealed class FaultyDisk : IFileSystem
+{
+    readonly DiskFileSystem disk = new();
+    int count;
+    int? failing;
+
+    /// <summary>The files written, in order.</summary>
+    public List<string> Written { get; } = [];
+
+    /// <summary>The operations since the last <see cref="FailAt"/>.</summary>
+    public int Count => Volatile.Read(ref count);
+
+    /// <summary>Makes operation number <paramref name="operation"/> from now on fail, counted from 0; none when null.</summary>
+    public void FailAt(int? operation) => (failing, count) = (operation, 0);
+
+    public bool Exists(string path) => IsFailing() ? throw Fault() : disk.Exists(path);
+
+    public byte[] Read(string path, int limit) => IsFailing() ? throw Fault() : disk.Read(path, limit);
+
+    public void Write(string path, byte[] content)
+    {
+        if (IsFailing())
+        {
+            // A full disk may take part of the file before it fails.
+            File.WriteAllBytes(path, content[..(content.Length / 2)]);
+            throw Fault();
+        }
+        disk.Write(path, content);
+        lock (Written)
+            Written.Add(Path.GetFileName(path));
+    }
+
+    public void Move(string from, string to)
+    {
+        if (IsFailing())
+            throw Fault();
+        disk.Move(from, to);
+    }
+
+    public void Replace(string from, string to, string backup)
+    {
+        if (IsFailing())
+            throw Fault();
+        disk.Replace(from, to, backup);
+    }
+
+    public void Delete(string path)
+    {
+        if (IsFailing())
+            throw Fault();
+        disk.Delete(path);
+    }
+
+    bool IsFailing() => Interlocked.Increment(ref count) - 1 == failing;
+
+    static IOException Fault() => new("No space left on device");
+}

@@ -1,0 +1,61 @@
+namespace Dunmere.Tools;
+
+/// <summary>The level screen and the popups around a level.</summary>
+public static class PuzzleScreens
+{
+    static void Stock(DataManager save) => (save.coin, save.hintItemCount, save.destroyCarItemCount) = (1250, 2, 0);
+
+    [Screen("hud")]
+    public static Playtest Hud(GameSetup setup) => Open(setup, rig => { });
+
+    [Screen("win")]
+    public static Playtest Win(GameSetup setup) => Open(setup.WithSave(save => save.countStarForReward = 4), rig => rig.Win.Show(), wait: 0.4f);
+
+    [Screen("booster-reward")]
+    public static Playtest BoosterReward(GameSetup setup) => Open(setup, rig => rig.BoosterReward.Show(HelpItemType.Hint, 2, null, null));
+
+    [Screen("environment-reward")]
+    public static Playtest EnvironmentReward(GameSetup setup) =>
+        Open(setup, rig => rig.EnvironmentReward.Show(StoreController.GetProduct(GameInformation.Instance.environmentIdAtRewardBox4), true));
+
+    [Screen("out-of-moves")]
+    public static Playtest OutOfMoves(GameSetup setup) => Open(setup, rig => rig.OutOfMoves.Show(4, false));
+
+    [Screen("out-of-moves-ambulance")]
+    public static Playtest OutOfAmbulanceMoves(GameSetup setup) => Open(setup, rig => rig.OutOfMoves.Show(6, true));
+
+    [Screen("out-of-time")]
+    public static Playtest OutOfTime(GameSetup setup) => Open(setup, rig => rig.OutOfTime.Show());
+
+    [Screen("hit-robot")]
+    public static Playtest HitRobot(GameSetup setup) => Open(setup, rig => rig.HitRobot.Show());
+
+    [Screen("booster-offer")]
+    public static Playtest BoosterOffer(GameSetup setup) => Open(setup, rig => rig.BoosterOffer.Show(1, HelpItemType.DestroyCar));
+
+    [Screen("heart-offer")]
+    public static Playtest HeartOffer(GameSetup setup) => Open(setup, rig => rig.HeartOffer.Show(1));
+
+    [Screen("reward")]
+    public static Playtest Reward(GameSetup setup) =>
+        Open(setup, rig => ScreenRig.Reward.Show(2, HelpItemType.Hint, 200, null, showDoubleReward: true, null, ""));
+
+    [Screen("reward-queue")]
+    public static Playtest QueuedReward(GameSetup setup) => Open(setup, rig =>
+    {
+        var info = GameInformation.Instance;
+        ScreenRig.QueuedReward.Show(info.coinSprite, "200", Texts.Get("UI/Ok"), EventRewardType.Coin, true);
+        ScreenRig.QueuedReward.Show(info.hintSprite, "3", Texts.Get("UI/Ok"), EventRewardType.Hint, true);
+    });
+
+    [Screen("daily-gift")]
+    public static Playtest DailyGift(GameSetup setup) => Open(setup, rig => rig.DailyGift.Show());
+
+    static Playtest Open(GameSetup setup, Action<ScreenRig> show, float wait = 0.5f)
+    {
+        var game = Playtest.Start(setup.WithSave(Stock));
+        var rig = ScreenRig.Into(game).ShowLevel();
+        show(rig);
+        return game.Wait(wait);
+    }
+}
