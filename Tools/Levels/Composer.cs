@@ -264,6 +264,8 @@ public static class Composer
         sketch.Release(x0, y0, length, 2);
         sketch.AddObstacle(Drawn.At("Robot_2x2", new(2, 2), x0 + chance.Next(Math.Max(1, length - 1)), y0, chance.Chancy(0.5) ? 90 : 270));
         sketch.KeepClear(x0, y0, length, 2);
+        for (int x = x0; x < x0 + length; x++)
+            sketch.Patrol.UnionWith([(x, y0), (x, y0 + 1)]);
     }
 
     /// <summary>Arrows on clear ground, each pointing towards the nearer side so that a turned car can go on out.</summary>

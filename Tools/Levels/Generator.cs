@@ -55,7 +55,15 @@ public static class Generator
         }
         if (kept.Count > 0)
             return kept.MaxBy(entry => entry.Score).Made;
-        return fallback?.Made ?? throw new InvalidOperationException($"{spec.File}: no candidate could be won.");
+        if (fallback is { } best)
+            return best.Made;
+        // A field that no draw could win with every mechanic of the plan does without the most demanding one.
+        foreach (var demanding in (Mechanic[])[Mechanic.Robot, Mechanic.TimedBollards, Mechanic.Arrows, Mechanic.Bollards])
+        {
+            if (spec.Mechanics.HasFlag(demanding) && spec.Introduces != demanding)
+                return Make(spec with { Mechanics = spec.Mechanics & ~demanding }, skip) with { Relaxed = true };
+        }
+        throw new InvalidOperationException($"{spec.File}: no candidate could be won.");
     }
 
     static bool Accepts(Spec spec, Grade grade) =>

@@ -4,19 +4,21 @@ namespace Dunmere.Tools.Levels;
 
 public static partial class LevelsCommand
 {
-    /// <summary>Every level file of the chosen lists, in list order, with its list and number.</summary>
+    /// <summary>Every level file of the chosen lists (LIST, or LIST/NNN for one level), in list order, with its list and number.</summary>
     static IEnumerable<(string List, int Number, string Path)> Files(string[] lists)
     {
         var root = Path.Combine(SourceContent, "Levels");
         foreach (var (list, _) in DifficultyPlan.Lists)
         {
-            if (lists.Length > 0 && !lists.Contains(list))
-                continue;
             var folder = Path.Combine(root, list);
             if (!Directory.Exists(folder))
                 continue;
             foreach (var path in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
-                yield return (list, int.Parse(Path.GetFileNameWithoutExtension(path), CultureInfo.InvariantCulture), path);
+            {
+                string name = $"{list}/{Path.GetFileNameWithoutExtension(path)}";
+                if (lists.Length == 0 || lists.Contains(list) || lists.Contains(name))
+                    yield return (list, int.Parse(Path.GetFileNameWithoutExtension(path), CultureInfo.InvariantCulture), path);
+            }
         }
     }
 

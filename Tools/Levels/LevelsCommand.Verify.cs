@@ -36,7 +36,8 @@ public static partial class LevelsCommand
             try
             {
                 var (level, levelFile) = ReadLevel(file.Path);
-                if ((ReplayInModel(level, levelFile) ?? RealGame.Play(level, levelFile)) is { } problem)
+                var shipped = LevelList.In(file.List)[file.Number - 1];
+                if ((ReplayInModel(level, levelFile) ?? RealGame.Play(shipped, levelFile.solution)) is { } problem)
                     failures.Add($"{name}: {problem}");
             }
             catch (ContentException exception)

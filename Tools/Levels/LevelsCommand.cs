@@ -5,6 +5,9 @@ namespace Dunmere.Tools.Levels;
 /// <summary><c>./dev levels generate|verify|stats|sheet|check|map</c>: what a level editor would do.</summary>
 public static partial class LevelsCommand
 {
+    public static Verb Verb { get; } = new("levels", "generate|verify|stats|sheet|check|map [LIST...]",
+        "Generate, verify, measure and draw the levels; check a board with the breadth-first checker.", Run);
+
     public static int Run(string[] args)
     {
         string verb = args.FirstOrDefault() ?? "help";

@@ -210,6 +210,14 @@ public sealed class Position
         var (width, height) = Extent(kind, heading);
         bool moved = false, uncertain = false, dangerous = false, turned = false, arrowUsed = false;
         var danger = RobotPatrols();
+        if (danger is not null)
+        {
+            for (int i = 0; i < width && !dangerous; i++)
+            {
+                for (int j = 0; j < height; j++)
+                    dangerous |= danger[Ground.Cell(x + i, y + j)];
+            }
+        }
         for (int steps = 0; steps <= 2 * (Ground.Width + Ground.Height); steps++)
         {
             if (!arrowUsed && Ground.Arrows.Length > 0 && OverArrow(x, y, width, height) is int arrow and >= 0)
@@ -235,12 +243,12 @@ public sealed class Position
                 if (Blocks(cell, car))
                 {
                     blocked = true;
-                    uncertain |= Changing(cell);
+                    uncertain |= Changing(cell, steps);
                 }
                 else
                 {
                     dangerous |= Ground.Timed[cell] || (danger is not null && danger[cell]);
-                    uncertain |= Changing(cell);
+                    uncertain |= Changing(cell, steps);
                 }
             }
             if (blocked)
@@ -258,12 +266,12 @@ public sealed class Position
         return new(Outcome.Stopped, x, y, heading, uncertain, dangerous, turned);
     }
 
-    /// <summary>A coloured bollard that changes one second after this swipe was counted: a car there may meet either.</summary>
-    bool Changing(int cell)
-    {
-        int bollard = Ground.BollardAt[cell];
-        return bollard >= 0 && Ground.Bollards[bollard].RaisedAt(Move) != Ground.Bollards[bollard].RaisedAt(Move + 1);
-    }
+    /// <summary>
+    /// Whether meeting a coloured bollard now is a matter of timing. The bollard table raises green at counts 1 and 2 of
+    /// every four; steps that flip at every count raise it at 1 and 3. Both agree at counts 0 and 1, and a car reaches
+    /// any bollard before the second in which the count sets it moving is over, so a plan meets bollards only then.
+    /// </summary>
+    bool Changing(int cell, int steps) => Ground.BollardAt[cell] >= 0 && ((Move & 3) >= 2 || steps > 24);
 
     int OverArrow(int x, int y, int width, int height)
     {
@@ -347,6 +355,11 @@ public sealed class Position
                 while (maxX < Ground.Width - 1 && ColumnFree(maxX + 1, minY, maxY))
                     maxX++;
             }
+            // One cell more at each end: a car parked against the patrol is met by the robot as it pulls away.
+            if (robot.AlongColumns)
+                (minY, maxY) = (Math.Max(0, minY - 1), Math.Min(Ground.Height - 1, maxY + 1));
+            else
+                (minX, maxX) = (Math.Max(0, minX - 1), Math.Min(Ground.Width - 1, maxX + 1));
             for (int cx = minX; cx <= maxX; cx++)
             {
                 for (int cy = minY; cy <= maxY; cy++)

@@ -45,7 +45,7 @@ public sealed class Sketch(int width, int height)
         {
             for (int j = 0; j < h; j++)
             {
-                if (cells[(y + j) * width + x + i] != -1)
+                if (cells[(y + j) * width + x + i] != -1 || Patrol.Contains((x + i, y + j)))
                     return false;
             }
         }
@@ -53,6 +53,9 @@ public sealed class Sketch(int width, int height)
     }
 
     public bool IsFree(int x, int y) => Free(x, y, 1, 1);
+
+    /// <summary>Cells a robot patrols: nothing else may stand there.</summary>
+    public HashSet<(int X, int Y)> Patrol { get; } = [];
 
     /// <summary>No piece stands there, whether or not the cells were kept clear.</summary>
     public bool Vacant(int x, int y, int w, int h)
@@ -63,7 +66,7 @@ public sealed class Sketch(int width, int height)
         {
             for (int j = 0; j < h; j++)
             {
-                if (cells[(y + j) * width + x + i] >= 0)
+                if (cells[(y + j) * width + x + i] >= 0 || Patrol.Contains((x + i, y + j)))
                     return false;
             }
         }
