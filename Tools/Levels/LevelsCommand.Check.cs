@@ -27,6 +27,16 @@ public static partial class LevelsCommand
         return found is null ? 1 : 0;
     }
 
+    /// <summary>Whether the level after one count of swipes is the same board as after another.</summary>
+    static int Compare(string[] args)
+    {
+        if (args.Length < 3 || Board([args[0], args[1]]) is not { } first || Board([args[0], args[2]]) is not { } second)
+            return Help();
+        var checker = new Solver { firstState = new(first, []), SeccondState = new(second, []) };
+        Console.WriteLine(checker.TestCompare());
+        return 0;
+    }
+
     static int Map(string[] args)
     {
         if (Board(args) is not { } position)

@@ -45,10 +45,10 @@ public static partial class LevelsCommand
                 failures.Add(exception.Message);
             }
             int count = Interlocked.Increment(ref done);
-            if (count % 10 == 0 || count == files.Length)
-                Console.Error.Write($"\rverified {count}/{files.Length} ({clock.Elapsed.TotalSeconds:0} s)");
+            Progress(count, files.Length, "verified", clock);
         });
-        Console.Error.WriteLine();
+        if (!Console.IsErrorRedirected)
+            Console.Error.WriteLine();
         foreach (var failure in failures.Order(StringComparer.Ordinal))
             Console.WriteLine(failure);
         Console.WriteLine(failures.IsEmpty

@@ -5,7 +5,7 @@ namespace Dunmere.Tools.Levels;
 /// <summary><c>./dev levels generate|verify|stats|sheet|check|map</c>: what a level editor would do.</summary>
 public static partial class LevelsCommand
 {
-    public static Verb Verb { get; } = new("levels", "generate|verify|stats|sheet|check|map [LIST...]",
+    public static Verb Verb { get; } = new("levels", "generate|verify|stats|sheet|check|map|compare [LIST...]",
         "Generate, verify, measure and draw the levels; check a board with the breadth-first checker.", Run);
 
     public static int Run(string[] args)
@@ -20,6 +20,7 @@ public static partial class LevelsCommand
             "sheet" => Sheet(rest),
             "check" => Check(rest),
             "map" => Map(rest),
+            "compare" => Compare(rest),
             _ => Help(),
         };
     }
@@ -33,6 +34,7 @@ public static partial class LevelsCommand
             levels sheet [LIST...] [--out DIR]   contact sheets of the levels as PNG pictures
             levels check LIST/NNN [SWIPES]   the breadth-first checker: a car out within three swipes?
             levels map LIST/NNN [SWIPES]     the occupied cells, after the given swipes
+            levels compare LIST/NNN A B      whether the boards after A and after B swipes are one
             """);
         return 2;
     }
@@ -54,6 +56,15 @@ public static partial class LevelsCommand
         }
     }
 
+    /// <summary>One line that counts up on a terminal; a line a tenth of the way in a log.</summary>
+    static void Progress(int done, int total, string what, Stopwatch clock)
+    {
+        if (!Console.IsErrorRedirected)
+            Console.Error.Write($"\r{what} {done}/{total} ({clock.Elapsed.TotalSeconds:0} s)");
+        else if (done * 10 / total != (done - 1) * 10 / total)
+            Console.Error.WriteLine($"{what} {done}/{total} ({clock.Elapsed.TotalSeconds:0} s)");
+    }
+
     static IEnumerable<Spec> Chosen(string[] lists) =>
         DifficultyPlan.All().Where(spec => lists.Length == 0 || lists.Contains(spec.List));
 
@@ -67,10 +78,10 @@ public static partial class LevelsCommand
         {
             made[i] = Generator.Make(specs[i]);
             int count = Interlocked.Increment(ref done);
-            if (count % 20 == 0 || count == specs.Length)
-                Console.Error.Write($"\r{count}/{specs.Length} levels ({clock.Elapsed.TotalSeconds:0} s)");
+            Progress(count, specs.Length, "drawn", clock);
         });
-        Console.Error.WriteLine();
+        if (!Console.IsErrorRedirected)
+            Console.Error.WriteLine();
         // Levels are drawn apart; a repeat of one already kept, turned or mirrored, is drawn again further on.
         HashSet<string> seen = [.. ExistingShapes(specs)];
         for (int i = 0; i < made.Length; i++)
