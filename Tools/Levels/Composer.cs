@@ -97,6 +97,7 @@ public static class Composer
     /// <summary>Fills a block with lanes of parallel cars, end to end.</summary>
     static void Fill(Sketch sketch, (int X, int Y, int W, int H) block, string[] kinds, Chance chance, Symmetry symmetry, double gaps, bool? lie)
     {
+        double longFirst = Math.Clamp((sketch.Width * sketch.Height - 300) / 600.0, 0, 0.6);
         var (bx, by, bw, bh) = block;
         bool upright = lie ?? (bh >= 4 && (bw < 4 || (bh > bw ? chance.Chancy(0.7) : chance.Chancy(0.35))));
         int along = upright ? bh : bw, across = upright ? bw : bh;
@@ -114,7 +115,8 @@ public static class Composer
                 var fitting = kinds.Where(kind => Size(kind).x == laneWidth && Size(kind).y <= along - run).ToArray();
                 if (fitting.Length == 0)
                     break;
-                var kind = chance.Pick(fitting);
+                // Long cars first more often than not: a big field fills with fewer, larger cars.
+                var kind = chance.Chancy(longFirst) ? fitting.MaxBy(candidate => Size(candidate).y)! : chance.Pick(fitting);
                 var (x, y) = upright ? (bx + offset, by + run) : (bx + run, by + offset);
                 var car = Drawn.At(kind, Size(kind), x, y, angle);
                 if (sketch.AddPair(car, symmetry, car: true))

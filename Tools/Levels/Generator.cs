@@ -209,7 +209,7 @@ public static class Generator
                 }
             }
         }
-        double enough = 0.6 + 0.12 * spec.Difficulty;
+        double enough = 0.6 + 0.08 * spec.Difficulty;
         for (int tries = 0; tries < 80 && spots.Count > 0 && !(knotted && sketch.Cover >= enough); tries++)
         {
             int pick = chance.Next(spots.Count);

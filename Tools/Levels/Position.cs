@@ -237,19 +237,13 @@ public sealed class Position
                 return new(Outcome.Exited, x, y, heading, uncertain, dangerous, turned);
             bool blocked = false;
             int span = dx != 0 ? height : width;
-            for (int i = 0; i < span && !blocked; i++)
+            // Every front cell counts, the blocked ones too: a car that stops pokes into the cells ahead as it bumps.
+            for (int i = 0; i < span; i++)
             {
                 int cell = dx != 0 ? Ground.Cell(frontX, y + i) : Ground.Cell(x + i, frontY);
-                if (Blocks(cell, car))
-                {
-                    blocked = true;
-                    uncertain |= Changing(cell, steps);
-                }
-                else
-                {
-                    dangerous |= Ground.Timed[cell] || (danger is not null && danger[cell]);
-                    uncertain |= Changing(cell, steps);
-                }
+                blocked |= Blocks(cell, car);
+                dangerous |= Ground.Timed[cell] || (danger is not null && danger[cell]);
+                uncertain |= Changing(cell, steps);
             }
             if (blocked)
                 break;
