@@ -15,6 +15,7 @@ public sealed class Catalogues
             smokePrice = store.smokePrice,
             coinsForAdsAmount = store.coinsForAdsAmount,
         };
+        WorldArt.Dress(Store, Levels);
         Information = ReadInformation();
     }
 

@@ -24,6 +24,7 @@ public static class BenchCommand
         ("worst_frame_ms", 50, "ms"),
         ("logic_ms", 0.1, "ms"),
         ("idle_bytes", 0, "B"),
+        ("hint_ms", 50, "ms"),
         ("idle_cpu_percent", 15, "%"),
         ("paused_cpu_percent", 1, "%"),
         ("start_ms", 1500, "ms"),
@@ -82,6 +83,8 @@ public static class BenchCommand
             figures["frame_ratio_30x50"] = DrivingFrameMs(BenchLevels.Crowded(30, 50, 90), draw: true) / empty;
             Say("the logic alone");
             figures["logic_ms"] = DrivingFrameMs(BenchLevels.Crowded(18, 26, 30), draw: false);
+            Say("the hint's search on a field of 30 by 50");
+            figures["hint_ms"] = HintMs(BenchLevels.Jammed(30, 50));
             Say("level changes and the first opening of every screen");
             figures["worst_frame_ms"] = WorstFrameMs();
             Say("a still field");
@@ -125,6 +128,26 @@ public static class BenchCommand
             return Enumerable.Range(0, 120).Select(_ => Frame(() => game.Step())).Order().Skip(10).Take(100).Average();
         }
 
+        /// <summary>The 99th percentile of a hint's capture and search, with the board changing by a swipe between searches.</summary>
+        static double HintMs(Level level)
+        {
+            using var game = Playtest.Start(new GameSetup().WithLevels(level, level).WithoutDailyGift());
+            game.TapToStart();
+            List<double> searches = [];
+            for (int i = 0; i < 100 && game.Cars.Count > 1; i++)
+            {
+                game.Run.Enter();
+                var clock = Stopwatch.StartNew();
+                var solver = Solver2.Instance;
+                var first = solver.GetState();
+                var hint = Solver2.RealSolve(first, solver.movableCount);
+                searches.Add(clock.Elapsed.TotalMilliseconds);
+                if (i % 5 == 4 && hint is not null && game.Cars.Any(car => car.Data.position == hint.movable.data.position))
+                    game.SwipeAndSettle(Array.FindIndex(level.movableObjects, data => data.position == hint.movable.data.position), hint.direction);
+            }
+            return searches.Order().ElementAt(Math.Min(searches.Count - 1, (int)Math.Ceiling(searches.Count * 0.99) - 1));
+        }
+
         /// <summary>The mean frame while cars drive off the field, swiped one after another.</summary>
         double DrivingFrameMs(Level level, bool draw)
         {
@@ -135,10 +158,11 @@ public static class BenchCommand
                 game.Step();
             List<double> frames = [];
             int car = 0;
-            while (frames.Count < 240 && car < game.Cars.Count)
+            // The cars leave front first, so each swipe sends one off and there are always some on the road.
+            while (frames.Count < 240 && game.Cars.Count > 0)
             {
-                if (!game.Cars.Any(movable => movable.isMoving))
-                    game.Swipe(game.Cars.Count - 1 - car++ % game.Cars.Count, Direction.up);
+                if (game.Cars.Count(movable => movable.isMoving) < 3 && car < level.movableObjects.Length)
+                    game.Swipe(car++, Direction.up);
                 frames.Add(Frame(() => game.Step()));
             }
             game.Drawing = null;
@@ -150,8 +174,8 @@ public static class BenchCommand
             double worst = 0;
             foreach (var screen in NamedScreen.All)
             {
-                var clock = Stopwatch.StartNew();
                 using var game = screen.Open(new GameSetup { FrameRate = 60 });
+                var clock = Stopwatch.StartNew();
                 game.Drawing = () =>
                 {
                     Draw();

@@ -17,7 +17,7 @@ public static class PlainLooks
                     break;
                 case EnvironmentSkinProduct environment when environment.ObstacleModels.Length == 0:
                     environment.obstacleModels = [.. Kinds.All.obstacles.Select(kind => new ObstacleModels(Block(kind)))];
-                    environment.skinTemplate = EnvironmentController.Build;
+                    environment.skinTemplate = ToyTown.Build;
                     break;
             }
         }

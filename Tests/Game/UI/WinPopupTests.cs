@@ -41,7 +41,8 @@ public class WinPopupTests
     [Fact]
     public void Outside_normal_levels_it_pays_nothing_and_moves_on_at_once()
     {
-        using var game = Playtest.Start();
+        // A challenge cleared before: the controller that the popup moves on to has no first-clear gold to pay either.
+        using var game = Playtest.Start(new GameSetup().WithSave(save => save.challengeDatas = [new() { moveUsed = 3 }]));
         var win = ScreenRig.Into(game).Win;
         GameController.gameMode = GameMode.Challenge;
 
@@ -66,7 +67,10 @@ public class WinPopupTests
         Assert.False(rig.Win.nextButton.IsInteractable);
         var name = rig.BoosterReward.txtName.Text;
         int quantity = int.Parse(rig.BoosterReward.txtQuantity.Text[1..], System.Globalization.CultureInfo.InvariantCulture);
-        game.Click(rig.BoosterReward.Button(watchVideo ? "Video" : "Close")).Wait(PopupTestKit.VideoTime);
+        if (watchVideo)
+            game.WaitForAds().Click(rig.BoosterReward.Button("Video")).WatchAd();
+        else
+            game.Click(rig.BoosterReward.Button("Close")).Wait(1);
 
         var data = game.Save;
         Assert.Equal(quantity * times, name == "Hint" ? data.hintItemCount : data.destroyCarItemCount);

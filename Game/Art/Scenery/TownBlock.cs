@@ -1,0 +1,136 @@
+namespace Dunmere;
+
+/// <summary>
+/// One quarter of the town: a corner of pavement along two roads and the streets of houses, shops and parks behind it.
+/// Built opening towards +x along its road (at z = 0) and +z away from it; the scenery turns it into place.
+/// </summary>
+public static class TownBlock
+{
+    public const float Walk = 2.2f, Reach = 96, Depth = 72;
+    const float Lot = 10;
+
+    static readonly Model[] Trees = [.. Enumerable.Range(0, 5).Select(v => Model.Cached(("tree", v), b => TownShapes.Tree(b, v)))];
+    static readonly Model Pine = Model.Cached("pine", TownShapes.Pine);
+    static readonly Model Lamp = Model.Cached("lamp", TownShapes.Lamp);
+    static readonly Model[] Bushes = [.. Enumerable.Range(0, 3).Select(v => Model.Cached(("bush", v), b => TownShapes.Bush(b, v)))];
+    static readonly Model[] Flowers = [Model.Cached(("flowers", false), b => TownShapes.Flowers(b, false)), Model.Cached(("flowers", true), b => TownShapes.Flowers(b, true))];
+    static readonly Model Bench = Model.Cached("bench", TownShapes.Bench);
+
+    /// <param name="variant">Picks the streets, so that no two blocks look alike.</param>
+    /// <param name="isLow">Keeps tall buildings away from the road, for a block that stands between the camera and the field.</param>
+    public static Model Get(int variant, bool isLow) => Model.Cached(("town block", variant, isLow), b => Build(b, variant, isLow));
+
+    static void Build(MeshBuilder b, int variant, bool isLow)
+    {
+        Ground(b);
+        var dice = Dice.Seeded(variant * 7919 + 17);
+        for (float u = 6; u < Reach; u += 11)
+            Stamp(b, Lamp, u, 1.1f, 0, 1);
+        for (float v = 6; v < Depth; v += 11)
+            Stamp(b, Lamp, 1.1f, v, 0, 1);
+        for (int i = 0; i * Lot + Walk + 1 < Reach - Lot / 2; i++)
+        {
+            for (int j = 0; j * Lot + Walk + 1 < Depth - Lot / 2; j++)
+                Lay(b, dice, variant, new(Walk + 1 + i * Lot, Walk + 1 + j * Lot), i, j, isLow);
+        }
+        if (b.IsSketch)
+            return;
+        for (int i = 0; i < 160; i++)
+        {
+            float u = dice.Range(Walk + 0.8f, Reach - 2), v = dice.Range(Walk + 0.8f, Depth - 2);
+            Stamp(b, Flowers[i % 3 == 0 ? 1 : 0], u, v, dice.Range(0, 360), 1);
+        }
+    }
+
+    static void Ground(MeshBuilder b)
+    {
+        b.Box(Reach / 2, 0, Depth / 2, Reach, 0.2f, Depth, WorldPaints.Pavement, 1.6f, 0.08f, 4);
+        if (b.IsSketch)
+            return;
+        for (float t = 2; t < Reach; t += 2)
+            b.Floor(t - 0.03f, 0.1f, t + 0.03f, Walk, 0.205f, WorldPaints.Kerb);
+        for (float t = 2; t < Depth; t += 2)
+            b.Floor(0.1f, t - 0.03f, Walk, t + 0.03f, 0.205f, WorldPaints.Kerb);
+        b.Patch(Walk + (Reach - Walk) / 2, 0.22f, Walk + (Depth - Walk) / 2, Reach - Walk - 0.3f, Depth - Walk - 0.3f, WorldPaints.Grass, 0.8f);
+        for (float v = Walk + 3; v < Depth - 3; v += 5)
+            b.Floor(Walk + 0.6f, v, Reach - 0.6f, v + 2.5f, 0.225f, WorldPaints.GrassStripe);
+    }
+
+    /// <summary>Fills one lot of the street grid. The first row faces the road.</summary>
+    static void Lay(MeshBuilder b, Random dice, int variant, Vector2 corner, int i, int j, bool isLow)
+    {
+        float centreU = corner.X + Lot / 2, centreV = corner.Y + Lot / 2;
+        int colour = variant * 3 + i * 5 + j * 2;
+        if (j == 0 && isLow)
+        {
+            for (float u = corner.X + 0.8f; u < corner.X + Lot - 0.5f; u += 1.3f)
+                Stamp(b, Bushes[(int)u % 3], u, corner.Y + 0.6f, dice.Range(0, 360), 0.75f);
+            if (i % 3 == 1)
+                Stamp(b, Bench, centreU, corner.Y + 2.2f, 180, 1);
+            Stamp(b, Trees[(i + variant) % 5], centreU + dice.Range(-2, 2), corner.Y + 6.5f, dice.Range(-40, 40), dice.Range(0.85f, 1.1f));
+            return;
+        }
+        if (j == 0)
+        {
+            if (i % 2 == 0)
+            {
+                using (b.At(centreU, 0.2f, corner.Y + 3.4f))
+                    TownShapes.Shop(b, colour, (i / 2 + variant) % 3 == 1 ? 6.5f : 4);
+            }
+            else
+            {
+                Stamp(b, Trees[(i + variant) % 5], centreU, corner.Y + 2.5f, dice.Range(-40, 40), 0.9f);
+                Stamp(b, Bushes[i % 3], centreU + 2, corner.Y + 6, 0, 1);
+            }
+            return;
+        }
+        float roll = dice.NextSingle();
+        if (isLow && j == 1)
+            roll = Math.Min(roll, 0.55f);
+        if (roll < 0.3f)
+        {
+            using (b.At(centreU, 0.2f, centreV, yaw: dice.Next(2) * 180))
+                TownShapes.House(b, colour);
+            using (b.At(centreU, 0.2f, corner.Y + 0.8f))
+                TownShapes.Fence(b, Lot - 2);
+            Stamp(b, Bushes[colour % 3], centreU + 3.5f, centreV - 2.5f, 0, 0.9f);
+            Stamp(b, Trees[colour % 5], centreU - 3.3f, centreV + 3, dice.Range(-40, 40), 0.8f);
+        }
+        else if (roll < 0.55f)
+        {
+            for (int k = 0; k < 4; k++)
+            {
+                float u = corner.X + 1.8f + (k % 2) * 5.5f + dice.Range(-0.8f, 0.8f), v = corner.Y + 1.8f + (k / 2) * 5.5f + dice.Range(-0.8f, 0.8f);
+                if (k == 3 && dice.Next(2) == 0)
+                    Stamp(b, Pine, u, v, 0, dice.Range(0.9f, 1.2f));
+                else
+                    Stamp(b, Trees[(k + colour) % 5], u, v, dice.Range(-40, 40), dice.Range(0.75f, 1.1f));
+            }
+        }
+        else if (roll < 0.72f && !(isLow && j == 1))
+        {
+            using (b.At(centreU, 0.2f, centreV))
+                TownShapes.Flats(b, colour, 2 + (colour % 3));
+            Stamp(b, Trees[(colour + 1) % 5], corner.X + 1.2f, corner.Y + 1.4f, 0, 0.7f);
+        }
+        else if (roll < 0.82f)
+        {
+            using (b.At(centreU, 0.2f, centreV, yaw: dice.Range(-20, 20)))
+                TownShapes.Pond(b);
+            Stamp(b, Trees[colour % 5], corner.X + 1.5f, corner.Y + Lot - 1.5f, 0, 0.8f);
+        }
+        else
+        {
+            Stamp(b, Bench, centreU, centreV - 1.5f, 0, 1);
+            for (int k = 0; k < 5; k++)
+                Stamp(b, Bushes[k % 3], centreU + MathF.Cos(k * 1.26f) * 3.4f, centreV + MathF.Sin(k * 1.26f) * 3.4f, 0, 0.7f);
+            Stamp(b, Trees[(colour + 3) % 5], centreU, centreV + 2, 0, 1.05f);
+        }
+    }
+
+    static void Stamp(MeshBuilder b, Model model, float u, float v, float yaw, float scale)
+    {
+        using (b.At(u, 0.2f, v, yaw: yaw, scale: scale))
+            b.Add(model);
+    }
+}

@@ -1,0 +1,178 @@
+namespace Dunmere;
+
+/// <summary>
+/// The default environment: a toy town in four blocks around a pinwheel of one-way roads that run clockwise round the
+/// field, each going on off the screen past the next corner.
+/// </summary>
+public static class ToyTown
+{
+    /// <summary>The road is five wide; a car turns onto its middle.</summary>
+    const float Lane = 2.25f, RoadWidth = 5, TriggerDepth = 6, TriggerLength = 140, EndDistance = 160, PickupHeight = 1.2f;
+
+    public const string PickupTurnTag = "wordMoveTrigger";
+
+    static readonly Model Border = Model.Cached("border", RoadShapes.Border);
+    static readonly Model Corner = Model.Cached("border corner", RoadShapes.BorderCorner);
+    static readonly Model LotFloor = Model.Cached("lot floor", RoadShapes.Floor);
+    static readonly Model Asphalt = Model.Cached("asphalt", RoadShapes.Asphalt);
+
+    public static Node Build()
+    {
+        var root = new Node("Toy Town");
+        var ground = new Material(Shading.Ground);
+        root.AddChild(ModelView.On("Asphalt", Asphalt, ground));
+
+        var top = Block(root, "Top block", 0, isLow: false, yaw: 0);
+        var right = Block(root, "Right block", 1, isLow: false, yaw: 90);
+        var bottom = Block(root, "Bottom block", 2, isLow: true, yaw: 180);
+        var left = Block(root, "Left block", 3, isLow: false, yaw: 270);
+        left.Position = new(-RoadWidth, 0, 0);
+        Props(top, bottom, left);
+
+        var topRoad = Road(root, "Top road", new(TriggerLength / 2, 0.5f, TriggerDepth / 2), new(TriggerLength, 1, TriggerDepth));
+        var rightRoad = Road(root, "Right road", new(TriggerDepth / 2, 0.5f, -TriggerLength / 2), new(TriggerDepth, 1, TriggerLength));
+        var bottomRoad = Road(root, "Bottom road", new(-TriggerLength / 2, 0.5f, -TriggerDepth / 2), new(TriggerLength, 1, TriggerDepth));
+        var leftRoad = Road(root, "Left road", new(-0.25f - TriggerDepth / 2, 0.5f, -0.25f + TriggerLength / 2), new(TriggerDepth, 1, TriggerLength));
+
+        var topSide = Child(topRoad, "Top side", new(0.25f, 0, -0.25f));
+        var rightSide = Child(bottomRoad, "Right side", new(-0.25f, 0, 0.25f));
+        var bottomSide = Child(root, "Bottom side", default, yaw: 90);
+        var leftBorder = Stretched(root, "Left border", new(-0.11f, 0, 4), yaw: 90);
+        var rightBorder = Stretched(rightSide, "Right border", new(0.11f, 0, 4), yaw: 90);
+        var topBorder = Stretched(topSide, "Top border", new(4, 0, 0.11f), yaw: 0);
+        var bottomBorder = Stretched(bottomSide, "Bottom border", new(0.11f, 0, 4), yaw: 270);
+        CornerAt(root, 0);
+        CornerAt(rightSide, 270);
+        CornerAt(topSide, 90);
+        CornerAt(Child(rightRoad, "Top right corner", new(-0.25f, 0, -0.25f)), 180);
+
+        var pattern = new Material(Shading.Ground) { IsTransparent = true, Surface = "parking" };
+        var (bottomParking, bottomBays) = Parking(root, "Bottom parking", pattern, mirrored: true);
+        var (middleParking, _) = Parking(root, "Middle parking", pattern, mirrored: false, withBays: false);
+        var (topParking, topBays) = Parking(root, "Top parking", pattern, mirrored: false);
+        root.Add(new ParkingPattern { Material = pattern, Views = [bottomBays!, topBays!] });
+
+        List<Node> places = [];
+        foreach (float along in (ReadOnlySpan<float>)[3, 6.5f])
+        {
+            places.Add(Child(topRoad, "Pickup place", new(along, PickupHeight, Lane), yaw: 90));
+            places.Add(Child(rightRoad, "Pickup place", new(Lane, PickupHeight, -along), yaw: 180));
+            places.Add(Child(bottomRoad, "Pickup place", new(-along, PickupHeight, -Lane), yaw: 270));
+            places.Add(Child(leftRoad, "Pickup place", new(-2.5f, PickupHeight, along + 0.25f), yaw: 0));
+        }
+        PickupTurn(topRoad, new(-Lane, 0, Lane));
+        PickupTurn(rightRoad, new(Lane, 0, Lane));
+        PickupTurn(bottomRoad, new(Lane, 0, -Lane));
+        PickupTurn(root, new(-2.5f, 0, -2.5f));
+        var coins = Child(root, "Coins gather", new(0, 1, 0)).Add(new Collider { IsTrigger = true, Size = new(1.5f, 1.5f, 1.5f) });
+
+        ScenePanelsLayout.StartPanel(root);
+        ScenePanelsLayout.WinPanel(root);
+        var environment = root.Add(new EnvironmentController
+        {
+            topEnvironment = top,
+            rightEnvironment = right,
+            bottomEnvironment = bottom,
+            leftEnvironment = left,
+            leftBorder = leftBorder,
+            topBorder = topBorder,
+            rightBorder = rightBorder,
+            bottomBorder = bottomBorder,
+            topRoad = topRoad,
+            rightRoad = rightRoad,
+            bottomRoad = bottomRoad,
+            leftRoad = leftRoad,
+            topRoadEndPoint = Child(topRoad, "Top road end", new(EndDistance, 0, Lane)),
+            rightRoadEndPoint = Child(rightRoad, "Right road end", new(Lane, 0, -EndDistance)),
+            bottomRoadEndPoint = Child(bottomRoad, "Bottom road end", new(-EndDistance, 0, -Lane)),
+            leftOutRoadEndPoint = Child(root, "Left road end", new(-2.5f, 0, EndDistance)),
+            bottomParking = bottomParking,
+            middleParking = middleParking,
+            topParking = topParking,
+            parkingPatternMaterial = pattern,
+            coinsGatherTrigger = coins,
+            wordSpwanPlaces = places,
+        });
+        Markings(environment, topRoad, size => ("top", size.x), size => LaneAt(new(0, 0, Lane), 0, 0.25f, size.x + 0.25f));
+        Markings(environment, rightRoad, size => ("right", size.y), size => LaneAt(new(Lane, 0, 0), 90, 0.25f, size.y + 0.25f));
+        Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));
+        Markings(environment, leftRoad, size => ("left", size.y), size => LaneAt(new(-2.5f, 0, 0), 270, 0, size.y));
+        return root;
+    }
+
+    static Action<MeshBuilder> LaneAt(Vector3 centre, float yaw, float from, float to) => b =>
+    {
+        using (b.At(centre.X, centre.Y, centre.Z, yaw: yaw))
+            RoadShapes.Lane(b, from, to, to + RoadWidth);
+    };
+
+    static void Markings(EnvironmentController environment, Node road, Func<Cell, (string, int)> key, Func<Cell, Action<MeshBuilder>> recipe)
+    {
+        var node = road.AddChild(ModelView.On("Markings", Model.Cached(("lane", key(new(15, 15))), recipe(new(15, 15))), new Material(Shading.Ground)));
+        node.Add(new RoadMarkings
+        {
+            Environment = environment,
+            View = node.Require<ModelView>(),
+            ModelFor = size => Model.Cached(("lane", key(size)), recipe(size)),
+        });
+    }
+
+    static Node Block(Node root, string name, int variant, bool isLow, float yaw)
+    {
+        var block = root.AddChild(new Node(name) { LocalAngles = new(0, yaw, 0) });
+        block.AddChild(ModelView.On("Town", TownBlock.Get(variant, isLow)));
+        return block;
+    }
+
+    // Each prop stands on a pavement by the field, turned to face the camera.
+    static void Props(Node top, Node bottom, Node left)
+    {
+        var sign = top.AddChild(PropArt.ArrowSign());
+        sign.LocalPosition = new(1.2f, 0.2f, 1.3f);
+        var light = bottom.AddChild(PropArt.TrafficLight());
+        (light.LocalPosition, light.LocalAngles) = (new(1.3f, 0.2f, 1.2f), new(0, 180, 0));
+        var board = left.AddChild(PropArt.BuildingSign());
+        (board.LocalPosition, board.LocalAngles) = (new(9, 0.2f, 4.5f), new(0, 90, 0));
+    }
+
+    static Node Road(Node root, string name, Vector3 centre, Vector3 size)
+    {
+        var road = root.AddChild(new Node(name) { Tag = "Road" });
+        road.Add(new Collider { IsTrigger = true, Centre = centre, Size = size });
+        return road;
+    }
+
+    static Node Child(Node parent, string name, Vector3 position, float yaw = 0) =>
+        parent.AddChild(new Node(name) { LocalPosition = position, LocalAngles = new(0, yaw, 0) });
+
+    static Node Stretched(Node parent, string name, Vector3 position, float yaw)
+    {
+        var border = Child(parent, name, position, yaw);
+        border.AddChild(ModelView.On("Line", Border, new Material(Shading.Ground)));
+        return border;
+    }
+
+    static void CornerAt(Node parent, float yaw) => parent.AddChild(ModelView.On("Corner", Corner, new Material(Shading.Ground))).LocalAngles = new(0, yaw, 0);
+
+    /// <summary>A parking strip of unit size, which the scenery stretches; a mirrored one reaches towards -x and -z.</summary>
+    static (Node Strip, ModelView? Bays) Parking(Node root, string name, Material pattern, bool mirrored, bool withBays = true)
+    {
+        var strip = root.AddChild(new Node(name));
+        var flip = strip.AddChild(new Node("Frame") { LocalAngles = new(0, mirrored ? 180 : 0, 0) });
+        flip.AddChild(ModelView.On("Floor", LotFloor, new Material(Shading.Ground)));
+        ModelView? bays = null;
+        if (withBays)
+        {
+            bays = flip.AddChild(ModelView.On("Bays", Model.Cached(("parking bays", 5), b => RoadShapes.Bays(b, 5)), pattern)).Require<ModelView>();
+            bays.Node.LocalPosition = new(0, 0.001f, 0);
+        }
+        return (strip, bays);
+    }
+
+    static void PickupTurn(Node parent, Vector3 position)
+    {
+        var turn = Child(parent, "Pickup turn", position);
+        turn.Tag = PickupTurnTag;
+        turn.Add(new Collider { IsTrigger = true, Centre = new(0, 1, 0), Size = new(0.6f, 3, 0.6f) });
+    }
+}

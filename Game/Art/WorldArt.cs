@@ -1,0 +1,26 @@
+namespace Dunmere;
+
+/// <summary>Dresses the default cosmetics with their looks: the car skin, the toy town with its obstacles, and the puffs of smoke.</summary>
+public static class WorldArt
+{
+    public const int ClassicCars = 1, ToyTownEnvironment = 16, PuffsSmoke = 24;
+
+    public static void Dress(StoreDatabase store, LevelDatabase levels)
+    {
+        if (store.Find(ClassicCars) is CarSkinProduct cars)
+        {
+            cars.movableTemplates = CarTemplates.ForKinds(levels.movableObjects);
+            cars.previewSprite = cars.previewSpriteBig = CarPicture(levels.movableObjects.FirstOrDefault(kind => !kind.isVIP && !kind.isAmbulance));
+        }
+        if (store.Find(ToyTownEnvironment) is EnvironmentSkinProduct town)
+        {
+            town.skinTemplate = ToyTown.Build;
+            town.obstacleModels = ObstacleTemplates.ForKinds(levels.obstacles);
+        }
+        if (store.Find(PuffsSmoke) is SmokeSkinProduct puffs)
+            puffs.smokeTemplates = SmokeTemplates.ForKinds(levels.movableObjects.Length);
+    }
+
+    static ModelSprite? CarPicture(MovableObject? kind) =>
+        kind is null ? null : new ModelSprite(("classic car picture", kind.name), () => CarTemplates.Build(kind));
+}

@@ -1,0 +1,6 @@
+namespace Dunmere;
+
+public sealed partial class CameraController
+{
+    static partial void ShowStartPanelOfScenery() => LevelController.Environment?.ShowStartPanel();
+}

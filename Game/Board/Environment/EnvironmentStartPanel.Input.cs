@@ -1,0 +1,6 @@
+namespace Dunmere;
+
+public sealed partial class EnvironmentStartPanel
+{
+    static partial void SwitchFieldInput(bool on) => UITouchHandler.Enabled = on;
+}
