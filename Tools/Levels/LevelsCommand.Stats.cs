@@ -51,25 +51,7 @@ public static partial class LevelsCommand
     /// <summary>Whether the game's own hint booster finds a swipe on this board.</summary>
     public static bool HintFinds(Level level, Position position)
     {
-        var state = State.Empty(level.size);
-        state.isFirstState = true;
-        state.staticMove = position.Move;
-        foreach (var placement in level.obstacles)
-        {
-            var obstacle = new SolverObstacle();
-            obstacle.GetData(placement);
-            state.obstacles.Add(obstacle);
-        }
-        for (int car = 0; car < position.Cars; car++)
-        {
-            if (position.IsGone(car))
-                continue;
-            var movable = new SolverMovable { data = level.movableObjects[car], position = position.Anchor(car), angle = position.Angle(car) };
-            movable.RemarkWhenChangedPosition();
-            state.movables.Add(movable);
-        }
-        state.MarkFromListObjects();
-        state.isFirstState = false;
+        var state = Solver.Capture(level, position);
         return Solver2.RealSolve(state, state.movables.Count) is not null;
     }
 
