@@ -166,26 +166,30 @@ public static class BenchCommand
                 frames.Add(Frame(() => game.Step()));
             }
             game.Drawing = null;
+            progress?.WriteLine($"  {frames.Count} frames, {car} cars sent off");
             return frames.Count == 0 ? double.NaN : frames.Average();
         }
 
+        /// <summary>The longest frame while levels are won, their win popups open and the next levels come in.</summary>
         double WorstFrameMs()
         {
+            var level = BenchLevels.Crowded(12, 16, 12);
+            using var game = Playtest.Start(new GameSetup().WithLevels(level, level, level, level));
+            game.TapToStart();
+            var clock = Stopwatch.StartNew();
             double worst = 0;
-            foreach (var screen in NamedScreen.All)
+            game.Drawing = () =>
             {
-                using var game = screen.Open(new GameSetup { FrameRate = 60 });
-                var clock = Stopwatch.StartNew();
-                game.Drawing = () =>
-                {
-                    Draw();
-                    window.Gl.Finish();
-                    worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
-                    clock.Restart();
-                };
-                game.Wait(1);
-                game.Drawing = null;
-            }
+                Draw();
+                window.Gl.Finish();
+                worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+                clock.Restart();
+            };
+            game.Wait(1);
+            worst = 0;
+            for (int played = 0; played < 3; played++)
+                BenchLevels.Clear(game);
+            game.Drawing = null;
             return worst;
         }
 
