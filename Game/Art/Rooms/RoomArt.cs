@@ -43,9 +43,12 @@ public static class RoomArt
             {
                 foreach (var item in slotInfo.itemInfos)
                 {
-                    var model = Model.Cached(("room item", room, slot, item.itemId), b => BuildItem(b, theme, room, slot, slotInfo, item));
+                    Action<MeshBuilder> recipe = b => BuildItem(b, theme, room, slot, slotInfo, item);
+                    var model = Model.Cached(("room item", room, slot, item.itemId), recipe);
                     item.itemTemplate = () => ItemNode(model);
-                    var sprite = new ModelSprite(model, () => ModelView.On("Item", model))
+                    // A picture gets a model of its own: one model drawn both into a picture and in the world showed torn.
+                    var pictured = Model.Cached(("room item picture", room, slot, item.itemId), recipe);
+                    var sprite = new ModelSprite(pictured, () => ModelView.On("Item", pictured))
                     {
                         ViewAngles = slot is 0 or 1 ? new(35, 225, 0) : PictureAngles,
                     };
@@ -61,7 +64,11 @@ public static class RoomArt
     static Node Shell(int room)
     {
         var node = new Node($"Room {room + 1}");
-        var plinth = node.AddChild(ModelView.On("Plinth", Model.Cached("room plinth", RoomShells.Plinth)));
+        var plinth = node.AddChild(ModelView.On("Plinth", Model.Cached("room plinth", b =>
+        {
+            if (!b.IsSketch)
+                RoomShells.Plinth(b);
+        })));
         var shell = node.Add(new DecorationRoom { myRoomIndex = room, floor = plinth });
         for (int slot = 0; slot < 12; slot++)
         {
@@ -86,6 +93,12 @@ public static class RoomArt
         return new Vector3(spot.X, spot.ButtonHeight, spot.Z) + inward;
     }
 
+    /// <summary>
+    /// The shell, the walls, the floors and what lies flat on them take the furniture's shadows and cast none, or they
+    /// would darken the whole floor: their recipes build nothing for the shadow.
+    /// </summary>
+    static readonly HashSet<string> LiesFlat = ["Rug", "Pond"];
+
     static Node ItemNode(Model model)
     {
         var node = new Node("Item");
@@ -99,6 +112,8 @@ public static class RoomArt
     {
         int variant = Math.Clamp(item.itemId - 1, 0, 2);
         bool special = item.type == DecorationItemType.special;
+        if (b.IsSketch && (slot is 0 or 1 || LiesFlat.Contains(Texts.ShortName(slotInfo.slotNameTerm))))
+            return;
         switch (slot)
         {
             case 0:

@@ -11,6 +11,9 @@ public static class DecorationLayout
 
     const float CameraDistance = 60, RoomViewSize = 13.6f, BarBottom = 150;
 
+    /// <summary>Just past the room, so that the shadow picture spends its pixels on the room alone.</summary>
+    const float RoomShadowDistance = 72;
+
     public static (DecorationPanelController Panel, Node World) Build(PopupBeeHiveController? hive)
     {
         var world = new Node("Rooms");
@@ -20,9 +23,10 @@ public static class DecorationLayout
         var camera = cameraNode.Add(new Camera
         {
             OrthographicSize = RoomViewSize,
-            Far = 200,
+            Near = 30,
+            Far = 90,
             Background = Color.Hex(0x9BCDF0),
-            Lighting = Lighting.Daylight with { Shadows = ShadowStyle.Everywhere },
+            Lighting = Lighting.Daylight with { Shadows = ShadowStyle.Everywhere, ShadowDistance = RoomShadowDistance },
         });
         world.IsActive = false;
 
