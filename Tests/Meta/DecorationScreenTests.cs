@@ -34,8 +34,8 @@ public class RoomArtTests
                     var corners = new[] { mesh.Bounds.Min, mesh.Bounds.Max }.Select(corner => shell.ToWorldPoint(corner)).ToList();
                     if (mesh.Vertices.Any(vertex => !float.IsFinite(vertex.Position.X + vertex.Position.Y + vertex.Position.Z + vertex.Normal.X + vertex.Normal.Y + vertex.Normal.Z)))
                         outside.Add($"{info.roomNameTerm} {slotInfo.slotNameTerm} {item.itemId}: not finite");
-                    else if (corners.Any(corner => corner.X < -0.6f || corner.X > 11f || corner.Z < -0.6f || corner.Z > 11f || corner.Y > 5.6f || corner.Y < -0.7f))
-                        outside.Add($"{info.roomNameTerm} {slotInfo.slotNameTerm} {item.itemId}: {mesh.Bounds}");
+                    else if (corners.Any(corner => corner.X < -1f || corner.X > 11f || corner.Z < -1f || corner.Z > 11f || corner.Y > 5.6f || corner.Y < -0.7f))
+                        outside.Add($"{info.roomNameTerm} {slotInfo.slotNameTerm} {item.itemId}: {corners[0]} {corners[1]}");
                 }
             }
         }

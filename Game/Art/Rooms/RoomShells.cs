@@ -84,9 +84,9 @@ public static class RoomShells
             case 1:
                 // A clipped hedge: round bushes in a row, with a few flowers showing.
                 for (int i = 0; i < 8; i++)
-                    b.Ball(-4.55f + i * 1.3f, 1.0f, 0.5f, 0.72f, i % 2 == 0 ? RoomTheme.Leaf : new Paint(0x5BC462), 4, 1.4f);
+                    b.Ball(-4.55f + i * 1.3f, 1.0f, 0.3f, 0.6f, i % 2 == 0 ? RoomTheme.Leaf : new Paint(0x5BC462), 4, 1.4f);
                 for (int i = 0; i < 5; i++)
-                    b.Ball(-3.9f + i * 1.95f, 1.2f + i % 2 * 0.4f, -0.16f, 0.14f, theme.Accent(i), 3);
+                    b.Ball(-3.9f + i * 1.95f, 1.1f + i % 2 * 0.4f, -0.26f, 0.14f, theme.Accent(i), 3);
                 break;
             default:
                 b.Box(0, 0, 0.15f, 10.4f, 0.5f, 0.3f, paint.Darker(0.1f), 0.08f);

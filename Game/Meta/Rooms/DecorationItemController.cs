@@ -31,12 +31,13 @@ public sealed class DecorationItemController : Component
         oldmaterials = [.. meshRenderers.Select(view => view.Material)];
     }
 
-    public void AddButtonToScreen(UiCanvas canvas, Node placeHolder, Sprite? icon, Action action)
+    /// <param name="canvas">The screen layer that holds the floating buttons.</param>
+    public void AddButtonToScreen(UiNode canvas, Node placeHolder, Sprite? icon, Action action)
     {
         if (button.Exists())
             button.Node.Destroy();
         button = buttonTemplate();
-        canvas.Node.AddChild(button.Node);
+        canvas.AddChild(button.Node);
         button.OnClick(action);
         if (button.Node.Descendants().FirstOrDefault(node => node.Name == "Icon")?.Get<Image>() is { } image && icon is not null)
             image.Sprite = icon;

@@ -35,8 +35,6 @@ public static class DecorationLayout
         var swipe = Theme.Box(0, 0).Stretched(0, 300, 0, 600).Named("Swipe area");
         var swipeDetection = swipe.Add(new SwipeDetection());
         var floating = Theme.Box(0, 0).Stretched().Named("Floating buttons");
-        floating.AcceptsInput = false;
-        var floatingCanvas = floating.Add(new UiCanvas());
 
         var gold = Theme.Counter("coin", out var goldText, 300).OnScreen(182, 92);
         var goldIcon = gold.Node.Descendants().First(node => node.Name == "coin").Require<Image>();
@@ -72,7 +70,7 @@ public static class DecorationLayout
             popupBeeHiveController = hive,
             btnArrowLeft = left,
             btnArrowRight = right,
-            canvas = floatingCanvas,
+            canvas = floating,
             txtTotalIncome = income.Total,
             txtTotalMoney = goldText,
             imgMoney = goldIcon,
@@ -231,7 +229,8 @@ public static class DecorationLayout
             Spread = 1,
             Gravity = 6,
             Tints = [Color.Hex(0xFFCB21), Color.Hex(0xFFFFFF), Color.Hex(0xFF7EB6)],
-        }) { PlaysWhenEnabled = true });
+        })
+        { PlaysWhenEnabled = true });
         return node;
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class DecorationPanelController : PopupBaseController
     public required Func<Image> flyEffectTemplate;
     public PopupBeeHiveController? popupBeeHiveController;
     public required Button btnArrowLeft, btnArrowRight;
-    public required UiCanvas canvas;
+    public required UiNode canvas;
     public required Label txtTotalIncome, txtTotalMoney;
     public required Image imgMoney;
     public required Label txtRoomName, txtIncome, txtMaxIncome;
