@@ -128,7 +128,7 @@ public static class PetLayouts
         var time = Theme.Dark(29, 90).At(Anchor.BottomLeft, 52, 24);
         var gold = Theme.Dark(29, 90).At(Anchor.BottomRight, -52, 24);
         var info = Theme.Box(0, 0, pet, rarity, time, gold).Stretched();
-        var fresh = withNew ? Theme.Badge(Tone.Red, 90, Theme.Light(29).ShowTerm("Pet/New")).At(Anchor.TopRight, -20, -14) : null;
+        var fresh = withNew ? Theme.Badge(Tone.Red, 90, Theme.Light(29).ShowTerm("Pet/New").Stretched(8, 0, 8, 0)).At(Anchor.TopRight, -20, -14) : null;
         var face = Theme.Card(CardSize, CardSize, under is null ? [info] : [under, info]).With(fresh is null ? [] : [fresh]);
         var button = Theme.Pressable(face.Node, CardSize, CardSize).Named("Pet card");
         return (button, new(pet, rarity, time, gold, info, fresh));
