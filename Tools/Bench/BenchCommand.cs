@@ -135,10 +135,11 @@ public static class BenchCommand
                 game.Step();
             List<double> frames = [];
             int car = 0;
-            while (frames.Count < 240 && car < game.Cars.Count)
+            // The cars leave front first, so each swipe sends one off and there are always some on the road.
+            while (frames.Count < 240 && game.Cars.Count > 0)
             {
-                if (!game.Cars.Any(movable => movable.isMoving))
-                    game.Swipe(game.Cars.Count - 1 - car++ % game.Cars.Count, Direction.up);
+                if (game.Cars.Count(movable => movable.isMoving) < 3 && car < level.movableObjects.Length)
+                    game.Swipe(car++, Direction.up);
                 frames.Add(Frame(() => game.Step()));
             }
             game.Drawing = null;
@@ -150,8 +151,8 @@ public static class BenchCommand
             double worst = 0;
             foreach (var screen in NamedScreen.All)
             {
-                var clock = Stopwatch.StartNew();
                 using var game = screen.Open(new GameSetup { FrameRate = 60 });
+                var clock = Stopwatch.StartNew();
                 game.Drawing = () =>
                 {
                     Draw();
