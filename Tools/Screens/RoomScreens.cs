@@ -3,11 +3,12 @@ namespace Dunmere.Tools;
 /// <summary>The rooms, their lists, and the pets' popups.</summary>
 public static class RoomScreens
 {
-    /// <summary>A player past the level that opens the rooms, with gold to spend.</summary>
+    /// <summary>A player past the level that opens the rooms, with gold to spend and today's gift taken.</summary>
     public static GameSetup ReadyForRooms(this GameSetup setup, int gold = 2000) => setup.WithSave(save =>
     {
         save.CurrentLevelId = 12;
         save.coin = gold;
+        save.lastReceiveDailyGiftDate = setup.UtcNow.ToBinary();
     });
 
     /// <summary>Every room up to <paramref name="last"/> open and furnished, each slot with the item of its number.</summary>
