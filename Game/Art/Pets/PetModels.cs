@@ -177,9 +177,7 @@ public static class PetArt
             string name = Texts.ShortName(pet.petNameTerm);
             var model = Model.Cached(("pet", name), b => PetModels.Build(b, name));
             pet.itemTemplate = () => Figure(model);
-            // A picture gets a model of its own: one model drawn both into a picture and in the world showed torn.
-            var pictured = Model.Cached(("pet picture", name), b => PetModels.Build(b, name));
-            pet.petSprite = new ModelSprite(pictured, () => ModelView.On(name, pictured)) { ViewAngles = new(16, 20, 0) };
+            pet.petSprite = new ModelSprite(model, () => ModelView.On(name, model)) { ViewAngles = new(16, 20, 0) };
         }
         foreach (var rank in information.rankInfos)
             rank.icon = new RaritySprite(rank.type);

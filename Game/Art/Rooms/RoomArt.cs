@@ -43,12 +43,9 @@ public static class RoomArt
             {
                 foreach (var item in slotInfo.itemInfos)
                 {
-                    Action<MeshBuilder> recipe = b => BuildItem(b, theme, room, slot, slotInfo, item);
-                    var model = Model.Cached(("room item", room, slot, item.itemId), recipe);
+                    var model = Model.Cached(("room item", room, slot, item.itemId), b => BuildItem(b, theme, room, slot, slotInfo, item));
                     item.itemTemplate = () => ItemNode(model);
-                    // A picture gets a model of its own: one model drawn both into a picture and in the world showed torn.
-                    var pictured = Model.Cached(("room item picture", room, slot, item.itemId), recipe);
-                    var sprite = new ModelSprite(pictured, () => ModelView.On("Item", pictured))
+                    var sprite = new ModelSprite(model, () => ModelView.On("Item", model))
                     {
                         ViewAngles = slot is 0 or 1 ? new(35, 225, 0) : PictureAngles,
                     };

@@ -155,7 +155,7 @@ public static class DecorationLayout
     {
         var cells = Layout.Row(20);
         var scroll = ScrollView.Around(cells, 1040, 430, horizontal: true);
-        var close = Theme.CloseButton().At(Anchor.TopRight, -20, 20);
+        var close = Theme.CloseButton().At(Anchor.TopRight, -66, 6);
         var bar = Theme.Plate(Tone.Blue, 1080, 500, 56, 16, glossy: false).With(scroll.Node.At(0, -20), close)
             .At(Anchor.Bottom, 0, BarBottom + 250).Named("Slot list");
         return (bar.Node, cells, close);
@@ -167,7 +167,7 @@ public static class DecorationLayout
         var scroll = ScrollView.Around(cells, 1040, 250, horizontal: true);
         var price = Theme.Counter("coin", out var priceText, 260).At(Anchor.BottomLeft, 170, 70);
         var check = Theme.Button(Tone.Green, 260, 136, Theme.Icon("tick", 84)).Named("Check").At(Anchor.BottomRight, -160, 70);
-        var close = Theme.CloseButton().At(Anchor.TopRight, -20, 20);
+        var close = Theme.CloseButton().At(Anchor.TopRight, -66, 6);
         var bar = Theme.Plate(Tone.Blue, 1080, 460, 56, 16, glossy: false).With(scroll.Node.At(Anchor.Top, 0, -160), price, check, close)
             .At(Anchor.Bottom, 0, BarBottom + 230).Named("Item list");
         return (bar.Node, cells, price, priceText, check, close);
