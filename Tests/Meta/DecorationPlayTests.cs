@@ -16,7 +16,7 @@ public class DecorationPlayTests
         game.Tap(buy).Tap(buy).Wait(1.2f);
 
         var room = game.Save.decorationData.roomDatas[0];
-        Assert.Equal(1000 - 80, game.Save.coin);
+        Assert.Equal(1000 - 60, game.Save.coin);
         Assert.Equal(1, game.Save.decorationData.totalItemUserPurchased);
         Assert.True(room.roomSlotDatas[0].isPurchased);
         Assert.True(Panel.itemContainer.IsLive);
@@ -25,7 +25,7 @@ public class DecorationPlayTests
     [Fact]
     public void The_last_piece_of_a_room_opens_the_next_room_and_survives_a_restart()
     {
-        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 400).Furnished(0).WithSave(save =>
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 240).Furnished(0).WithSave(save =>
             save.decorationData.roomDatas[0].roomSlotDatas[9].isPurchased = false)).EnterRooms();
         game.Click<DecorationPanelController>("Decorate").Click(BuyButtonOf(9));
 
