@@ -1,6 +1,6 @@
 namespace Dunmere;
 
-/// <summary>The rooms' part of the game scene: the room world, its screen, the pet popups and the switch between the two modes.</summary>
+/// <summary>The meta game's part of the scene: the room world, its screen, the pet popups, the store and the switch between modes.</summary>
 public static class DecorationScene
 {
     public static IEnumerable<Node> Build(Catalogues catalogues)
@@ -16,9 +16,14 @@ public static class DecorationScene
         yield return merge.Node;
         if (DecorationNotEnoughMoney.Instance is null)
             yield return PetLayouts.NotEnoughGold().Node;
+        var skinReward = StoreLayout.Reward();
+        var store = StoreLayout.Build(skinReward);
+        yield return store.Node;
+        yield return skinReward.Node;
         var switcher = new Node("Decoration switcher").Add(new DecorationSceneSwitcher
         {
             decorationPanelController = panel,
+            storePanelController = store,
             DecorationSceneObjects = [world],
         });
         yield return switcher.Node;

@@ -9,6 +9,9 @@ public sealed class DecorationSceneSwitcher : Component
     public List<Node?> MainSceneObjects = [];
     public List<Node?> DecorationSceneObjects = [];
     public required DecorationPanelController decorationPanelController;
+
+    /// <summary>Handed to the home screen, whose store button opens it.</summary>
+    public StorePanelController? storePanelController;
     public Action? onSwitchedToGameScene;
     public Action? onSwitchedToDecorationScene;
 
@@ -65,6 +68,7 @@ public sealed class DecorationSceneSwitcher : Component
             hud = hud.Parent;
         MainSceneObjects.Add(hud);
         home.btnDecoration.OnClick(() => OnDecorationClicked(home));
+        home.storePanelController ??= storePanelController;
     }
 
     /// <summary>The home screen's way in: closed before its level, over the win's confetti and once the level is over.</summary>
