@@ -215,8 +215,8 @@ public sealed partial class DecorationPanelController : PopupBaseController
             (bar.Offset, bar.IsActive) = (bar.Offset with { Y = HiddenBarY }, false);
         orignalCameraOrthographicSize = camera.OrthographicSize;
         originalRoomContainerPosition = roomContainer.Position;
-        swipeDetection.onSwipeLeft += () => SwipeTo(OnArrowRightClicked);
-        swipeDetection.onSwipeRight += () => SwipeTo(OnArrowLeftClicked);
+        swipeDetection.OnSwipeLeft += () => SwipeTo(OnArrowRightClicked);
+        swipeDetection.OnSwipeRight += () => SwipeTo(OnArrowLeftClicked);
     }
 
     protected override void OnDestroyed()
