@@ -28,7 +28,10 @@ public static class BoardScene
             yield return RewardLayouts.QueuedReward();
 
         var controller = new Node("Game controller");
-        var magnet = controller.AddChild(new Node("Magnet") { Position = new(0, 100, 0) });
+        var magnet = controller.AddChild(BoardExtras.Magnet());
+        magnet.Position = new(0, 100, 0);
+        var spotLight = BoardExtras.SpotLight();
+        controller.AddChild(spotLight.Node);
         var confetti = ConfettiLayout.Build();
         controller.Add(new GameController
         {
@@ -46,6 +49,7 @@ public static class BoardScene
             hitRobotPanelController = hitRobot,
             popupWinController = win,
             confettiCanvas = confetti,
+            spotLight = spotLight,
         });
         yield return confetti;
         yield return controller;

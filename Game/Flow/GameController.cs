@@ -184,7 +184,11 @@ public sealed partial class GameController : Component
     /// <summary>Whether an ambulance that is not driving off stands on the field.</summary>
     public bool CheckHavingAmbulance() => LevelObjectsSpawner.movables.Any(car => car.isAmbulance && !car.IsFinishing);
 
-    public void SetDarkLevel(bool dark) => Flow.Dark = dark;
+    public void SetDarkLevel(bool dark)
+    {
+        Flow.Dark = dark;
+        FadeSpotLight(dark);
+    }
 
     public GameEndParams? GetGameEndParamsIfNotFinished() => isGameEnded ? null
         : new(GetGameModeString(), GetGameLevel(), hintUsed, destroyCarUsed, Now - startGameTime,

@@ -42,6 +42,18 @@ public static class TownBlock
         }
     }
 
+    /// <summary>Where the roofs of the shops along the road are, in the block's frame: the middle of each roof and its height.</summary>
+    public static IEnumerable<Vector3> ShopRoofs(int variant)
+    {
+        for (int i = 0; i * Lot + Walk + 1 < Reach - Lot / 2; i += 2)
+            yield return new(Walk + 1 + i * Lot + Lot / 2, 0.2f + ShopHeight(variant, i) + 0.45f, Walk + 1 + 3.4f);
+    }
+
+    /// <summary>The places along the pavement where no lamp stands, from the block's corner on.</summary>
+    public static float BetweenLamps(float along) => 11.5f + 11 * MathF.Max(0, MathF.Round((along - 11.5f) / 11));
+
+    static float ShopHeight(int variant, int lot) => (lot / 2 + variant) % 3 == 1 ? 6.5f : 4;
+
     static void Ground(MeshBuilder b)
     {
         b.Box(Reach / 2, 0, Depth / 2, Reach, 0.2f, Depth, WorldPaints.Pavement, 1.6f, 0.08f, 4);
@@ -75,7 +87,7 @@ public static class TownBlock
             if (i % 2 == 0)
             {
                 using (b.At(centreU, 0.2f, corner.Y + 3.4f))
-                    TownShapes.Shop(b, colour, (i / 2 + variant) % 3 == 1 ? 6.5f : 4);
+                    TownShapes.Shop(b, colour, ShopHeight(variant, i));
             }
             else
             {

@@ -49,6 +49,7 @@ public sealed class LevelController : Component
     {
         UITouchHandler.Enabled = false;
         SetHudInteractable(false);
+        Environment?.FirstTap();
         instance.StartRoutine(LevelObjectsSpawner.SpawnBounceCars());
         instance.StartRoutine(LevelObjectsSpawner.SpawnBounceObstacles(null));
         instance.Invoke(() =>
@@ -65,6 +66,7 @@ public sealed class LevelController : Component
         UITouchHandler.Enabled = false;
         SetHudInteractable(false);
         Now.currentLevel = level;
+        Environment?.EnvironmentWinPanel.HideWinCanvas();
         Environment?.NewLevelTransition(level);
         CameraController.ChangeAngleToGamePosition(level, moveImmeadiately: false);
         bool obstaclesSpawning = true;
@@ -113,6 +115,7 @@ public sealed class LevelController : Component
         bool carsHiding = true, obstaclesHiding = true;
         instance.StartRoutine(LevelObjectsSpawner.HideBounceCars(() => carsHiding = false, quick));
         instance.StartRoutine(LevelObjectsSpawner.HideBounceObstacles(() => obstaclesHiding = false, quick));
+        Environment?.BlendToClear();
         CameraController.ChangeAngleToMenuPosition(Current);
         yield return Wait.Seconds(quick ? QuickHideWait : HideWait);
         yield return Wait.Until(() => !carsHiding && !obstaclesHiding);
