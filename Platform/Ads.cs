@@ -45,6 +45,7 @@ public interface IAdBidding
 {
     string NetworkKey { get; }
     void Start(string appKey);
+    void SetPrivacy(bool userConsent, bool ageRestricted, bool doNotSell);
 
     /// <summary>Answers with the network data of the bid, or null when it failed.</summary>
     void Bid(BidRequest request, Action<string?> onAnswer);

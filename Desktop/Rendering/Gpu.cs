@@ -105,7 +105,7 @@ public sealed unsafe class RenderTarget : IDisposable
     readonly GL gl;
     readonly uint multisampled, colour, depth, resolved, texture;
 
-    internal RenderTarget(GL gl, int width, int height, int samples = 4)
+    public RenderTarget(GL gl, int width, int height, int samples = 4)
     {
         (this.gl, Width, Height) = (gl, width, height);
         multisampled = gl.GenFramebuffer();

@@ -26,7 +26,8 @@ void main()
         result = vec4(base.rgb + glow, base.a);
         return;
     }
-    vec3 n = normalize(worldNormal), v = normalize(eye - worldPosition), albedo = base.rgb * base.rgb;
+    vec3 n = dot(worldNormal, worldNormal) > 1e-12 ? normalize(worldNormal) : vec3(0.0, 1.0, 0.0);
+    vec3 v = normalize(eye - worldPosition), albedo = base.rgb * base.rgb;
     float lit = 1.0;
     vec3 occlusion = vec3(1.0);
     if (hasMask)

@@ -12,8 +12,11 @@ out vec2 pictureUv;
 void main()
 {
     vec4 world = model * vec4(position, 1.0);
-    vec3 n = normalize(mat3(model) * normal);
-    world.xyz += n * inflate;
+    vec3 turned = mat3(model) * normal;
+    // A face without a normal, as where a shape comes to a point, must not turn its position into nothing.
+    vec3 n = dot(turned, turned) > 1e-12 ? normalize(turned) : vec3(0.0, 1.0, 0.0);
+    if (inflate != 0.0)
+        world.xyz += n * inflate;
     worldPosition = world.xyz;
     worldNormal = n;
     colour = paint;

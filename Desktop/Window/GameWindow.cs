@@ -6,7 +6,7 @@ using static SDL.SDL3;
 namespace Dunmere.Desktop.Window;
 
 /// <summary>The thing that happened, in the terms of the game's screen.</summary>
-public enum WindowEventKind { Press, Move, Release, Wheel, Back, FocusLost, FocusGained, Hidden, Shown, Close }
+public enum WindowEventKind { Press, Move, Release, Wheel, Back, FocusLost, FocusGained, Hidden, Shown, Exposed, Close }
 
 public readonly record struct WindowEvent(WindowEventKind Kind, Vector2 Value = default);
 
@@ -146,6 +146,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED => new(WindowEventKind.FocusGained),
         SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED => new(WindowEventKind.Hidden),
         SDL_EventType.SDL_EVENT_WINDOW_RESTORED => new(WindowEventKind.Shown),
+        SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED => new(WindowEventKind.Exposed),
         SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED or SDL_EventType.SDL_EVENT_QUIT => new(WindowEventKind.Close),
         _ => null,
     };

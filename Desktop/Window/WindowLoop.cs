@@ -14,7 +14,10 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
 {
     readonly List<WindowEvent> events = [];
     volatile bool isStopAsked;
-    bool hadFocus, isHidden, hasShownField;
+    bool hadFocus, isHidden, hasShownField, isExposed = true;
+
+    /// <summary>Ends the loop after this long, for measuring it.</summary>
+    public TimeSpan? RunsFor { get; init; }
 
     /// <param name="step">Plays one frame of the given length, calling the action when the frame is ready to be seen.</param>
     public void Play(Action<float, Action> step)
@@ -29,7 +32,7 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         double last = 0;
         try
         {
-            while (!isStopAsked)
+            while (!isStopAsked && (RunsFor is not { } length || clock.Elapsed < length))
             {
                 run.Enter();
                 if (App.IsQuitting)
@@ -52,9 +55,11 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
                     target?.Dispose();
                     target = new RenderTarget(window.Gl, shown.Width, shown.Height);
                 }
-                step(seconds, () => Draw(renderer, target, shown));
+                bool drew = false;
+                step(seconds, () => drew = Draw(renderer, target, shown));
                 sound?.Feed(isQuiet: false);
-                window.Present();
+                if (drew)
+                    window.Present();
                 if (!hasShownField && Camera.Main is not null)
                     ReportFirstField();
                 Pace(clock, now);
@@ -82,14 +87,19 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         return sound;
     }
 
-    void Draw(Renderer renderer, RenderTarget target, Rectangle shown)
+    bool Draw(Renderer renderer, RenderTarget target, Rectangle shown)
     {
+        // A still field costs nothing to show: the window keeps the last picture.
+        if (!renderer.NeedsDrawing(target) && !isExposed)
+            return false;
+        isExposed = false;
         var gl = window.Gl;
         var (width, height) = window.PixelSize;
         gl.Viewport(0, 0, (uint)width, (uint)height);
         gl.ClearColor(0.05f, 0.04f, 0.13f, 1);
         gl.Clear(Silk.NET.OpenGL.ClearBufferMask.ColorBufferBit);
         renderer.Draw(target, shown);
+        return true;
     }
 
     // Where the display does not hold frames back, waiting keeps the pace and leaves the processor free.
@@ -136,6 +146,9 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
                 case WindowEventKind.Shown:
                     isHidden = false;
                     App.SetPaused(hadFocus && !window.HasFocus);
+                    break;
+                case WindowEventKind.Exposed:
+                    isExposed = true;
                     break;
                 case WindowEventKind.Close:
                     isStopAsked = true;

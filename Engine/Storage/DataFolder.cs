@@ -15,7 +15,8 @@ public sealed class DataFolder : IDisposable
     readonly IFileSystem disk;
     readonly Journal journal;
     readonly FileStream lockFile;
-    readonly Dictionary<string, byte[]?> pending = [];
+    // In the order of the latest save of each file, so that a file saved after another also reaches the disk after it.
+    readonly List<(string Name, byte[]? Content)> pending = [];
     readonly Lock pendingLock = new(), writingLock = new();
 
     internal DataFolder(string path, IFileSystem disk, Journal journal)
@@ -89,7 +90,10 @@ public sealed class DataFolder : IDisposable
     void Enqueue(string name, byte[]? content)
     {
         lock (pendingLock)
-            pending[name] = content;
+        {
+            pending.RemoveAll(entry => entry.Name == name);
+            pending.Add((name, content));
+        }
         Task.Run(Flush);
     }
 
@@ -97,10 +101,11 @@ public sealed class DataFolder : IDisposable
     {
         lock (pendingLock)
         {
-            if (pending.Keys.FirstOrDefault() is not { } name)
+            if (pending.Count == 0)
                 return null;
-            pending.Remove(name, out var content);
-            return (name, content);
+            var first = pending[0];
+            pending.RemoveAt(0);
+            return first;
         }
     }
 

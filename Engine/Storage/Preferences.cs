@@ -35,6 +35,12 @@ public static class Preferences
 
     public static void Remove(string key) => Now.HasChanged |= Values.Remove(key);
 
+    public static void DeleteAll()
+    {
+        Values.Clear();
+        Now.HasChanged = true;
+    }
+
     /// <summary>
     /// Reads a key whose text is a document of its own. An unreadable one is set aside and the last good copy's takes its
     /// place. Null when the key is missing or neither can be read.

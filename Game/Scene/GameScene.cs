@@ -22,6 +22,7 @@ public static class GameScene
         yield return Holding(new AutoLoadSingleTonObjects { singletonObjects = Managers() });
         foreach (var node in BoardScene.Build(catalogues))
             yield return node;
+        yield return ServiceManagers.SettingAndLogin();
     }
 
     /// <summary>What lives for the whole run, in the order it wakes.</summary>
@@ -33,6 +34,7 @@ public static class GameScene
         ShellLayouts.LoadingOverlay,
         ShellLayouts.SceneCurtain,
         () => Holding(new AutoSave()),
+        .. ServiceManagers.All,
     ];
 
     static Node BuildInitialiser()

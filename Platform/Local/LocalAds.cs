@@ -172,6 +172,9 @@ public sealed class LocalAdBidding(AdSettings settings) : IAdBidding
 
     public void Start(string appKey) { }
 
+    public void SetPrivacy(bool userConsent, bool ageRestricted, bool doNotSell) =>
+        Outside.Get<AnalyticsFile>().Write("bidding", "privacy", [new("consent", userConsent), new("do_not_sell", doNotSell)]);
+
     public void Bid(BidRequest request, Action<string?> onAnswer) =>
         Later.After(0.05f, () => onAnswer(settings.BidFails || !settings.Fill ? null : $"{request.Width}x{request.Height}"));
 }

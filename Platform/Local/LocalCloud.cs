@@ -10,7 +10,7 @@ public sealed class LocalCloudStore(string dataFolder, CloudSettings settings, F
 {
     public const string ObjectFolder = "SaveData/";
 
-    public string Folder { get; } = Path.GetFullPath(settings.Folder ?? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(dataFolder))!, "Dunmere Cloud"));
+    public string Folder { get; } = settings.Folder is { } folder ? Path.GetFullPath(folder, Path.GetFullPath(dataFolder)) : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(dataFolder))!, "Dunmere Cloud");
 
     public bool IsReady => true;
     public string BucketAddress => "file://" + Folder.Replace('\\', '/');

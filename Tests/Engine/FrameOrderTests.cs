@@ -172,5 +172,27 @@ public sealed class FrameOrderTests : IDisposable
         Assert.Equal("Only in game 1/de", seen[1]);
     }
 
+    [Fact]
+    public void Twenty_clicks_that_arrive_at_once_are_twenty_clicks()
+    {
+        using var run = NewRun();
+        var canvas = UiCanvas.OnScreen("Canvas", 0);
+        var button = new UiNode("Button").Sized(200, 200).Add(new Button());
+        canvas.Node.AddChild(button.Node);
+        Scene.Add(canvas.Node);
+        int clicks = 0;
+        button.OnClick(() => clicks++);
+        run.Step(1 / 60f);
+
+        for (int i = 0; i < 20; i++)
+        {
+            Input.ReportPress(Screen.Centre);
+            Input.ReportRelease(Screen.Centre);
+        }
+        for (int frame = 0; frame < 60 && Input.HasWaitingEvents; frame++)
+            run.Step(1 / 60f);
+        Assert.Equal(20, clicks);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -49,6 +49,23 @@ public class AutoSaveTests
     }
 
     [Fact]
+    public void The_store_file_reaches_the_disk_before_the_player_that_paid_for_it()
+    {
+        var disk = new FaultyDisk();
+        using var game = Playtest.Start(new GameSetup { FileSystem = disk });
+        game.Run.Files.Flush();
+        for (int i = 0; i < 20; i++)
+        {
+            lock (disk.Written)
+                disk.Written.Clear();
+            DataManager.Save();
+            AutoSave.SaveNow();
+            game.Run.Files.Flush();
+            Assert.Equal([StoreController.SAVE_FILE_NAME + ".tmp", Preferences.FileName + ".tmp"], disk.Written.TakeLast(2));
+        }
+    }
+
+    [Fact]
     public void Losing_the_focus_and_closing_the_game_save_it()
     {
         using var game = Playtest.Start();

@@ -7,6 +7,9 @@ sealed class FaultyDisk : IFileSystem
     int count;
     int? failing;
 
+    /// <summary>The files written, in order.</summary>
+    public List<string> Written { get; } = [];
+
     /// <summary>The operations since the last <see cref="FailAt"/>.</summary>
     public int Count => Volatile.Read(ref count);
 
@@ -26,6 +29,8 @@ sealed class FaultyDisk : IFileSystem
             throw Fault();
         }
         disk.Write(path, content);
+        lock (Written)
+            Written.Add(Path.GetFileName(path));
     }
 
     public void Move(string from, string to)

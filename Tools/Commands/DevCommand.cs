@@ -12,6 +12,7 @@ public static class DevCommand
     [
         ShotCommand.Verb,
         OpenCommand.Verb,
+        BenchCommand.Verb,
     ];
 
     public static int Run(string[] args)

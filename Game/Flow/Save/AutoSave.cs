@@ -14,13 +14,16 @@ public sealed class AutoSave : Component
     /// <summary>Off while a sign-in may be about to replace the save.</summary>
     public static bool IsAllowed { get => !Run.Shared<Statics>().IsBarred; set => Run.Shared<Statics>().IsBarred = !value; }
 
-    /// <summary>Hands the player's data and the store file to the disk, which takes them off the frame.</summary>
+    /// <summary>
+    /// Hands the store file and the player's data to the disk, which takes them off the frame. The store goes first: should
+    /// the process die between the two, a skin just bought is kept along with the gold it cost.
+    /// </summary>
     public static void SaveNow()
     {
         if (!IsAllowed)
             return;
-        DataManager.Save();
         StoreController.Save();
+        DataManager.Save();
     }
 
     protected override void OnWake() => Singleton<AutoSave>.Claim(this);

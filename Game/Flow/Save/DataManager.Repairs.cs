@@ -12,8 +12,9 @@ public sealed partial class DataManager
         CurrentLevelId = Math.Clamp(CurrentLevelId, 0, int.MaxValue / 2);
         if (ActualLevelId < 0 || ActualLevelId >= levels.LevelsCount)
             ActualLevelId = levels.Wrap(CurrentLevelId);
-        challengeDatas = Repairs.Filled(challengeDatas, levels.challenges.Count);
-        challengeEasyDatas = Repairs.Filled(challengeEasyDatas, levels.challengeEasys.Count);
+        // The challenge screens read the first record of each list even before any challenge is authored.
+        challengeDatas = Repairs.Filled(challengeDatas, Math.Max(1, levels.challenges.Count));
+        challengeEasyDatas = Repairs.Filled(challengeEasyDatas, Math.Max(1, levels.challengeEasys.Count));
         RepairDailyWeek(catalogue);
         RepairStocks();
 
@@ -27,9 +28,14 @@ public sealed partial class DataManager
         (eventHalloweenData ??= new()).Repair(catalogue.beeInfos, catalogue.GetEventHalloweenLevel);
         (eventCarVipData ??= new()).Repair(catalogue.beeInfos, catalogue.GetEventCarVipLevel);
 
-        didShowTutorialDecorationKeys = Repairs.WithoutNulls(didShowTutorialDecorationKeys);
+        didShowTutorialDecorationKeys = [.. Repairs.WithoutNulls(didShowTutorialDecorationKeys).Distinct()];
         cachedImpressionCounts?.RemoveAll(entry => entry?.adUnitName is null);
-        storeSaveData?.Repair(Catalogues.Current.Store);
+        var store = Catalogues.Current.Store;
+        storeSaveData?.Repair(store);
+        previousSkinId = store.Find(previousSkinId) is CarSkinProduct ? previousSkinId : 0;
+        previousEnvironmentId = store.Find(previousEnvironmentId) is EnvironmentSkinProduct ? previousEnvironmentId : 0;
+        if (!Enum.IsDefined(eventCreationData.currentLiveEventType))
+            eventCreationData.currentLiveEventType = LiveEventType.Word;
         socialId ??= "";
         if (!Enum.IsDefined(loginType))
             loginType = LoginType.Guest;

@@ -44,22 +44,26 @@ public static class FieldJson
         object record = Activator.CreateInstance(type)!;
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (element.TryGetProperty(field.Name, out var value) && SalvageMember(value, field.FieldType, $"{path}.{field.Name}", lost) is var (read, _))
+            if (element.TryGetProperty(field.Name, out var value) && TrySalvage(value, field.FieldType, $"{path}.{field.Name}", lost, out var read))
                 field.SetValue(record, read);
         }
         return record;
     }
 
-    static (object? Value, bool Read)? SalvageMember(JsonElement value, Type type, string path, List<string> lost)
+    static bool TrySalvage(JsonElement value, Type type, string path, List<string> lost, out object? read)
     {
         try
         {
-            return (value.Deserialize(type, Format), true);
+            read = value.Deserialize(type, Format);
+            return true;
         }
         catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException)
         {
             if (IsRecord(type) && value.ValueKind == JsonValueKind.Object)
-                return (Salvage(value, type, path, lost), true);
+            {
+                read = Salvage(value, type, path, lost);
+                return true;
+            }
             if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsRecord(type.GenericTypeArguments[0])
                 && value.ValueKind == JsonValueKind.Array)
             {
@@ -71,10 +75,12 @@ public static class FieldJson
                     else
                         lost.Add($"{path}[{index}]");
                 }
-                return (list, true);
+                read = list;
+                return true;
             }
             lost.Add(path);
-            return null;
+            read = null;
+            return false;
         }
     }
 

@@ -4,6 +4,7 @@ namespace Dunmere;
 public sealed class SceneLoader : Component
 {
     public const string SceneGamePlay = "GamePlay";
+    public const string SceneMainMenu = "MainMenu";
     public const float FadeTime = 0.2f;
 
     Action? onSceneLoaded;

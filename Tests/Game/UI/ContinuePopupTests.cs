@@ -18,7 +18,7 @@ public class ContinuePopupTests
         Assert.True(popup.IsOpen);
         Assert.Empty(game.ScreenEvents("out_of_move"));
 
-        game.Click(popup.Button("Video")).Wait(PopupTestKit.VideoTime);
+        game.WaitForAds().Click(popup.Button("Video")).WatchAd();
         Assert.Equal((1, 0), (rewarded, gaveUp));
         Assert.False(popup.Node.IsLive);
         Assert.Equal(["option=True, status=0"], game.ScreenEvents("out_of_move"));
@@ -32,16 +32,16 @@ public class ContinuePopupTests
     [Fact]
     public void The_ambulance_form_names_its_budget_and_its_own_video()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithFile("services.json", """{ "ads": { "fill": false } }"""));
         var popup = ScreenRig.Into(game).OutOfMoves;
-        KVMobileAdsManager.Instance!.rewardedVideoAvailable = false;
 
         popup.Show(6, true);
         game.Wait(0.3f).Click(popup.Button("Video"));
 
         Assert.Equal("+ 6 moves", popup.txtExtraMove.Text);
         Assert.Equal("The ambulance ran late!", popup.txtLevelFailReason.Text);
-        Assert.Contains(game.Logged, entry => entry.Message == "ad_not_ready: out_of_move_ambulance");
+        Assert.Contains(game.Logged, entry => entry.Message.StartsWith("analytics: ad_not_ready {", StringComparison.Ordinal)
+            && entry.Message.Contains("placement=out_of_move_ambulance", StringComparison.Ordinal));
         Assert.True(popup.IsOpen);
     }
 
@@ -73,7 +73,7 @@ public class ContinuePopupTests
         Assert.False(popup.Node.IsLive);
 
         open();
-        game.Wait(0.3f).Click(popup.Button("Video")).Wait(PopupTestKit.VideoTime);
+        game.WaitForAds().Click(popup.Button("Video")).WatchAd();
         Assert.Equal((1, 1), (rewarded, gaveUp));
         Assert.False(popup.Node.IsLive);
         Assert.Equal(2, game.ScreenEvents(screen).Count);

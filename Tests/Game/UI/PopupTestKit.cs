@@ -3,9 +3,6 @@ namespace Dunmere.Tests;
 /// <summary>What the popup tests read back from a game.</summary>
 static class PopupTestKit
 {
-    /// <summary>Longer than a rewarded video lasts on this build.</summary>
-    public const float VideoTime = 0.8f;
-
     /// <summary>The options of each "game_screen" event logged for the screen, in order, as "option=True, status=3".</summary>
     public static List<string> ScreenEvents(this Playtest game, string screen) =>
         [.. game.Logged.Select(entry => entry.Message)

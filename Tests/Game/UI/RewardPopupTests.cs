@@ -11,7 +11,7 @@ public class RewardPopupTests
         List<string> calls = [];
 
         reward.Show(0, HelpItemType.Hint, 50, () => calls.Add("okay"), showDoubleReward: true, () => calls.Add("x2"), "");
-        game.Wait(0.3f).Click(reward.btnDoubleReward).Wait(PopupTestKit.VideoTime + 1.5f);
+        game.WaitForAds().Click(reward.btnDoubleReward).WatchAd().Wait(1.5f);
 
         Assert.Equal(["x2", "okay"], calls);
         Assert.Equal(100, reward.coin);
@@ -36,7 +36,7 @@ public class RewardPopupTests
         Assert.Equal(1, okays);
         Assert.Equal(["option=False"], game.ScreenEvents("double_reward"));
         Assert.False(reward.Node.IsLive);
-        Assert.Equal(0, PressBackKeyController.ins.Depth);
+        Assert.Equal(1, PressBackKeyController.ins.Depth);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public class RewardPopupTests
         offer.Show(1, HelpItemType.Hint);
         Assert.Equal("x1", offer.txtQuantity.Text);
         Assert.Equal(new IconSprite("bulb"), offer.imgIcon.Sprite);
-        game.Wait(0.3f).Click(offer.Button("Video")).Wait(PopupTestKit.VideoTime);
+        game.WaitForAds().Click(offer.Button("Video")).WatchAd();
         Assert.Equal(1, game.Save.hintItemCount);
         Assert.False(offer.Node.IsLive);
 
@@ -144,7 +144,7 @@ public class RewardPopupTests
         var offer = ScreenRig.Into(game).HeartOffer;
 
         offer.Show(1);
-        game.Wait(0.3f).Click(offer.Button("Video")).Wait(PopupTestKit.VideoTime);
+        game.WaitForAds().Click(offer.Button("Video")).WatchAd();
 
         Assert.Equal(1, game.Save.energyData.energy);
         Assert.Single(game.ScreenEvents("out_of_heart"));

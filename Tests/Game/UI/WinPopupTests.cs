@@ -66,7 +66,10 @@ public class WinPopupTests
         Assert.False(rig.Win.nextButton.IsInteractable);
         var name = rig.BoosterReward.txtName.Text;
         int quantity = int.Parse(rig.BoosterReward.txtQuantity.Text[1..], System.Globalization.CultureInfo.InvariantCulture);
-        game.Click(rig.BoosterReward.Button(watchVideo ? "Video" : "Close")).Wait(PopupTestKit.VideoTime);
+        if (watchVideo)
+            game.WaitForAds().Click(rig.BoosterReward.Button("Video")).WatchAd();
+        else
+            game.Click(rig.BoosterReward.Button("Close")).Wait(1);
 
         var data = game.Save;
         Assert.Equal(quantity * times, name == "Hint" ? data.hintItemCount : data.destroyCarItemCount);

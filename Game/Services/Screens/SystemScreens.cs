@@ -1,0 +1,152 @@
+namespace Dunmere;
+
+/// <summary>
+/// Draws what a phone's own services would: the house ads of the local mediation, the consent form and the sign-in sheet.
+/// It provides itself to the local services when it wakes, and its layout is in <see cref="SystemScreensLayout"/>.
+/// </summary>
+public sealed class SystemScreens : Component, ILocalScreens
+{
+    Action<AdViewing>? onAdClosed;
+    Action? onAdClicked;
+    Action<bool>? onConsent;
+    Action<string?>? onSignIn;
+    float adShown, adClosableAfter, adLength;
+    bool isAdShowing;
+    string signInAccount = "";
+
+    public required IElement banner { get; init; }
+    public required IElement fullScreenAd { get; init; }
+    public required Label adCountdown { get; init; }
+    public required Label adTitle { get; init; }
+    public required Image adPicture { get; init; }
+    public required Button adClose { get; init; }
+    public required IElement consentForm { get; init; }
+    public required IElement signInSheet { get; init; }
+    public required Label signInAccountLabel { get; init; }
+
+    public bool IsAdShowing => isAdShowing;
+
+    /// <summary>The ad showing has run its length, so closing it now counts as watched.</summary>
+    public bool IsAdOver => isAdShowing && adShown >= adLength;
+
+    protected override void OnWake()
+    {
+        if (!Singleton<SystemScreens>.Claim(this))
+            return;
+        Outside.Provide<ILocalScreens>(this);
+        banner.Node.IsActive = fullScreenAd.Node.IsActive = consentForm.Node.IsActive = signInSheet.Node.IsActive = false;
+    }
+
+    public void ShowBanner(bool visible, Action onClicked)
+    {
+        banner.Node.IsActive = visible;
+        bannerClicked = onClicked;
+    }
+
+    Action? bannerClicked;
+
+    public void OnBannerClicked() => bannerClicked?.Invoke();
+
+    public void ShowAd(FullScreenAd kind, float closableAfter, float length, Action onShown, Action onClicked, Action<AdViewing> onClosed)
+    {
+        (onAdClosed, onAdClicked, adClosableAfter, adLength, adShown, isAdShowing) = (onClosed, onClicked, closableAfter, length, 0, true);
+        Promote(kind == FullScreenAd.RewardedVideo ? StoreProductType.EnvironmentSkin : StoreProductType.CharacterSkin);
+        fullScreenAd.Node.IsActive = true;
+        AudioController.PauseAudio();
+        PressBackKeyController.ins.BringToTop(OnAdCloseClicked);
+        Refresh();
+        // A network reports the show a moment after it was asked for it, never inside the call.
+        MainThread.Queue.Post(onShown);
+    }
+
+    /// <summary>A house ad shows one of the game's own cars or places, one the player does not have when there is such.</summary>
+    void Promote(StoreProductType type)
+    {
+        var products = StoreController.IsInitialized
+            ? StoreController.Database.products.Where(product => product.type == type && product.isShowInShop).ToList()
+            : [];
+        var unowned = products.Where(product => !StoreController.IsProductUnlocked(product.id)).ToList();
+        var chosen = (unowned.Count > 0 ? unowned : products) is { Count: > 0 } pool ? Dice.Pick(pool) : null;
+        var picture = chosen switch
+        {
+            { previewSpriteBig: { } big } => big,
+            CarSkinProduct { movableTemplates: [var first, ..] } car => new ModelSprite(("house ad", car.id), first),
+            { previewSprite: { } small } => small,
+            _ => null,
+        };
+        adPicture.Sprite = picture ?? new IconSprite(type == StoreProductType.CharacterSkin ? "car" : "house");
+        string term = "UI/" + chosen?.productName;
+        adTitle.Text = chosen is not null && Texts.TableOf(Texts.English).ContainsKey(term)
+            ? Texts.Get(term)
+            : Texts.Get(type == StoreProductType.CharacterSkin ? "UI/Ad title" : "UI/Ad reward title");
+    }
+
+    public void OnAdClicked() => onAdClicked?.Invoke();
+
+    public void OnAdCloseClicked()
+    {
+        if (!isAdShowing || adShown < adClosableAfter)
+            return;
+        isAdShowing = false;
+        fullScreenAd.Node.IsActive = false;
+        AudioController.ResumeAudio();
+        PressBackKeyController.ins.RemoveCurrentCallback(OnAdCloseClicked);
+        var closed = onAdClosed;
+        onAdClosed = null;
+        closed?.Invoke(new(adShown >= adLength, adShown));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isAdShowing)
+            return;
+        adShown += Clock.UnscaledDelta;
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        int left = (int)MathF.Ceiling(adLength - adShown);
+        adCountdown.Text = adLength > adClosableAfter
+            ? left > 0 ? Texts.Get("UI/Ad reward in", left) : Texts.Get("UI/Ad reward earned")
+            : "";
+        adClose.Node.IsActive = adShown >= adClosableAfter;
+    }
+
+    public void ShowConsentForm(Action<bool> onAnswer)
+    {
+        onConsent = onAnswer;
+        consentForm.Node.IsActive = true;
+        PressBackKeyController.ins.BringToTop(RefuseConsent);
+    }
+
+    void RefuseConsent() => OnConsentAnswered(false);
+
+    public void OnConsentAnswered(bool agreed)
+    {
+        PressBackKeyController.ins.RemoveCurrentCallback(RefuseConsent);
+        consentForm.Node.IsActive = false;
+        var answer = onConsent;
+        onConsent = null;
+        answer?.Invoke(agreed);
+    }
+
+    public void ShowSignIn(string account, Action<string?> onAnswer)
+    {
+        (onSignIn, signInAccount) = (onAnswer, account);
+        signInAccountLabel.Text = Texts.Get("UI/Sign in as", account);
+        signInSheet.Node.IsActive = true;
+        PressBackKeyController.ins.BringToTop(CancelSignIn);
+    }
+
+    void CancelSignIn() => OnSignInAnswered(false);
+
+    public void OnSignInAnswered(bool accepted)
+    {
+        PressBackKeyController.ins.RemoveCurrentCallback(CancelSignIn);
+        signInSheet.Node.IsActive = false;
+        var answer = onSignIn;
+        onSignIn = null;
+        answer?.Invoke(accepted ? signInAccount : null);
+    }
+}

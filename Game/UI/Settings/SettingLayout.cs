@@ -1,0 +1,75 @@
+namespace Dunmere;
+
+public static class SettingLayout
+{
+    public static Node Build(PopupLoginController login)
+    {
+        var frame = Theme.Popup("Settings", Tone.Blue,
+            Layout.Row(40,
+                Theme.Button(Tone.Green, 330, 140, Theme.Caption(56).ShowTerm("UI/Sound"), Theme.Icon("cross", 90).At(Anchor.Right, -50, 0).As(out var mute))
+                    .Named("Sound").As(out var sound),
+                Theme.Button(Tone.Green, 330, 140, Theme.Caption(56).ShowTerm("UI/Vibration"), Theme.Icon("cross", 90).At(Anchor.Right, -50, 0).As(out var still))
+                    .Named("Vibration").As(out var vibration)),
+            Layout.Row(20,
+                Theme.IconButton("left").Named("Previous language").As(out var previous),
+                Theme.Plate(Tone.Cream, 400, 110, 40, 6, glossy: false).With(Theme.Dark(50, 360).As(out var language)),
+                Theme.IconButton("right").Named("Next language").As(out var next)),
+            Layout.Row(20,
+                Theme.IconButton("left").Named("Previous icon").As(out var previousIcon),
+                Theme.Picture(null, 110, 110).As(out var appIcon),
+                Theme.IconButton("right").Named("Next icon").As(out var nextIcon)).As(out var iconPanel),
+            Layout.Row(24,
+                Theme.Checkbox().Named("Do not sell").As(out var doNotSell),
+                Theme.Body(40, 380).ShowTerm("UI/DoNotSell"),
+                Theme.Button(Tone.Purple, 220, 110, Theme.Caption(40).ShowTerm("UI/Consent")).Named("Consent").As(out var consent)),
+            Theme.Button(Tone.Blue, 560, 150,
+                    Theme.Icon("avatar", 90).At(Anchor.Left, 70, 0).As(out var socialIcon),
+                    Theme.Icon("trophy", 90).At(Anchor.Left, 70, 0).As(out var gameCentreIcon),
+                    Theme.Icon("right", 60).At(Anchor.Right, -50, 0).As(out var loginLook),
+                    Theme.Icon("left", 60).At(Anchor.Right, -50, 0).As(out var logoutLook),
+                    Theme.Caption(60).As(out var loginCaption))
+                .Named("Login").As(out var loginButton).With(Theme.RedDot().As(out var loginDot)),
+            Theme.Box(560, 150,
+                Theme.Button(Tone.Green, 560, 150, Theme.Icon("store", 86).At(Anchor.Left, 70, 0), Theme.Caption(60).ShowTerm("UI/Backup"))
+                    .Named("Backup").As(out var backup).As(out var canSave).With(Theme.RedDot().As(out var backupDot)),
+                Theme.Box(560, 150, Theme.Icon("clock", 86).At(Anchor.Left, 60, 0), Theme.Body(44, 300).ShowTerm("UI/Next backup").At(-10, 0),
+                    Theme.Tag(Theme.Light(34).As(out var countdown), 170).At(Anchor.Right, -40, 0)).As(out var notSave)),
+            Theme.Body(34, 720).As(out var id)).Titled("UI/Settings").Closable();
+
+        var popup = frame.Attach(new PopupSettingController
+        {
+            popupLoginController = login,
+            muteImg = mute,
+            disableVibrationImg = still,
+            appIconPanel = iconPanel,
+            imgAppIcon = appIcon,
+            btnEditConsent = consent,
+            toggleSellUserPersonalInfo = doNotSell,
+            txtcurrentLanguge = language,
+            btnLogin = loginButton,
+            txtId = id,
+            iconFB = socialIcon,
+            iconGameCenter = gameCentreIcon,
+            imgLogin = loginLook,
+            imgLogout = logoutLook,
+            txtLogInLogOut = loginCaption,
+            redDotOnLogin = loginDot,
+            redDotOnBackupData = backupDot,
+            btnSave = backup,
+            canSaveContainer = canSave,
+            notSaveContainer = notSave,
+            txtSaveCountdown = countdown,
+        });
+        sound.OnClick(popup.OnSoundClick);
+        vibration.OnClick(popup.OnVibrationClick);
+        previous.OnClick(popup.OnPreviousClick);
+        next.OnClick(popup.OnNextClick);
+        previousIcon.OnClick(popup.OnPreviousIconClicked);
+        nextIcon.OnClick(popup.OnNextIconClicked);
+        consent.OnClick(popup.OnButtonEditConsentClicked);
+        doNotSell.Changed += popup.OnToggleSellUserPersonalInfoValueChanged;
+        loginButton.OnClick(popup.OnLoginClicked);
+        backup.OnClick(popup.OnSaveAccountClicked);
+        return popup.Node;
+    }
+}

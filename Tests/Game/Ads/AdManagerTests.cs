@@ -1,0 +1,96 @@
+namespace Dunmere.Tests;
+
+public class AdManagerTests
+{
+    static Playtest StartWithAds(GameSetup? setup = null) => Playtest.Start(setup).Wait(12);
+
+    [Fact]
+    public void An_interstitial_waits_for_the_caps_pauses_the_game_and_can_be_closed_after_two_seconds()
+    {
+        using var game = StartWithAds();
+        game.Run.Enter();
+        int finished = 0;
+        KVMobileAdsManager.Instance!.ShowInterstitial("game_over_win", () => finished++);
+        game.Wait(1);
+        Assert.False(KVMobileAdsManager.isShowingFullScreenAds);
+
+        game.Run.Enter();
+        DataManager.Instance.countGamePlayed = 4;
+        KVMobileAdsManager.Instance.ShowInterstitial("game_over_win", () => finished++);
+        game.Wait(1);
+        Assert.True(KVMobileAdsManager.isShowingFullScreenAds);
+        Assert.Equal(0, Clock.Scale);
+        Assert.False(game.Find<SystemScreens>().adClose.Node.IsLive);
+        game.Wait(1.2f).Click(game.Find<SystemScreens>().adClose).Wait(0.5f);
+        Assert.False(KVMobileAdsManager.isShowingFullScreenAds);
+        Assert.Equal(1, Clock.Scale);
+        game.Wait(6);
+        Assert.Equal(1, finished);
+
+        var names = game.Analytics().Where(record => record.Service == "analytics" && record.Name.StartsWith("ad_", StringComparison.Ordinal))
+            .Select(record => record.Name).ToList();
+        Assert.Equal(["ad_ready", "ad_show_succeeded", "ad_impression", "ad_closed"], names.SkipWhile(name => name != "ad_ready").Take(4));
+        var ready = game.Events("ad_ready").Single();
+        Assert.Equal(["count", "ad_units", "mode_game", "level", "placement"], ready.ParameterNames);
+        Assert.Equal(("1", "interstitial", "game_over_win"), (ready.Text("count"), ready.Text("ad_units"), ready.Text("placement")));
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(7, true)]
+    public void A_rewarded_video_pays_only_when_watched_past_five_seconds(float watched, bool pays)
+    {
+        using var game = StartWithAds();
+        game.Run.Enter();
+        int rewards = 0;
+        KVMobileAdsManager.Instance!.ShowRewardedVideo("double_reward", () => rewards++);
+        var screens = game.Find<SystemScreens>();
+        game.Wait(watched).Click(screens.adClose).Wait(1);
+        Assert.Equal(pays ? 1 : 0, rewards);
+        Assert.Equal(pays, game.Events("ad_rewarded").Count == 1);
+        Assert.False(KVMobileAdsManager.isShowingFullScreenAds);
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_rewarded_video_early_and_it_pays_nothing()
+    {
+        using var game = StartWithAds();
+        game.Run.Enter();
+        bool rewarded = false;
+        KVMobileAdsManager.Instance!.ShowRewardedVideo("retry", () => rewarded = true);
+        game.Wait(2).Back().Wait(1);
+        Assert.False(game.Find<SystemScreens>().IsAdShowing);
+        Assert.False(rewarded);
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
+    }
+
+    [Fact]
+    public void Without_fill_a_rewarded_video_is_not_ready_and_nothing_is_called_back()
+    {
+        using var game = StartWithAds(new GameSetup().WithFile("services.json", """{ "ads": { "fill": false } }"""));
+        game.Run.Enter();
+        bool rewarded = false;
+        KVMobileAdsManager.Instance!.ShowRewardedVideo("out_of_move", () => rewarded = true);
+        game.Wait(8);
+        Assert.False(rewarded);
+        Assert.Equal("out_of_move", game.Events("ad_not_ready").Single().Text("placement"));
+        Assert.Contains(game.Events("ad_load_failed"), failed => failed.Text("ad_units") == "banner" && failed.Text("log") == "No fill");
+    }
+
+    [Theory]
+    [InlineData("HUAWEI Y5 lite", "", true)]
+    [InlineData("y5", "my lite phone", true)]
+    [InlineData("Moto E5 Plus", "", false)]
+    [InlineData("LM-X120EMW", "", true)]
+    [InlineData("desktop", "dunmere", false)]
+    public void Devices_on_the_deny_list_get_no_ads(string model, string name, bool denied) =>
+        Assert.Equal(denied, KVMobileAdsManager.IsDenied(model, name));
+
+    [Theory]
+    [InlineData(2048, 1536, 264, true)]
+    [InlineData(1080, 2400, 400, false)]
+    [InlineData(2048, 1536, 0, false)]
+    public void Tablets_bid_for_the_wide_banner(int width, int height, float dpi, bool tablet) =>
+        Assert.Equal(tablet, KVMobileAdsManager.IsTablet((width, height, dpi)));
+}

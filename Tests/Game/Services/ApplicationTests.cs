@@ -1,0 +1,97 @@
+using Dunmere.Platform.Local;
+
+namespace Dunmere.Tests;
+
+public class ApplicationTests
+{
+    static int PlayALevel(Playtest game) => game.TapToStart().Cars.Count;
+
+    [Fact]
+    public void A_level_left_at_a_pause_is_reported_at_the_next_start_unless_the_game_resumed()
+    {
+        using var game = Playtest.Start();
+        game.Wait(1);
+        int cars = PlayALevel(game);
+        game.Pause();
+        Assert.Null(game.Save.gameEndParams);
+
+        game.Run.Enter();
+        App.SetPaused(true);
+        game.Restart(killed: true).Wait(4);
+        var ended = Assert.Single(game.Events("game_end"), end => end.Text("win") == "False");
+        Assert.Equal(("force_close", "1", $"{cars}", "0", "1"),
+            (ended.Text("reason_to_die"), ended.Text("count"), ended.Text("status"), ended.Text("hint_used"), ended.Text("level")));
+        Assert.Equal(["mode_game", "level", "win", "hint_used", "destroycar_used", "reason_to_die", "total_play_time", "count", "status"], ended.ParameterNames);
+        Assert.Null(game.Save.gameEndParams);
+    }
+
+    [Fact]
+    public void The_back_key_asks_to_quit_and_yes_saves_the_level_as_left_by_exit()
+    {
+        using var game = Playtest.Start();
+        game.Wait(5);
+        PlayALevel(game);
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
+        game.Click<PopupNoticeController>("Ok");
+        game.Run.Enter();
+        Assert.True(App.IsQuitting);
+        game.Restart().Wait(5);
+        Assert.Equal("True", game.Events("quit_game").Single().Text("option"));
+        Assert.Equal("exit", game.Events("game_end").Single(end => end.Text("win") == "False").Text("reason_to_die"));
+        Assert.Equal("user_requested", game.Events("game_interupted").Single().Text("reason"));
+    }
+
+    [Fact]
+    public void A_pause_during_a_sign_in_writes_no_save()
+    {
+        using var game = Playtest.Start();
+        game.Wait(1);
+        game.Run.Enter();
+        DataManager.Instance.coin = 4321;
+        ApplicationController.enableSave = false;
+        App.SetPaused(true);
+        game.Restart(killed: true);
+        Assert.NotEqual(4321, game.Save.coin);
+    }
+
+    [Fact]
+    public void Exit_reasons_come_from_how_the_last_run_ended()
+    {
+        using var game = Playtest.Start();
+        Assert.Empty(game.Wait(4).Events("game_interupted"));
+        game.Restart(killed: true).Wait(4);
+        Assert.Equal("unknown", game.Events("game_interupted").Single().Text("reason"));
+    }
+
+    [Fact]
+    public void Errors_on_the_main_thread_become_game_error_and_warnings_do_not()
+    {
+        using var game = Playtest.Start();
+        game.Run.Enter();
+        Log.Warning("only a warning");
+        Log.Error("a real problem");
+        Log.Error(new InvalidOperationException("thrown"));
+        game.Wait(5);
+        game.TakeErrors();
+        var errors = game.Events("game_error");
+        Assert.Equal([("error", "a real problem"), ("exception", "thrown")], errors.Select(error => (error.Text("severity"), error.Text("message"))));
+    }
+
+    [Theory]
+    [InlineData(13, new long[] { 18000, 82800, 104400, 169200, 190800 })]
+    [InlineData(19, new long[] { 61200, 82800, 147600, 169200 })]
+    public void A_pause_schedules_the_challenge_notifications_over_three_days(int hour, long[] delays)
+    {
+        using var game = Playtest.Start();
+        game.Wait(1).Run.Enter();
+        game.Calendar.TrustedUtc = new(2027, 5, 12, hour, 0, 0, DateTimeKind.Utc);
+        App.SetPaused(true);
+        var notifications = (LocalNotifications)Outside.Get<INotifications>();
+        Assert.Equal(delays, game.Find<ApplicationController>().ScheduledTimeLefts.Select(delay => (long)delay));
+        Assert.All(notifications.Scheduled, notification => Assert.Equal("channel_id", notification.Channel));
+        Assert.Contains("10", notifications.Scheduled[0].Text, StringComparison.Ordinal);
+        App.SetPaused(false);
+        Assert.Empty(notifications.Scheduled);
+    }
+}

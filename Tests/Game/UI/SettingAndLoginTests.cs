@@ -1,0 +1,96 @@
+namespace Dunmere.Tests;
+
+public class SettingAndLoginTests
+{
+    static Playtest OpenSettings(GameSetup? setup = null)
+    {
+        var game = Playtest.Start(setup).Wait(4);
+        game.Find<PopupSettingController>().Show();
+        return game.Wait(0.5f);
+    }
+
+    [Fact]
+    public void Sound_goes_off_and_back_to_full_and_each_change_is_reported()
+    {
+        using var game = OpenSettings();
+        game.Click<PopupSettingController>("Sound").Click<PopupSettingController>("Sound").Click<PopupSettingController>("Vibration");
+        game.Run.Enter();
+        Assert.Equal(100, AudioController.GetVolume());
+        game.Wait(3);
+        var settings = game.Events("setting");
+        Assert.Equal(["off", "on"], settings.Take(2).Select(setting => setting.Text("sound")));
+        Assert.Equal("off", settings[2].Text("vibration"));
+    }
+
+    [Theory]
+    [InlineData("tr", "Next language", "ar")]
+    [InlineData("ar", "Previous language", "tr")]
+    [InlineData("xx", "Next language", "ar")]
+    public void Languages_cycle_through_the_sixteen(string from, string button, string to)
+    {
+        using var game = OpenSettings(new GameSetup { Language = from });
+        game.Click<PopupSettingController>(button);
+        game.Run.Enter();
+        Assert.Equal(to, Texts.Language);
+    }
+
+    [Fact]
+    public void The_red_marks_show_on_the_first_opening_only()
+    {
+        using var game = OpenSettings();
+        var popup = game.Find<PopupSettingController>();
+        Assert.True(popup.redDotOnLogin.Node.IsLive);
+        game.Click<PopupSettingController>("Vibration");
+        Assert.False(popup.redDotOnLogin.Node.IsLive);
+    }
+
+    [Theory]
+    [InlineData(5 * 3600 + 3 * 60 + 7, "5:3:07")]
+    [InlineData(42 * 60 + 9, "42:09")]
+    [InlineData(60, "1:00")]
+    public void The_backup_countdown_pads_only_the_seconds_once_hours_show(int seconds, string text) =>
+        Assert.Equal(text, PopupSettingController.FormatCountdown(TimeSpan.FromSeconds(seconds)));
+
+    [Fact]
+    public void A_backup_made_a_minute_short_of_a_day_ago_counts_down_to_allowed()
+    {
+        using var game = OpenSettings(new GameSetup().WithSave(save => save.lastSaveTime = new DateTime(2027, 5, 11, 10, 1, 0)));
+        var popup = game.Find<PopupSettingController>();
+        Assert.False(popup.btnSave.IsInteractable);
+        Assert.Equal("0:55", popup.txtSaveCountdown.Text);
+        game.Wait(60);
+        Assert.True(popup.btnSave.IsInteractable);
+    }
+
+    [Fact]
+    public void A_first_login_links_the_account_and_closing_without_one_is_reported_once()
+    {
+        using var game = OpenSettings(new GameSetup().WithFile("services.json", """{ "cloud": { "folder": "cloud" } }"""));
+        game.Click<PopupSettingController>("Login").Click<PopupLoginController>("Social").Click<SystemScreens>("Cancel").Wait(1);
+        Assert.True(game.IsShowing<PopupLoginController>());
+        game.Click<PopupLoginController>("Close").Wait(2);
+        Assert.Equal(["False"], game.Events("game_screen").Where(screen => screen.Text("screen") == "login").Select(screen => screen.Text("option")));
+
+        game.Click<PopupSettingController>("Login").Click<PopupLoginController>("Social").Click<SystemScreens>("Continue").Wait(2);
+        Assert.False(game.IsShowing<PopupLoginController>());
+        Assert.Equal(LoginType.Facebook, game.Save.loginType);
+        Assert.Contains(Texts.Get("UI/LogOut"), game.ShownTexts);
+        var names = game.Events("link_fb_start").Concat(game.Events("link_fb_success")).Select(record => record.Name);
+        Assert.Equal(["link_fb_start", "link_fb_start", "link_fb_success"], names);
+    }
+
+    [Fact]
+    public void A_required_consent_form_is_shown_and_its_answer_is_passed_on()
+    {
+        using var game = Playtest.Start(new GameSetup().WithFile("services.json", """{ "consent": { "required": true } }""")).Wait(1);
+        game.Run.Enter();
+        Assert.True(GoogleUmpManager.isShowingConsentForm);
+        Assert.False(GoogleUmpManager.didAskForConsent);
+        game.Click<SystemScreens>("Consent agree").Wait(12);
+        Assert.True(GoogleUmpManager.didAskForConsentSuccess);
+        Assert.Contains(game.Analytics(), record => record.Name == "UpdateConsent" && record.Text("usp") == "1YNN");
+        game.Find<PopupSettingController>().Show();
+        game.Wait(0.5f).Click<PopupSettingController>("Do not sell").Wait(1);
+        Assert.Contains(game.Analytics(), record => record.Name == "setUspString" && record.Text("usp") == "1YYN");
+    }
+}

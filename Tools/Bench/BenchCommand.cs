@@ -1,0 +1,274 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Dunmere.Desktop.Rendering;
+using Dunmere.Desktop.Window;
+
+namespace Dunmere.Tools;
+
+/// <summary>
+/// Measures the game against its speed goals, under software rendering at 540 by 960 with the HUD on. Frame times are
+/// given as ratios to an empty multisampled frame measured in the same run, so that machines compare.
+/// </summary>
+public static class BenchCommand
+{
+    public static Verb Verb { get; } = new("bench", "[--json]",
+        "Measures frame times, start-up, memory and processor use against the speed goals.", Run);
+
+    const int Width = 540, Height = 960;
+
+    static readonly (string Name, double Goal, string Unit)[] Goals =
+    [
+        ("frame_ratio_18x26", 6, "x"),
+        ("frame_ratio_30x50", 10, "x"),
+        ("worst_frame_ms", 50, "ms"),
+        ("logic_ms", 0.1, "ms"),
+        ("idle_bytes", 0, "B"),
+        ("idle_cpu_percent", 15, "%"),
+        ("paused_cpu_percent", 1, "%"),
+        ("start_ms", 1500, "ms"),
+        ("memory_mb", 400, "MB"),
+    ];
+
+    static int Run(string[] args)
+    {
+        bool json = args.Contains("--json");
+        if (args.Except(["--json"]).FirstOrDefault() is { } other)
+            throw new UsageException($"there is no option {other}.");
+        Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
+        Environment.SetEnvironmentVariable("SDL_AUDIO_DRIVER", "dummy");
+        using var window = GameWindow.Open("Dunmere bench", (64, 64), isHidden: true, out string? problem);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"dev bench: {problem}");
+            return 1;
+        }
+        var bench = new Bench(window, json ? null : Console.Out);
+        var figures = bench.Measure();
+        if (json)
+        {
+            Console.WriteLine(JsonSerializer.Serialize(figures));
+            return 0;
+        }
+        Console.WriteLine();
+        Console.WriteLine($"{"figure",-22} {"measured",12} {"goal",10}");
+        bool allMet = true;
+        foreach (var (name, goal, unit) in Goals)
+        {
+            double value = figures[name];
+            bool met = value <= goal;
+            allMet &= met;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-22} {value,10:0.###} {unit,-2} {goal,8:0.###} {unit,-2} {(met ? "met" : "MISSED")}"));
+        }
+        if (figures.TryGetValue("memory_growth_mb", out double growth))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"memory_growth_mb",-22} {growth,10:0.#} MB   (over the levels played)"));
+        return allMet ? 0 : 1;
+    }
+
+    sealed class Bench(GameWindow window, TextWriter? progress)
+    {
+        readonly Renderer renderer = new(window.Gl);
+        readonly RenderTarget target = new(window.Gl, Width, Height);
+
+        public Dictionary<string, double> Measure()
+        {
+            var figures = new Dictionary<string, double>();
+            Say("an empty frame");
+            double empty = EmptyFrameMs();
+            figures["empty_frame_ms"] = empty;
+            Say("a field of 18 by 26 with cars driving");
+            figures["frame_ratio_18x26"] = DrivingFrameMs(BenchLevels.Crowded(18, 26, 30), draw: true) / empty;
+            Say("a field of 30 by 50 with cars driving");
+            figures["frame_ratio_30x50"] = DrivingFrameMs(BenchLevels.Crowded(30, 50, 90), draw: true) / empty;
+            Say("the logic alone");
+            figures["logic_ms"] = DrivingFrameMs(BenchLevels.Crowded(18, 26, 30), draw: false);
+            Say("level changes and the first opening of every screen");
+            figures["worst_frame_ms"] = WorstFrameMs();
+            Say("a still field");
+            figures["idle_bytes"] = IdleBytes();
+            figures["idle_cpu_percent"] = CpuPercent(paused: false);
+            figures["paused_cpu_percent"] = CpuPercent(paused: true);
+            Say("the start of the program");
+            figures["start_ms"] = StartMs();
+            Say("memory over many levels");
+            var (memory, growth) = MemoryOverLevels();
+            (figures["memory_mb"], figures["memory_growth_mb"]) = (memory, growth);
+            renderer.Dispose();
+            target.Dispose();
+            return figures;
+        }
+
+        void Say(string what) => progress?.WriteLine($"Measuring {what}...");
+
+        double Frame(Action step)
+        {
+            var clock = Stopwatch.StartNew();
+            step();
+            window.Gl.Finish();
+            return clock.Elapsed.TotalMilliseconds;
+        }
+
+        void Draw() => renderer.Draw(target);
+
+        double EmptyFrameMs()
+        {
+            using var game = Playtest.Start(new GameSetup());
+            game.Run.Enter();
+            foreach (var root in Scene.Roots.ToArray())
+                root.IsActive = false;
+            var camera = new Node("Bench camera");
+            camera.Add(new Camera { Background = Color.Hex(0xA6AFCB) });
+            Scene.Add(camera);
+            game.Drawing = Draw;
+            for (int i = 0; i < 30; i++)
+                game.Step();
+            return Enumerable.Range(0, 120).Select(_ => Frame(() => game.Step())).Order().Skip(10).Take(100).Average();
+        }
+
+        /// <summary>The mean frame while cars drive off the field, swiped one after another.</summary>
+        double DrivingFrameMs(Level level, bool draw)
+        {
+            using var game = Playtest.Start(new GameSetup().WithLevels(level, level));
+            game.TapToStart();
+            game.Drawing = draw ? Draw : null;
+            for (int i = 0; i < 20; i++)
+                game.Step();
+            List<double> frames = [];
+            int car = 0;
+            // The cars leave front first, so each swipe sends one off and there are always some on the road.
+            while (frames.Count < 240 && game.Cars.Count > 0)
+            {
+                if (game.Cars.Count(movable => movable.isMoving) < 3 && car < level.movableObjects.Length)
+                    game.Swipe(car++, Direction.up);
+                frames.Add(Frame(() => game.Step()));
+            }
+            game.Drawing = null;
+            return frames.Count == 0 ? double.NaN : frames.Average();
+        }
+
+        double WorstFrameMs()
+        {
+            double worst = 0;
+            foreach (var screen in NamedScreen.All)
+            {
+                using var game = screen.Open(new GameSetup { FrameRate = 60 });
+                var clock = Stopwatch.StartNew();
+                game.Drawing = () =>
+                {
+                    Draw();
+                    window.Gl.Finish();
+                    worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+                    clock.Restart();
+                };
+                game.Wait(1);
+                game.Drawing = null;
+            }
+            return worst;
+        }
+
+        double IdleBytes()
+        {
+            using var game = Playtest.Start(new GameSetup().WithLevels(BenchLevels.Crowded(18, 26, 30)));
+            game.TapToStart().Wait(2);
+            game.Drawing = Draw;
+            game.Wait(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step(120);
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / 120.0;
+        }
+
+        /// <summary>The share of one core that the real frame loop takes over a few seconds.</summary>
+        double CpuPercent(bool paused)
+        {
+            using var game = Playtest.Start(new GameSetup().WithLevels(BenchLevels.Crowded(18, 26, 30)));
+            game.TapToStart().Wait(1);
+            if (paused)
+                App.SetPaused(true);
+            var process = Process.GetCurrentProcess();
+            var wall = Stopwatch.StartNew();
+            var cpu = process.TotalProcessorTime;
+            new WindowLoop(window, game.Run, _ => { }) { RunsFor = TimeSpan.FromSeconds(3) }.Play((seconds, draw) =>
+            {
+                game.Drawing = draw;
+                game.Stall(seconds);
+            });
+            process.Refresh();
+            double percent = (process.TotalProcessorTime - cpu).TotalMilliseconds / wall.Elapsed.TotalMilliseconds * 100;
+            game.Drawing = null;
+            return percent;
+        }
+
+        static double StartMs()
+        {
+            string folder = Directory.CreateTempSubdirectory("dunmere-bench-").FullName;
+            try
+            {
+                var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Dunmere.dll"), "--data-dir", folder, "--size", $"{Width}x{Height}"])
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                };
+                start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+                using var game = Process.Start(start)!;
+                string log = Path.Combine(folder, "log.txt");
+                var clock = Stopwatch.StartNew();
+                double? found = null;
+                while (found is null && clock.Elapsed.TotalSeconds < 30)
+                {
+                    Thread.Sleep(50);
+                    found = File.Exists(log) ? FirstFieldMs(log) : null;
+                }
+                game.Kill();
+                game.WaitForExit();
+                return found ?? double.NaN;
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+
+        static double? FirstFieldMs(string log)
+        {
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            string text = reader.ReadToEnd();
+            const string Sign = "The field was first shown ";
+            int at = text.IndexOf(Sign, StringComparison.Ordinal);
+            if (at < 0)
+                return null;
+            string number = text[(at + Sign.Length)..].Split(' ')[0];
+            return double.Parse(number, CultureInfo.InvariantCulture);
+        }
+
+        /// <summary>The process's memory after many levels, and how much it grew over the later ones.</summary>
+        (double Megabytes, double Growth) MemoryOverLevels()
+        {
+            var level = BenchLevels.Crowded(12, 16, 12);
+            using var game = Playtest.Start(new GameSetup().WithLevels([.. Enumerable.Repeat(level, 120)]));
+            game.TapToStart();
+            int frame = 0;
+            game.Drawing = () =>
+            {
+                if (frame++ % 10 == 0)
+                    Draw();
+            };
+            double early = 0;
+            for (int played = 0; played < 100; played++)
+            {
+                BenchLevels.Clear(game);
+                if (played == 10)
+                    early = WorkingSetMegabytes();
+            }
+            return (WorkingSetMegabytes(), WorkingSetMegabytes() - early);
+        }
+
+        static double WorkingSetMegabytes()
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var process = Process.GetCurrentProcess();
+            process.Refresh();
+            return process.WorkingSet64 / 1e6;
+        }
+    }
+}
