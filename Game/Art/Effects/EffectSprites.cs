@@ -33,7 +33,7 @@ public sealed record ConfettiSprite(bool IsRound) : DrawnSprite
 /// <summary>The effects of the world, as particle styles. Lengths are world units.</summary>
 public static class Effects
 {
-    static readonly Color[] ConfettiColours =
+    static IReadOnlyList<Color> ConfettiColours { get; } =
         [.. new[] { 0xFF5252, 0x2F9BFF, 0xFFCB21, 0x22CDB4, 0xA56BF5, 0xFF9330, 0x7ED63E, 0xFF7EB6 }.Select(rgb => Color.Hex(rgb))];
 
     /// <summary>Puffs that a driving car leaves behind; it plays while the car drives.</summary>
@@ -97,6 +97,6 @@ public static class Effects
         Drag = 1.6f,
         Spin = 540,
         Fade = 0.25f,
-        Tints = ConfettiColours,
+        Tints = [.. ConfettiColours],
     };
 }

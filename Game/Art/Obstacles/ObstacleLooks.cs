@@ -7,7 +7,7 @@ namespace Dunmere;
 public sealed class ObstacleLooks : Component
 {
     /// <summary>The triggers that the struck side sets, in the order front, right, back, left.</summary>
-    public static readonly string[] CollisionTriggers =
+    public static IReadOnlyList<string> CollisionTriggers { get; } =
         ["Collided Trigger", "Collided 90 Degrees Trigger", "Collided 180 Degrees Trigger", "Collided 270 Degrees Trigger"];
 
     public const string RobotIdle = "Idle", RobotAttack = "Attack";

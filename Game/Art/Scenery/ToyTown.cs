@@ -13,6 +13,9 @@ public static class ToyTown
 
     const int LeftVariant = 3;
 
+    /// <summary>The four blocks' models, in the order top, right, bottom, left.</summary>
+    public static IEnumerable<Model> Blocks => [TownBlock.Get(0, false), TownBlock.Get(1, false), TownBlock.Get(2, true), TownBlock.Get(LeftVariant, false)];
+
     static readonly Model Border = Model.Cached("border", RoadShapes.Border);
     static readonly Model Corner = Model.Cached("border corner", RoadShapes.BorderCorner);
     static readonly Model LotFloor = Model.Cached("lot floor", RoadShapes.Floor);
