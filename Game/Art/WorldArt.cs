@@ -30,9 +30,10 @@ public static class WorldArt
     {
         List<Model> models = [.. ToyTown.Blocks];
         foreach (var kind in levels.movableObjects)
-            models.Add(CarModels.Get(CarModels.StyleOf(kind), kind.size, WorldPaints.CarPaints[kind.index % WorldPaints.CarPaints.Count]));
-        foreach (var model in models.Where(model => !model.IsBuilt))
-            Task.Run(() => (model.Mesh, model.Shadow));
+            models.AddRange(WorldPaints.CarPaints.Select(paint => CarModels.Get(CarModels.StyleOf(kind), kind.size, paint)).Distinct());
+        var waiting = models.Where(model => !model.IsBuilt).ToList();
+        if (waiting.Count > 0)
+            Task.Run(() => Parallel.ForEach(waiting, model => _ = (model.Mesh, model.Shadow)));
     }
 
     static ModelSprite? CarPicture(MovableObject? kind) =>

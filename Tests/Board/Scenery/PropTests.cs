@@ -76,7 +76,7 @@ public class PropTests
         light.SetData(width, height);
 
         Assert.Equal(alongZ, light.isVertical);
-        Assert.Equal(alongZ ? new Vector3(width / 2f, 3.4f, height / 2f) : new Vector3(width / 2f, 3.4f, height / 4f), light.Node.Position);
+        Assert.Equal(alongZ ? new Vector3(width / 2f, BoardExtras.VeilHeight, height / 2f) : new Vector3(width / 2f, BoardExtras.VeilHeight, height / 4f), light.Node.Position);
         List<float> track = [];
         for (int frame = 0; frame < 60 * 14; frame++)
         {
