@@ -16,7 +16,14 @@ public sealed partial class Renderer : IDisposable
     readonly List<(ModelView View, Matrix4x4 At, float Distance)> opaque = [], transparent = [];
     readonly List<(ModelView View, Matrix4x4 At, Color Colour, float Width)> outlined = [];
     readonly List<ParticleEmitter> worldParticles = [];
+    readonly HashSet<Model> unbuilt = [];
+    readonly Stillness stillness = new();
+    readonly List<(ModelView View, Matrix4x4 At, float Distance)> solidModels = [], groundModels = [], stillModels = [], movingModels = [];
+    RenderTarget? still;
+    int stillLook;
+    Camera? cullingCamera;
     readonly ShadowMask shadows;
+    readonly ShadowMap shadowMap;
 
     public Renderer(GL gl)
     {
@@ -28,6 +35,7 @@ public sealed partial class Renderer : IDisposable
         meshes = new(gl);
         sprites = new(gl, this);
         shadows = new(gl);
+        shadowMap = new(gl);
         (quadArray, quadBuffer) = MakeQuadBuffer();
         (screenArray, screenBuffer) = MakeScreenQuad();
     }
@@ -60,6 +68,8 @@ public sealed partial class Renderer : IDisposable
     {
         sprites.Dispose();
         shadows.Dispose();
+        shadowMap.Dispose();
+        still?.Dispose();
         gl.DeleteVertexArray(quadArray);
         gl.DeleteBuffer(quadBuffer);
         gl.DeleteVertexArray(screenArray);
@@ -78,7 +88,7 @@ public sealed partial class Renderer : IDisposable
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         Collect(subject, null, includeOffStage: true);
         // Textures are read with their top row first, as painted pictures are, so this one is drawn upside down.
-        DrawModels(viewProjection * Matrix4x4.CreateScale(1, -1, 1), eye, lighting, Color.White, hasMask: false, isFlipped: true);
+        DrawModels(viewProjection * Matrix4x4.CreateScale(1, -1, 1), eye, lighting, Color.White, opaque, withOverlays: true, isFlipped: true);
         target.End();
     }
 
@@ -93,9 +103,42 @@ public sealed partial class Renderer : IDisposable
         foreach (var root in camera.Subject is { } subject ? [subject] : Scene.Roots)
             Collect(root, camera, includeOffStage: camera.Subject is not null);
 
+        BuildNewModels();
         bool hasMask = lighting.Shadows != ShadowStyle.None && shadows.Render(this, camera, aspect, lighting, opaque);
+        bool hasMap = lighting.Shadows == ShadowStyle.Everywhere && shadowMap.Render(this, lighting, opaque);
+        cullingCamera = camera;
+        var solids = opaque;
+        if (camera.Subject is null)
+        {
+            // What stands still is drawn once into a target of its own, and copied sample by sample into each frame.
+            // The ground takes the shadows of whatever moves, so only solids are kept.
+            solidModels.Clear();
+            groundModels.Clear();
+            foreach (var entry in opaque)
+                (entry.View.Material.Shading == Shading.Solid ? solidModels : groundModels).Add(entry);
+            stillness.Split(solidModels, stillModels, movingModels);
+            movingModels.AddRange(groundModels);
+            int look = LookOf(camera, target, lighting, hasMask, hasMap);
+            if (still is null || still.Width != target.Width || still.Height != target.Height || look != stillLook)
+            {
+                if (still is null || still.Width != target.Width || still.Height != target.Height)
+                {
+                    still?.Dispose();
+                    still = new(gl, target.Width, target.Height);
+                }
+                stillLook = look;
+                still.Begin();
+                var background = camera.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
+                gl.ClearColor(background.R, background.G, background.B, 1);
+                gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+                DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, stillModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+            }
+            still.CopyTo(target);
+            solids = movingModels;
+        }
         target.Begin();
-        DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, hasMask);
+        DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, solids, withOverlays: true, hasMask: hasMask, hasMap: hasMap);
+        cullingCamera = null;
         DrawWorldParticles(camera, viewProjection);
         if (includeCanvases)
         {
@@ -105,6 +148,47 @@ public sealed partial class Renderer : IDisposable
                     DrawCanvas(canvas, viewProjection, pixelsPerUnit: 1);
             }
         }
+    }
+
+    int LookOf(Camera camera, RenderTarget target, Lighting lighting, bool hasMask, bool hasMap)
+    {
+        var look = new HashCode();
+        look.Add(camera.Node.ToWorld);
+        look.Add(camera.FieldOfView);
+        look.Add(camera.Background);
+        look.Add((target.Width, target.Height));
+        look.Add(lighting);
+        look.Add(Scene.AmbientLight);
+        look.Add(hasMask ? shadows.Area : default);
+        look.Add(hasMap);
+        foreach (var (view, at, _) in stillModels)
+        {
+            look.Add(view);
+            look.Add(view.Model);
+            look.Add(view.Material);
+            look.Add(view.Material.Version);
+            look.Add(view.Glow);
+            look.Add(at);
+        }
+        return look.ToHashCode();
+    }
+
+    // Models are built when first drawn; many at once, as at the start, are built side by side on all cores.
+    void BuildNewModels()
+    {
+        unbuilt.Clear();
+        foreach (var (view, _, _) in opaque)
+        {
+            if (!view.Model.IsBuilt)
+                unbuilt.Add(view.Model);
+        }
+        foreach (var (view, _, _) in transparent)
+        {
+            if (!view.Model.IsBuilt)
+                unbuilt.Add(view.Model);
+        }
+        if (unbuilt.Count > 1)
+            Parallel.ForEach(unbuilt, static model => _ = (model.Mesh, model.Shadow));
     }
 
     void Collect(Node node, Camera? camera, bool includeOffStage)
@@ -135,7 +219,10 @@ public sealed partial class Renderer : IDisposable
             outlined.Add((view, at, outline.Color, outline.Width));
     }
 
-    void DrawModels(Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color ambientScale, bool hasMask, bool isFlipped = false)
+    /// <param name="withOverlays">Also draws the outlines and the transparent models.</param>
+    void DrawModels(Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color ambientScale,
+        List<(ModelView View, Matrix4x4 At, float Distance)> solids, bool withOverlays, bool hasMask = false, bool isFlipped = false,
+        bool hasMap = false)
     {
         gl.Enable(EnableCap.DepthTest);
         gl.DepthMask(true);
@@ -162,11 +249,21 @@ public sealed partial class Renderer : IDisposable
             world.Set("maskArea", shadows.Area);
             gl.ActiveTexture(TextureUnit.Texture0);
         }
+        world.Set("hasMap", hasMap);
+        world.Set("depthMap", 2);
+        if (hasMap)
+        {
+            gl.ActiveTexture(TextureUnit.Texture2);
+            gl.BindTexture(TextureTarget.Texture2D, shadowMap.Texture);
+            world.Set("lightViewProjection", shadowMap.LightViewProjection);
+            world.Set("mapSize", (float)ShadowMap.Size);
+            gl.ActiveTexture(TextureUnit.Texture0);
+        }
         world.Set("inflate", 0f);
-        foreach (var (view, at, _) in opaque)
+        foreach (var (view, at, _) in solids)
             DrawModel(view, at, view.Material.Flat);
 
-        if (outlined.Count > 0)
+        if (withOverlays && outlined.Count > 0)
         {
             gl.CullFace(TriangleFace.Front);
             foreach (var (view, at, colour, width) in outlined)
@@ -178,7 +275,7 @@ public sealed partial class Renderer : IDisposable
             gl.CullFace(TriangleFace.Back);
         }
 
-        if (transparent.Count > 0)
+        if (withOverlays && transparent.Count > 0)
         {
             transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             gl.Enable(EnableCap.Blend);
@@ -207,13 +304,26 @@ public sealed partial class Renderer : IDisposable
         world.Set("hasPicture", picture is not null);
         if (picture is not null)
             gl.BindTexture(TextureTarget.Texture2D, picture.Handle);
-        DrawMesh(mesh);
+        DrawMesh(mesh, at);
     }
 
-    unsafe void DrawMesh(GpuMesh mesh)
+    /// <summary>Draws a mesh, or of a wide one only the chunks that the camera sees.</summary>
+    unsafe void DrawMesh(GpuMesh mesh, in Matrix4x4 at)
     {
         gl.BindVertexArray(mesh.Array);
-        gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Mesh.Indices.Length, DrawElementsType.UnsignedInt, null);
+        var chunks = mesh.Mesh.Chunks;
+        if (cullingCamera is null || chunks.Length == 1)
+        {
+            gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Mesh.Indices.Length, DrawElementsType.UnsignedInt, null);
+        }
+        else
+        {
+            foreach (var chunk in chunks)
+            {
+                if (cullingCamera.Sees(chunk.Bounds.Transformed(at)))
+                    gl.DrawElements(PrimitiveType.Triangles, (uint)chunk.Count, DrawElementsType.UnsignedInt, (void*)(chunk.Start * sizeof(int)));
+            }
+        }
         gl.BindVertexArray(0);
     }
 
@@ -227,7 +337,7 @@ public sealed partial class Renderer : IDisposable
             if (view.Material.Shading != Shading.Solid)
                 continue;
             flat.Set("model", at);
-            DrawMesh(meshes.Get(view.Model.Shadow));
+            DrawMesh(meshes.Get(view.Model.Shadow), at);
         }
     }
 

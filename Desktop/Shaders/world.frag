@@ -1,5 +1,5 @@
 #version 330 core
-in vec3 worldPosition, worldNormal;
+in vec3 worldPosition, worldNormal, shadowPlace;
 in vec4 colour;
 in vec2 pictureUv;
 out vec4 result;
@@ -9,8 +9,9 @@ uniform int shading;
 uniform vec3 towardsSun, eye, sun, ambientAbove, ambientBelow, fill, ambientScale;
 uniform vec4 tint, flatColour;
 uniform float glow;
-uniform bool hasFlat, hasPicture, hasMask;
-uniform sampler2D picture, mask;
+uniform bool hasFlat, hasPicture, hasMask, hasMap;
+uniform sampler2D picture, mask, depthMap;
+uniform float mapSize;
 // xy: the corner of the shadowed ground, zw: one over its size
 uniform vec4 maskArea;
 
@@ -35,7 +36,20 @@ void main()
         vec2 m = texture(mask, (worldPosition.xz - maskArea.xy) * maskArea.zw).rg;
         float low = 1.0 - smoothstep(0.15, 0.35, worldPosition.y);
         occlusion = 1.0 - vec3(0.60, 0.53, 0.42) * m.g * low;
-        lit = 1.0 - 0.9 * m.r * low;
+        // Where the sun's shadow comes from the map, the ground keeps only the contact darkening.
+        lit = hasMap ? 1.0 : 1.0 - 0.9 * m.r * low;
+    }
+    if (hasMap && shading != 2)
+    {
+        // Sixteen taps with tent weights soften the edge of the sun's shadow.
+        vec2 t = shadowPlace.xy * mapSize - 0.5, f = fract(t);
+        vec2 b = floor(t) - 1.0;
+        vec4 wx = vec4(1.0 - f.x, 1.0, 1.0, f.x), wy = vec4(1.0 - f.y, 1.0, 1.0, f.y);
+        float s = 0.0;
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++)
+                s += wx[x] * wy[y] * step(shadowPlace.z - 0.0008, texture(depthMap, (b + vec2(x, y) + 0.5) / mapSize).r);
+        lit = min(lit, s / 9.0);
     }
     vec3 ambient = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5) * ambientScale
         + fill * max(dot(n, v), 0.0) * (1.0 - n.y * n.y);

@@ -3,9 +3,9 @@ layout(location = 0) in vec3 position;
 layout(location = 1) in vec3 normal;
 layout(location = 2) in vec4 paint;
 layout(location = 3) in vec2 uv;
-uniform mat4 model, viewProjection;
+uniform mat4 model, viewProjection, lightViewProjection;
 uniform float inflate;
-out vec3 worldPosition, worldNormal;
+out vec3 worldPosition, worldNormal, shadowPlace;
 out vec4 colour;
 out vec2 pictureUv;
 
@@ -19,6 +19,8 @@ void main()
         world.xyz += n * inflate;
     worldPosition = world.xyz;
     worldNormal = n;
+    // Pushed out along the normal, so that a surface does not shade itself.
+    shadowPlace = (lightViewProjection * vec4(world.xyz + n * 0.06, 1.0)).xyz * 0.5 + 0.5;
     colour = paint;
     pictureUv = uv;
     gl_Position = viewProjection * world;

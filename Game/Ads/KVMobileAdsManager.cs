@@ -93,6 +93,7 @@ public sealed partial class KVMobileAdsManager : Component
         mediation.SetUserId(Outside.Device.UniqueId);
         mediation.ImpressionSucceeded += ImpressionSuccessEvent;
         BindNotices(mediation);
+        this.WarnUnless(() => isInitialized, "The ad service");
         mediation.Init(Outside.Device.Kind == DeviceKind.IPhone ? appIdIos : appIdAndroid, [AdUnit.Interstitial, AdUnit.Banner, AdUnit.RewardedVideo], SdkInitializationCompletedEvent);
     }
 

@@ -11,6 +11,8 @@ public static class BoardScene
         var touch = UITouchHandler.Create(out var fieldCanvas);
         yield return fieldCanvas.Node;
         yield return TutorialController.Create(TutorialDatabase.Read()).Node;
+        yield return Holding(new Solver2());
+        yield return HintController.Build();
         var hud = HudLayout.Build(touch);
         yield return Top(hud.gameUI.Node);
         var boosterReward = RewardLayouts.BoosterFromChest();
@@ -20,7 +22,8 @@ public static class BoardScene
         var outOfTime = ContinueLayouts.OutOfTime();
         var hitRobot = ContinueLayouts.HitRobot();
         var boosterOffer = OfferLayouts.Booster();
-        foreach (var popup in new Component[] { boosterReward, environmentReward, win, outOfMoves, outOfTime, hitRobot, boosterOffer }.Select(popup => Top(popup.Node)).Distinct())
+        var dailyGift = RewardLayouts.DailyGift();
+        foreach (var popup in new Component[] { boosterReward, environmentReward, win, outOfMoves, outOfTime, hitRobot, boosterOffer, dailyGift }.Select(popup => Top(popup.Node)).Distinct())
             yield return popup;
         if (PopupRewardController.Instance is null)
             yield return RewardLayouts.Reward();
@@ -30,9 +33,8 @@ public static class BoardScene
         var controller = new Node("Game controller");
         var magnet = controller.AddChild(BoardExtras.Magnet());
         magnet.Position = new(0, 100, 0);
-        var spotLight = BoardExtras.SpotLight();
-        controller.AddChild(spotLight.Node);
         var confetti = ConfettiLayout.Build();
+        var spotLight = BoardExtras.SpotLight();
         controller.Add(new GameController
         {
             levelDatabase = catalogues.Levels,
@@ -48,10 +50,12 @@ public static class BoardScene
             outOfTimePanelController = outOfTime,
             hitRobotPanelController = hitRobot,
             popupWinController = win,
+            dailyGiftController = dailyGift,
             confettiCanvas = confetti,
             spotLight = spotLight,
         });
         yield return confetti;
+        yield return spotLight.Node;
         yield return controller;
     }
 

@@ -16,6 +16,7 @@ public sealed partial class GameController
     public bool ShouldMovableStartMoving()
     {
         HideFirstTimePanels();
+        HintController.Instance?.StopShowHint();
         var current = GetCurrentLevel();
         bool ambulanceOnField = CheckHavingAmbulance();
         if (moveUsed < current.maximumMove)

@@ -8,6 +8,7 @@ public sealed partial class GameController
     public required OutOfTimePanelController outOfTimePanelController;
     public required HitRobotPanelController hitRobotPanelController;
     public required PopupWinController popupWinController;
+    public required DailyGiftController dailyGiftController;
 
     /// <summary>The field's input surface, which the boosters use to pick a car.</summary>
     public required UITouchHandler touchHandler;
@@ -34,6 +35,13 @@ public sealed partial class GameController
     }
 
     void ShowWinPopup() => popupWinController.Show();
+
+    /// <summary>Once a calendar day, the first level start of that day hands out the gift.</summary>
+    void ShowDailyGiftIfDue()
+    {
+        if (DailyGiftController.IsDue && !dailyGiftController.IsOpen)
+            dailyGiftController.Show();
+    }
 
     void RefreshHud(Level current, int number, bool ambulanceOnField, int ofKind, int left, bool animateMoveLeft)
     {
@@ -67,7 +75,11 @@ public sealed partial class GameController
             confettiCanvas.IsActive = on;
     }
 
-    void ShowStarsEarned(int stars, Vector3 from, Action onLanded) => onLanded();
+    void ShowStarsEarned(int stars, Vector3 from, Action onLanded)
+    {
+        var screen = CameraController.MainCamera?.ScreenPoint(from) ?? Screen.Centre;
+        StartRoutine(ShowEffectStarFlyingRoutine(stars, new(screen, 0), onLanded, new(0.7f), 0));
+    }
 
     void PopComboText(float scale, float up, float down)
     {
@@ -84,8 +96,4 @@ public sealed partial class GameController
     void ShowFirstTimePanel() { }
 
     void ShowInterstitial(string placement) => KVMobileAdsManager.Instance?.ShowInterstitial(placement, CheckAndShowOdeo);
-
-    public void LogDataBeforeStartGame() => DataManager.Instance.countGamePlayed++;
-
-    public void LogEndGameEvent(bool isWin, string? reasonToDie, bool logScreenEvent) => DataManager.Instance.countGameEnded++;
 }

@@ -111,6 +111,7 @@ public sealed partial class GameController
     {
         level = gameMode == GameMode.NormalLevel ? ChooseLevel() : GetCurrentLevel();
         StartLevel2();
+        ShowDailyGiftIfDue();
         SetDarkLevel(level.darkMode);
         yield return Wait.For(LevelController.InitLevelWithTransition(level));
         DataManager.Instance.CheckAndCreateEvent();

@@ -163,9 +163,10 @@ public sealed partial class GameController
         level = GetCurrentLevel();
         LogDataBeforeStartGame();
         startGameTime = Now;
-        (moveUsed, star, hintUsed, destroyCarUsed) = (0, 0, 0, 0);
+        (moveUsed, star, hintUsed, destroyCarUsed, hintEarned, destroyCarEarned) = (0, 0, 0, 0, 0, 0);
         ambulanceMoveLeft = level.maximumAmbulanceMove;
         (isGameEnded, didShowOutOfMovePanel) = (false, false);
+        ShowDailyGiftIfDue();
         if (!LevelController.isReplaying)
             LevelController.ReplayLevel();
         RefreshUI(false);

@@ -3,7 +3,7 @@ namespace Dunmere;
 /// <summary>The one controller of the level being played: its start, budgets, timer, combo stars, win and loss.</summary>
 public sealed partial class GameController : Component
 {
-    const float MovesRefreshDelay = 0.5f;
+    const float MovesRefreshDelay = 0.5f, DarkIn = 0.7f, DarkOut = 1, StartPanelFade = 0.2f;
 
     public required LevelDatabase levelDatabase;
     public required GameConfigurations gameConfigurations;
@@ -21,6 +21,9 @@ public sealed partial class GameController : Component
     public EnvironmentSkinProduct environmentSkinProduct = null!;
     public Routine? enableInteractableAfterConfettiRoutine;
     public Tween? darkFadeTween;
+
+    /// <summary>The light that sweeps a dark level.</summary>
+    public MovingSpotLightController? spotLight;
 
     static FlowStatics Flow => Run.Shared<FlowStatics>();
 
@@ -41,6 +44,8 @@ public sealed partial class GameController : Component
         Singleton<GameController>.Slot = this;
         DataManager.Instance.missionData.CheckAndGenerateMissions();
         DataManager.Instance.CheckAndCreateEvent();
+        if (toast is not null)
+            ToastGamePlayController.Instance = toast;
         environmentSkinProduct = SelectedEnvironment();
         RestorePreviousSkins();
         LevelController.Init();
@@ -85,6 +90,7 @@ public sealed partial class GameController : Component
             LevelController.InitLevel(level);
         CameraController.Init(level);
         StartLevel2();
+        ShowDailyGiftIfDue();
     }
 
     /// <summary>The level to set up now: the wrapped normal level, or the mode's pick from the normal list.</summary>
@@ -114,7 +120,7 @@ public sealed partial class GameController : Component
     {
         thisLevelHaveAmbulance = level.HaveAmbulance;
         startGameTime = Now;
-        (moveUsed, star, hintUsed, destroyCarUsed, didShowOutOfMovePanel, isGameEnded) = (0, 0, 0, 0, false, false);
+        (moveUsed, star, hintUsed, destroyCarUsed, hintEarned, destroyCarEarned, didShowOutOfMovePanel, isGameEnded) = (0, 0, 0, 0, 0, 0, false, false);
         ambulanceMoveLeft = level.maximumAmbulanceMove;
         WinStage = false;
         StopComboCountdown();
@@ -124,6 +130,7 @@ public sealed partial class GameController : Component
             car.DisableOutline();
         RefreshUI(false);
         ShowTimeLeft();
+        HintController.Instance?.StopShowHint();
     }
 
     /// <summary>The old level's pieces are gone: set up the next one.</summary>
@@ -134,6 +141,15 @@ public sealed partial class GameController : Component
         timeLeft = level.time;
         isGameEnded = false;
         RefreshUI(false);
+        HintController.Instance?.StopShowHint();
+        LevelController.Environment?.RemoveAllWords();
+        gameUI?.RefreshHalloweenEventBtn();
+        gameUI?.RefreshWordEventBtn();
+        gameUI?.RefreshChristmasEventBtn();
+        gameUI?.RefreshCarVipEventBtn();
+        LevelController.Environment?.RemoveAllSnowflakes();
+        if (StartStage)
+            LevelController.Environment?.EnvironmentStartPanel.FadeOut(StartPanelFade);
         StartStage = false;
         if (withTransition)
             StartRoutine(StartLevelWithTransition());
@@ -154,6 +170,8 @@ public sealed partial class GameController : Component
         controller.CheckRedDotChallenge();
         controller.countingTime = controller.level.time > 0;
         controller.RefreshUI(false);
+        LevelController.Environment?.RemoveAllWords();
+        LevelController.Environment?.RemoveAllSnowflakes();
     }
 
     protected override void OnUpdate()
@@ -184,10 +202,27 @@ public sealed partial class GameController : Component
     /// <summary>Whether an ambulance that is not driving off stands on the field.</summary>
     public bool CheckHavingAmbulance() => LevelObjectsSpawner.movables.Any(car => car.isAmbulance && !car.IsFinishing);
 
+    /// <summary>Darkens the field around a sweeping spot light, or lifts the darkness.</summary>
     public void SetDarkLevel(bool dark)
     {
-        Flow.Dark = dark;
-        FadeSpotLight(dark);
+        if (spotLight is null)
+            return;
+        darkFadeTween?.Kill();
+        var material = spotLight.meshRenderer.Material;
+        if (dark)
+        {
+            spotLight.Node.IsActive = true;
+            spotLight.SetData(level.size.x, level.size.y);
+            darkFadeTween = Tween.Value(0, 1, DarkIn, value => material.Set("_ColorAlpha", value), spotLight).Then(() => darkFadeTween = null);
+            return;
+        }
+        if (!spotLight.Node.IsActive)
+            return;
+        darkFadeTween = Tween.Value(material.GetFloat("_ColorAlpha"), 0, DarkOut, value => material.Set("_ColorAlpha", value), spotLight).Then(() =>
+        {
+            spotLight.Node.IsActive = false;
+            darkFadeTween = null;
+        });
     }
 
     public GameEndParams? GetGameEndParamsIfNotFinished() => isGameEnded ? null
@@ -196,6 +231,6 @@ public sealed partial class GameController : Component
 
     sealed class FlowStatics
     {
-        public bool StartStage, WinStage, Dark;
+        public bool StartStage, WinStage;
     }
 }

@@ -11,4 +11,13 @@ public class RoadTests
         game.WaitUntil(() => game.Save.CurrentLevelId == 1, 10).WaitUntilPlayable();
         Assert.Equal(3, game.Cars.Count);
     }
+
+    [Theory]
+    [InlineData(99, 100, 99)]
+    [InlineData(100, 100, 50)]
+    [InlineData(149, 100, 99)]
+    [InlineData(150, 100, 50)]
+    [InlineData(3, 3, 2)]
+    public void Past_the_last_level_the_second_half_of_the_list_comes_round_again(int cleared, int count, int played) =>
+        Assert.Equal(played, GameController.WrapLevel(cleared, count));
 }

@@ -27,6 +27,9 @@ public sealed record GameSetup
 
     public GameSetup Preparing(Action change) => this with { Prepare = Prepare + change };
 
+    /// <summary>A player who has had today's gift already.</summary>
+    public GameSetup WithoutDailyGift() => WithSave(save => save.lastReceiveDailyGiftDate = UtcNow.Date.ToBinary());
+
     /// <summary>Plays these levels in place of the normal list.</summary>
     public GameSetup WithLevels(params Level[] levels) => Preparing(() => Catalogues.Current.Levels.levels = levels);
 

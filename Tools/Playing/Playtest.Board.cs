@@ -30,8 +30,20 @@ public sealed partial class Playtest
     {
         Run.Enter();
         WaitUntil(() => UITouchHandler.Enabled && GameController.StartStage, description: "the start panel invites a tap");
+        CollectDailyGift();
         Tap(Screen.Centre);
         return WaitUntilPlayable();
+    }
+
+    /// <summary>Collects the day's gift when it is showing, as a player must before the field can be touched.</summary>
+    public Playtest CollectDailyGift()
+    {
+        Run.Enter();
+        var gift = GameController.Required.dailyGiftController;
+        if (!gift.IsOpen)
+            return this;
+        Click(gift.btnReceive);
+        return WaitUntil(() => !gift.Node.IsLive, 5, "the daily gift has been collected");
     }
 
     /// <summary>Waits until the field takes touches and nothing on it moves.</summary>

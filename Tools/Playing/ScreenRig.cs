@@ -18,7 +18,10 @@ public sealed class ScreenRig
         HitRobot = controller.hitRobotPanelController;
         BoosterOffer = controller.popupWatchVideoForRewardController!;
         HeartOffer = Place(OfferLayouts.Heart());
-        DailyGift = Place(RewardLayouts.DailyGift());
+        DailyGift = controller.dailyGiftController;
+        // The rig starts from a clear screen: the day's gift that a new player's first level shows is put away uncollected.
+        if (DailyGift.IsOpen)
+            DailyGift.Hide(hideImeadiately: true);
         game.Step(2);
     }
 

@@ -5,7 +5,7 @@ public static class ServiceScreens
     [Screen("settings")]
     public static Playtest Settings(GameSetup setup)
     {
-        var game = Playtest.Start(setup);
+        var game = Playtest.Start(setup.WithoutDailyGift().WithoutDailyGift());
         game.Find<PopupSettingController>().Show();
         return game.Wait(0.5f);
     }
@@ -13,7 +13,7 @@ public static class ServiceScreens
     [Screen("login")]
     public static Playtest Login(GameSetup setup)
     {
-        var game = Playtest.Start(setup);
+        var game = Playtest.Start(setup.WithoutDailyGift().WithoutDailyGift());
         game.Find<PopupLoginController>().Show(null);
         return game.Wait(0.5f);
     }
@@ -21,7 +21,7 @@ public static class ServiceScreens
     [Screen("sign-in")]
     public static Playtest SignIn(GameSetup setup)
     {
-        var game = Playtest.Start(setup);
+        var game = Playtest.Start(setup.WithoutDailyGift().WithoutDailyGift());
         game.Find<PopupLoginController>().Show(null);
         game.Wait(0.5f).Click<PopupLoginController>("Social");
         return game.Wait(0.5f);
@@ -30,17 +30,17 @@ public static class ServiceScreens
     [Screen("consent")]
     public static Playtest Consent(GameSetup setup)
     {
-        var game = Playtest.Start(setup.WithFile("services.json", """{ "consent": { "required": true } }"""));
+        var game = Playtest.Start(setup.WithoutDailyGift().WithFile("services.json", """{ "consent": { "required": true } }"""));
         return game.Wait(1);
     }
 
     [Screen("ad-banner")]
-    public static Playtest Banner(GameSetup setup) => Playtest.Start(setup).Wait(14);
+    public static Playtest Banner(GameSetup setup) => Playtest.Start(setup.WithoutDailyGift().WithoutDailyGift()).Wait(14);
 
     [Screen("ad-interstitial")]
     public static Playtest Interstitial(GameSetup setup)
     {
-        var game = Playtest.Start(setup.WithSave(save => save.countGamePlayed = 10)).Wait(14);
+        var game = Playtest.Start(setup.WithoutDailyGift().WithSave(save => save.countGamePlayed = 10)).Wait(14);
         KVMobileAdsManager.Instance!.ShowInterstitial("game_over_win", null);
         return game.Wait(2.5f);
     }
@@ -48,7 +48,7 @@ public static class ServiceScreens
     [Screen("ad-rewarded")]
     public static Playtest Rewarded(GameSetup setup)
     {
-        var game = Playtest.Start(setup).Wait(14);
+        var game = Playtest.Start(setup.WithoutDailyGift().WithoutDailyGift()).Wait(14);
         KVMobileAdsManager.Instance!.ShowRewardedVideo("double_reward", null);
         return game.Wait(1.2f);
     }
@@ -56,12 +56,12 @@ public static class ServiceScreens
     [Screen("rate-us")]
     public static Playtest RateUs(GameSetup setup)
     {
-        var game = Playtest.Start(setup).Wait(0.5f);
+        var game = Playtest.Start(setup.WithoutDailyGift().WithoutDailyGift()).Wait(0.5f);
         RateUsManager.Instance!.Show();
         return game.Wait(0.3f);
     }
 
     [Screen("update")]
     public static Playtest Update(GameSetup setup) =>
-        Playtest.Start(setup.WithFile("services.json", """{ "update": { "available": true, "stalenessDays": 9, "downloadSeconds": 3 } }""")).Wait(2);
+        Playtest.Start(setup.WithoutDailyGift().WithFile("services.json", """{ "update": { "available": true, "stalenessDays": 9, "downloadSeconds": 3 } }""")).Wait(2);
 }

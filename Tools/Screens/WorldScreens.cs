@@ -3,7 +3,7 @@ namespace Dunmere.Tools;
 /// <summary>The models on their own, and the scenery around crowded fields of every size, for looking at the art.</summary>
 public static class WorldScreens
 {
-    static readonly Cell[] FieldSizes = [new(8, 8), new(15, 15), new(18, 26), new(30, 50)];
+    static IReadOnlyList<Cell> FieldSizes { get; } = [new(8, 8), new(15, 15), new(18, 26), new(30, 50)];
 
     /// <summary>Far from the game's own field, so that the line-ups stand alone.</summary>
     static readonly Vector3 Studio = new(0, 0, -2000);

@@ -6,9 +6,10 @@ public sealed partial class MovableController
 
     protected override void OnContact(Collider other)
     {
-        if (IsFinishing || !isMoving)
-            return;
         var owner = other.Owner;
+        // A car put back against a robot after a continue touches it again as it backs away: only what lies ahead blocks.
+        if (IsFinishing || !isMoving || Vector3.Dot(movementDirection, owner.Position - Position) <= 0)
+            return;
         if (BoardLayers.IsObstacleLayer(owner.Layer))
         {
             if (owner.Get<ObstacleController>() is { IsTilting: false } obstacle)

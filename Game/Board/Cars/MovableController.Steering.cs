@@ -32,11 +32,12 @@ public sealed partial class MovableController
         }
         // The car's centre moves by half a cell on a turn when its sides differ in oddness, so it takes the offset of its new heading.
         int heading = BoardLayers.Round(Geometry.Wrap(Geometry.AnglesFacing(along).Y));
-        var turnedOffset = Grid.Offset(Data.movableObject.size, heading) + Grid.Correction(heading);
+        var turnedOffset = Grid.Offset(Data.movableObject.size, heading);
         var point = arrow.Position + along * (ownDepth / 2 - arrowDepth / 2);
         var before = movementDirection;
-        int cx = BoardLayers.Round(point.X - turnedOffset.X - before.X / 3), cz = BoardLayers.Round(point.Z - turnedOffset.Z - before.Z / 3);
-        var target = new Vector3(turnedOffset.X + cx, turnedOffset.Y, turnedOffset.Z + cz);
+        var corner = turnedOffset + Grid.Correction(heading);
+        int cx = BoardLayers.Round(point.X - corner.X - before.X / 3), cz = BoardLayers.Round(point.Z - corner.Z - before.Z / 3);
+        var target = new Vector3(corner.X + cx, turnedOffset.Y, corner.Z + cz);
         offset = turnedOffset;
         Node.TurnTo(new(0, heading, 0), ArrowTurnTime).Eased(Curve.Linear);
         Node.MoveTo(target, ArrowTurnTime).Eased(Curve.Linear).Then(() =>

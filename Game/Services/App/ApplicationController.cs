@@ -180,19 +180,9 @@ public sealed partial class ApplicationController : Component
     {
         GameController.gameMode = GameMode.NormalLevel;
         AudioController.ReleaseMusic();
-        ResetPools();
+        LevelPoolHandler.DeleteMovablesPools();
+        LevelPoolHandler.DeleteObstaclePools();
         SceneLoader.LoadLevel(Scene.Name, showLoader: true);
-    }
-
-    /// <summary>The pools of cars and obstacles go with the scene they were made for.</summary>
-    static void ResetPools() => Run.Shared<PoolResetHooks>().Invoke();
-
-    /// <summary>Where the board puts its pool resets, so that a reset needs no knowledge of the board.</summary>
-    public sealed class PoolResetHooks
-    {
-        public event Action? Reset;
-
-        public void Invoke() => Reset?.Invoke();
     }
 
     public void ClearSave()

@@ -65,6 +65,7 @@ public sealed class GoogleUmpManager : Component
     IEnumerable<Wait> StartFlow()
     {
         Log.Info("GoogleUmp - Init Google Mobile Ads");
+        this.WarnUnless(() => didAskForConsent || isShowingConsentForm, "The consent service");
         Consent.StartMobileAds(() => Consent.RequestConsentInfoUpdate(OnConsentInfo));
         yield return Wait.Frame;
     }

@@ -61,6 +61,7 @@ public sealed class DevToDevManager : Component, IExperimentListener
         }
         var queue = MainThread.Queue;
         var flags = Flags;
+        this.WarnUnless(() => flags.Initialized, "The experiment service");
         Outside.Get<IExperiments>().Initialise(androidId, DataManager.Instance.CurrentLevelId + 1, Outside.Device.UniqueId, defaults, this, () =>
         {
             flags.Initialized = true;

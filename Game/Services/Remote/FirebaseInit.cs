@@ -58,6 +58,8 @@ public sealed class FirebaseInit : Component
         if (isFirebaseInitialized || Singleton<FirebaseInit>.Slot != this)
             return;
         var flags = Flags;
+        this.WarnUnless(() => flags.Initialized, "The analytics service");
+        this.WarnUnless(() => flags.Fetched, "The remote configuration");
         try
         {
             Outside.Get<IAnalytics>().CheckDependencies(status =>

@@ -59,24 +59,21 @@ public sealed class SystemScreens : Component, ILocalScreens
         MainThread.Queue.Post(onShown);
     }
 
-    /// <summary>A house ad shows one of the game's own cars or places, one the player does not have when there is such.</summary>
+    /// <summary>
+    /// A house ad shows one of the game's own cars or places: one the player does not have yet when such a one has its
+    /// pictures, else the look of one that has.
+    /// </summary>
     void Promote(StoreProductType type)
     {
-        var products = StoreController.IsInitialized
-            ? StoreController.Database.products.Where(product => product.type == type && product.isShowInShop).ToList()
+        var pictured = StoreController.IsInitialized
+            ? StoreController.Database.products.Where(product => product.type == type && (product.previewSpriteBig ?? product.previewSprite) is not null).ToList()
             : [];
-        var unowned = products.Where(product => !StoreController.IsProductUnlocked(product.id)).ToList();
-        var chosen = (unowned.Count > 0 ? unowned : products) is { Count: > 0 } pool ? Dice.Pick(pool) : null;
-        var picture = chosen switch
-        {
-            { previewSpriteBig: { } big } => big,
-            CarSkinProduct { movableTemplates: [var first, ..] } car => new ModelSprite(("house ad", car.id), first),
-            { previewSprite: { } small } => small,
-            _ => null,
-        };
-        adPicture.Sprite = picture ?? new IconSprite(type == StoreProductType.CharacterSkin ? "car" : "house");
-        string term = "UI/" + chosen?.productName;
-        adTitle.Text = chosen is not null && Texts.TableOf(Texts.English).ContainsKey(term)
+        var unowned = pictured.Where(product => !StoreController.IsProductUnlocked(product.id)).ToList();
+        var offered = unowned.Count > 0 ? Dice.Pick(unowned) : null;
+        var shown = offered ?? (pictured.Count > 0 ? Dice.Pick(pictured) : null);
+        adPicture.Sprite = shown?.previewSpriteBig ?? shown?.previewSprite ?? new IconSprite(type == StoreProductType.CharacterSkin ? "car" : "house");
+        string term = "UI/" + offered?.productName;
+        adTitle.Text = offered is not null && Texts.TableOf(Texts.English).ContainsKey(term)
             ? Texts.Get(term)
             : Texts.Get(type == StoreProductType.CharacterSkin ? "UI/Ad title" : "UI/Ad reward title");
     }

@@ -2,7 +2,7 @@ namespace Dunmere.Tests;
 
 public class AdManagerTests
 {
-    static Playtest StartWithAds(GameSetup? setup = null) => Playtest.Start(setup).Wait(12);
+    static Playtest StartWithAds(GameSetup? setup = null) => Playtest.Start((setup ?? new()).WithoutDailyGift()).Wait(12);
 
     [Fact]
     public void An_interstitial_waits_for_the_caps_pauses_the_game_and_can_be_closed_after_two_seconds()
@@ -68,7 +68,7 @@ public class AdManagerTests
     [Fact]
     public void Without_fill_a_rewarded_video_is_not_ready_and_nothing_is_called_back()
     {
-        using var game = StartWithAds(new GameSetup().WithFile("services.json", """{ "ads": { "fill": false } }"""));
+        using var game = StartWithAds(new GameSetup().WithoutDailyGift().WithFile("services.json", """{ "ads": { "fill": false } }"""));
         game.Run.Enter();
         bool rewarded = false;
         KVMobileAdsManager.Instance!.ShowRewardedVideo("out_of_move", () => rewarded = true);

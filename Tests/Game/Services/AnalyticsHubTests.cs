@@ -2,12 +2,12 @@ namespace Dunmere.Tests;
 
 public class AnalyticsHubTests
 {
-    static GameSetup WithRemote(string json) => new GameSetup().WithFile("remote-config.json", json);
+    static GameSetup WithRemote(string json) => new GameSetup().WithoutDailyGift().WithFile("remote-config.json", json);
 
     [Fact]
     public void Held_events_go_out_in_order_with_text_and_typed_parameters()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
         game.Run.Enter();
         ApplicationController.LogEvent("first", new() { ["ratio"] = 0.5f, ["on"] = true, ["name"] = "x", ["absent"] = null, ["count"] = 3 });
         ApplicationController.LogEvent("second");
@@ -25,7 +25,7 @@ public class AnalyticsHubTests
     [Fact]
     public void Screen_counts_grow_and_survive_a_restart()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
         game.Run.Enter();
         ApplicationController.LogGameScreen("home");
         ApplicationController.LogGameScreen("home");

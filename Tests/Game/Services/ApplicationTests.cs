@@ -9,7 +9,7 @@ public class ApplicationTests
     [Fact]
     public void A_level_left_at_a_pause_is_reported_at_the_next_start_unless_the_game_resumed()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
         game.Wait(1);
         int cars = PlayALevel(game);
         game.Pause();
@@ -28,7 +28,7 @@ public class ApplicationTests
     [Fact]
     public void The_back_key_asks_to_quit_and_yes_saves_the_level_as_left_by_exit()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
         game.Wait(5);
         PlayALevel(game);
         game.Back();
@@ -45,7 +45,7 @@ public class ApplicationTests
     [Fact]
     public void A_pause_during_a_sign_in_writes_no_save()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
         game.Wait(1);
         game.Run.Enter();
         DataManager.Instance.coin = 4321;
@@ -58,7 +58,7 @@ public class ApplicationTests
     [Fact]
     public void Exit_reasons_come_from_how_the_last_run_ended()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
         Assert.Empty(game.Wait(4).Events("game_interupted"));
         game.Restart(killed: true).Wait(4);
         Assert.Equal("unknown", game.Events("game_interupted").Single().Text("reason"));
@@ -67,7 +67,7 @@ public class ApplicationTests
     [Fact]
     public void Errors_on_the_main_thread_become_game_error_and_warnings_do_not()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
         game.Run.Enter();
         Log.Warning("only a warning");
         Log.Error("a real problem");
@@ -83,7 +83,7 @@ public class ApplicationTests
     [InlineData(19, new long[] { 61200, 82800, 147600, 169200 })]
     public void A_pause_schedules_the_challenge_notifications_over_three_days(int hour, long[] delays)
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
         game.Wait(1).Run.Enter();
         game.Calendar.TrustedUtc = new(2027, 5, 12, hour, 0, 0, DateTimeKind.Utc);
         App.SetPaused(true);

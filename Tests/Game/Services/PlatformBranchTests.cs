@@ -5,7 +5,7 @@ public class PlatformBranchTests
     [Fact]
     public void On_an_iphone_attribution_waits_for_consent_and_asks_for_tracking_first()
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("services.json",
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("services.json",
             """{ "platform": "iPhone", "consent": { "required": true }, "attribution": { "trackingStatus": 0 } }""")).Wait(2);
         game.Run.Enter();
         Assert.False(AdjustHelper.isInited);
@@ -18,7 +18,7 @@ public class PlatformBranchTests
     [Fact]
     public void In_the_editor_every_value_is_the_built_in_default_and_ads_answer_at_once()
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("services.json", """{ "platform": "editor" }""")
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("services.json", """{ "platform": "editor" }""")
             .WithFile("remote-config.json", """{ "LevelUnlockChallenge": "3" }""")).Wait(12);
         game.Run.Enter();
         Assert.Equal("10", DevToDevManager.GetValueRemoteConfig(FireBaseRemoteConfigKey.kLevelUnlockChallenge));
@@ -33,7 +33,7 @@ public class PlatformBranchTests
     [Fact]
     public void Opening_from_a_notification_is_reported_at_the_resume()
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("services.json", """{ "openedFromNotification": true }""")).Wait(1);
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("services.json", """{ "openedFromNotification": true }""")).Wait(1);
         game.Run.Enter();
         App.SetPaused(true);
         game.Calendar.Advance(TimeSpan.FromDays(1));

@@ -7,7 +7,7 @@ public class RemoteConfigTests
     [Fact]
     public void Fetched_values_overlay_the_shipped_ones_and_stay_in_force_when_a_later_fetch_fails()
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("remote-config.json",
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("remote-config.json",
             """{ "LevelUnlockChallenge": "7", "NotificationConfig": { "max_noti_per_day": 1 } }""")).Wait(3);
         game.Run.Enter();
         Assert.Equal("7", DevToDevManager.GetValueRemoteConfig(FireBaseRemoteConfigKey.kLevelUnlockChallenge));
@@ -24,17 +24,18 @@ public class RemoteConfigTests
     [Fact]
     public void Experiment_values_win_over_fetched_ones()
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("remote-config.json",
-            """{ "PrePopupRateApp": "1", "experiments": { "PrePopupRateApp": "0" } }""")).Wait(3);
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("remote-config.json",
+            """{ "PrePopupRateApp": "1", "LevelUnlockChallenge": "7", "experiments": { "PrePopupRateApp": "0", "LevelUnlockChallenge": "4" } }""")).Wait(3);
         game.Run.Enter();
         Assert.True(DevToDevManager.isRemoteConfigFetched);
         Assert.Equal(("0", "1"), (DevToDevManager.GetValueRemoteConfig("PrePopupRateApp"), FirebaseInit.GetValueRemoteConfig("PrePopupRateApp")));
+        Assert.Equal(4, GameInformation.Instance.levelDatabase.getLevelUnlockChallenge);
     }
 
     [Fact]
     public void A_value_that_cannot_be_read_ends_the_pass_there_and_is_reported()
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("remote-config.json",
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("remote-config.json",
             """{ "InterstitialConfig": { "time_interval": 5 }, "AppsflyerAnalyticEvent": "[ not json", "LevelShowPopupAskForChallenge": "[1, 2]" }""")).Wait(6);
         var errors = game.TakeErrors();
         Assert.Contains(errors, error => error.Contains("AppsflyerAnalyticEvent", StringComparison.Ordinal));
@@ -46,9 +47,21 @@ public class RemoteConfigTests
     }
 
     [Fact]
+    public void A_null_list_reads_as_an_empty_one_and_the_pass_goes_on()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("remote-config.json",
+            """{ "AppsflyerAnalyticEvent": "null", "LevelShowPopupAskForChallenge": "[1, 2]" }""")).Wait(6);
+        Assert.Empty(game.TakeErrors());
+        game.Run.Enter();
+        var application = ApplicationController.Instance!;
+        Assert.Empty(application.appsflyerEventConfigs);
+        Assert.Equal([1, 2], application.levelShowPopupAskForChallenges);
+    }
+
+    [Fact]
     public void A_new_edition_of_an_event_restarts_its_progress_once()
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("remote-config.json", """{ "EventCarVipConfig": { "eventId": "vip-2" } }""")
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("remote-config.json", """{ "EventCarVipConfig": { "eventId": "vip-2" } }""")
             .WithSave(save => save.eventCarVipData.eventIndex = 4)).Wait(3);
         var state = game.Save.eventCarVipData;
         Assert.Equal(("vip-2", 5), (state.eventId, state.eventIndex));

@@ -5,7 +5,7 @@ public class StoreServicesTests
     [Fact]
     public void The_rating_dialog_asks_after_the_sixteenth_win_and_a_refusal_puts_it_off()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
         game.Run.Enter();
         var dialog = RateUsManager.Instance!;
         for (int won = 1; won <= 15; won++)
@@ -28,7 +28,7 @@ public class StoreServicesTests
     [Fact]
     public void Five_stars_start_the_review_and_the_dialog_never_opens_again()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
         game.Run.Enter();
         var dialog = RateUsManager.Instance!;
         dialog.Show();
@@ -48,10 +48,10 @@ public class StoreServicesTests
     [InlineData(3, 5, true)]
     public void An_update_downloads_when_the_version_is_stale_and_the_last_try_is_old(int staleness, int daysSinceLastTry, bool downloads)
     {
-        var setup = new GameSetup()
+        var setup = new GameSetup().WithoutDailyGift()
             .WithFile("services.json", $$"""{ "update": { "available": true, "stalenessDays": {{staleness}}, "downloadSeconds": 1 } }""")
             .Preparing(() => Preferences.Set("LastAskInAppUpdateDay", InAppUpdateManager.DayNumber - daysSinceLastTry));
-        using var game = Playtest.Start(setup).Wait(3);
+        using var game = Playtest.Start(setup.WithoutDailyGift().WithoutDailyGift()).Wait(3);
         var update = game.Find<InAppUpdateManager>();
         Assert.Equal(downloads, update.panelDownloadedUpdate.Node.IsLive);
         if (!downloads)

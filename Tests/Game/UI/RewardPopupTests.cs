@@ -101,7 +101,7 @@ public class RewardPopupTests
         gift.Show();
         game.Wait(0.3f);
         var collect = gift.btnReceive.Node.ScreenRect.Centre;
-        game.Tap(collect).Tap(collect).Wait(0.5f);
+        game.Tap(collect).Tap(collect).Wait(1.5f);
         var data = game.Save;
         Assert.Equal((60, 1, 1), (data.coin, data.hintItemCount, data.destroyCarItemCount));
         Assert.False(DailyGiftController.IsDue);
@@ -111,7 +111,7 @@ public class RewardPopupTests
         game.Calendar.Advance(TimeSpan.FromDays(1));
         Assert.True(DailyGiftController.IsDue);
         gift.Show();
-        game.Wait(0.3f).Back().Wait(0.3f);
+        game.Wait(0.3f).Back().Wait(1.5f);
         Assert.Equal((110, 2, 2), (data.coin, data.hintItemCount, data.destroyCarItemCount));
         Assert.False(gift.Node.IsLive);
     }
@@ -125,7 +125,7 @@ public class RewardPopupTests
         offer.Show(1, HelpItemType.Hint);
         Assert.Equal("x1", offer.txtQuantity.Text);
         Assert.Equal(new IconSprite("bulb"), offer.imgIcon.Sprite);
-        game.WaitForAds().Click(offer.Button("Video")).WatchAd();
+        game.WaitForAds().Click(offer.Button("Video")).WatchAd().Wait(1.2f);
         Assert.Equal(1, game.Save.hintItemCount);
         Assert.False(offer.Node.IsLive);
 

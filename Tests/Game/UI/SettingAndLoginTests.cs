@@ -4,7 +4,7 @@ public class SettingAndLoginTests
 {
     static Playtest OpenSettings(GameSetup? setup = null)
     {
-        var game = Playtest.Start(setup).Wait(4);
+        var game = Playtest.Start((setup ?? new()).WithoutDailyGift()).Wait(4);
         game.Find<PopupSettingController>().Show();
         return game.Wait(0.5f);
     }
@@ -16,6 +16,10 @@ public class SettingAndLoginTests
         game.Click<PopupSettingController>("Sound").Click<PopupSettingController>("Sound").Click<PopupSettingController>("Vibration");
         game.Run.Enter();
         Assert.Equal(100, AudioController.GetVolume());
+        GameAudioController.PlayButtonAudio();
+        var playing = Scene.FindAll<Speaker>().Where(speaker => speaker.IsPlaying).ToList();
+        Assert.NotEmpty(playing);
+        Assert.All(playing, speaker => Assert.Equal(1, speaker.Volume));
         game.Wait(3);
         var settings = game.Events("setting");
         Assert.Equal(["off", "on"], settings.Take(2).Select(setting => setting.Text("sound")));
@@ -28,7 +32,7 @@ public class SettingAndLoginTests
     [InlineData("xx", "Next language", "ar")]
     public void Languages_cycle_through_the_sixteen(string from, string button, string to)
     {
-        using var game = OpenSettings(new GameSetup { Language = from });
+        using var game = OpenSettings((new GameSetup { Language = from }).WithoutDailyGift());
         game.Click<PopupSettingController>(button);
         game.Run.Enter();
         Assert.Equal(to, Texts.Language);
@@ -54,7 +58,7 @@ public class SettingAndLoginTests
     [Fact]
     public void A_backup_made_a_minute_short_of_a_day_ago_counts_down_to_allowed()
     {
-        using var game = OpenSettings(new GameSetup().WithSave(save => save.lastSaveTime = new DateTime(2027, 5, 11, 10, 1, 0)));
+        using var game = OpenSettings(new GameSetup().WithoutDailyGift().WithSave(save => save.lastSaveTime = new DateTime(2027, 5, 11, 10, 1, 0)));
         var popup = game.Find<PopupSettingController>();
         Assert.False(popup.btnSave.IsInteractable);
         Assert.Equal("0:55", popup.txtSaveCountdown.Text);
@@ -65,7 +69,7 @@ public class SettingAndLoginTests
     [Fact]
     public void A_first_login_links_the_account_and_closing_without_one_is_reported_once()
     {
-        using var game = OpenSettings(new GameSetup().WithFile("services.json", """{ "cloud": { "folder": "cloud" } }"""));
+        using var game = OpenSettings(new GameSetup().WithoutDailyGift().WithFile("services.json", """{ "cloud": { "folder": "cloud" } }"""));
         game.Click<PopupSettingController>("Login").Click<PopupLoginController>("Social").Click<SystemScreens>("Cancel").Wait(1);
         Assert.True(game.IsShowing<PopupLoginController>());
         game.Click<PopupLoginController>("Close").Wait(2);
@@ -82,7 +86,7 @@ public class SettingAndLoginTests
     [Fact]
     public void A_required_consent_form_is_shown_and_its_answer_is_passed_on()
     {
-        using var game = Playtest.Start(new GameSetup().WithFile("services.json", """{ "consent": { "required": true } }""")).Wait(1);
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("services.json", """{ "consent": { "required": true } }""")).Wait(1);
         game.Run.Enter();
         Assert.True(GoogleUmpManager.isShowingConsentForm);
         Assert.False(GoogleUmpManager.didAskForConsent);

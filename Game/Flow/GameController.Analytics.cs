@@ -1,0 +1,76 @@
+namespace Dunmere;
+
+// The records of every attempt: "game_start" when it begins, "game_end" when it ends, and the progression of the second service.
+public sealed partial class GameController
+{
+    /// <summary>The progression an attempt counts in: normal levels and the two challenge lists have one, the other modes none.</summary>
+    static string? ProgressionName => gameMode switch
+    {
+        GameMode.NormalLevel => "level_" + (CurrentLevelId + 1),
+        GameMode.Challenge => "challenge_" + (currentChallengeId + 1),
+        GameMode.ChallengeEasy => "challenge_easy_" + (currentChallengeId + 1),
+        _ => null,
+    };
+
+    public void LogDataBeforeStartGame()
+    {
+        var analytics = Outside.Find<IAnalytics>();
+        analytics?.SetUserProperty("user_level", (CurrentLevelId + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        analytics?.SetUserProperty("connection", Outside.Find<IDevice>()?.IsInternetReachable == false ? "offline" : "online");
+        var save = DataManager.Instance;
+        save.countGamePlayed++;
+        ApplicationController.LogEvent("game_start", new Dictionary<string, object?>
+        {
+            ["level"] = GetGameLevel(),
+            ["mode_game"] = GetGameModeString(),
+            ["status"] = level.movableObjects.Length,
+            ["count"] = save.countGamePlayed,
+        });
+        if (ProgressionName is { } name)
+            Outside.Find<IExperiments>()?.StartProgression(name);
+    }
+
+    public void LogEndGameEvent(bool isWin, string? reasonToDie, bool logScreenEvent)
+    {
+        var save = DataManager.Instance;
+        save.countGameEnded++;
+        int carsLeft = LevelObjectsSpawner.movables.Count(car => car.IsRunning);
+        if (logScreenEvent)
+            ApplicationController.LogGameScreen(isWin ? "game_end_win" : "game_end_failed", new Dictionary<string, object?> { ["status"] = carsLeft });
+        var information = GameInformation.Instance;
+        if (ProgressionName is { } name)
+        {
+            Dictionary<string, long> spent = [];
+            if (hintUsed > 0)
+                spent["hint"] = hintUsed;
+            if (destroyCarUsed > 0)
+                spent["destroy"] = destroyCarUsed;
+            Dictionary<string, long> earned = new() { ["gold"] = information.goldRewardEachNormalLevel };
+            if (hintEarned > 0)
+                earned["hint"] = hintEarned;
+            if (destroyCarEarned > 0)
+                earned["destroy"] = destroyCarEarned;
+            Outside.Find<IExperiments>()?.FinishProgression(name, isWin, (int)(Now - startGameTime), spent, earned);
+        }
+        int gold = !isWin ? 0 : gameMode switch
+        {
+            GameMode.NormalLevel => information.goldRewardEachNormalLevel,
+            GameMode.Challenge or GameMode.ChallengeEasy => information.challengeGoldRewardPerLevel,
+            _ => 0,
+        };
+        ApplicationController.LogEvent("game_end", new Dictionary<string, object?>
+        {
+            ["level"] = GetGameLevel(),
+            ["mode_game"] = GetGameModeString(),
+            ["win"] = isWin,
+            ["star_earned"] = star,
+            ["hint_used"] = hintUsed,
+            ["destroycar_used"] = destroyCarUsed,
+            ["total_play_time"] = Now - startGameTime,
+            ["gold_earned"] = gold,
+            ["reason_to_die"] = reasonToDie,
+            ["status"] = carsLeft,
+            ["count"] = save.countGameEnded,
+        });
+    }
+}

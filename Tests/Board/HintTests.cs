@@ -1,0 +1,76 @@
+namespace Dunmere.Tests.Board;
+
+public class HintTests
+{
+    static Playtest Playing(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.WithSave(save => save.hintItemCount = 2));
+        ScreenRig.Into(game);
+        return game.TapToStart();
+    }
+
+    [Fact]
+    public void A_hint_points_at_the_first_car_that_leaves_in_one_swipe_and_spends_one_from_the_stock()
+    {
+        using var game = Playing(Showcase.Setup("jam"));
+        game.Click(game.Controller.hud.hintBtn).Step(2);
+        var hint = HintController.Instance!;
+        Assert.True(hint.IsShowing);
+        Assert.True(UITouchHandler.Enabled);
+        Assert.Equal((1, 1), (game.Save.hintItemCount, game.Controller.hintUsed));
+        var car = game.Cars[0].Position;
+        // The first car leaves upwards: the hand runs along it towards the far edge at height 9.
+        Assert.Equal(car.X, hint.Node.Position.X);
+        Assert.Equal(9, hint.Node.Position.Y);
+        Assert.InRange(hint.Node.Position.Z, car.Z - 2, car.Z + 2);
+
+        game.SwipeAndSettle(0, Direction.up);
+        Assert.False(hint.IsShowing);
+    }
+
+    [Fact]
+    public void A_car_boxed_in_by_obstacles_gets_no_hint_and_keeps_the_stock()
+    {
+        var boxed = Boards.Parse("""
+            {
+              "size": [4, 8],
+              "movableObjects": [ { "kind": "Hatch_2x4", "position": [1, 2], "angle": 0 } ],
+              "obstacles": [ { "kind": "Barrier_2x1", "position": [1, 1], "angle": 90 }, { "kind": "Barrier_2x1", "position": [1, 6], "angle": 90 } ]
+            }
+            """);
+        using var game = Playing(new GameSetup().WithLevels(boxed, Showcase.Level("jam")));
+        game.Click(game.Controller.hud.hintBtn).Step(2);
+        Assert.False(HintController.Instance!.IsShowing);
+        Assert.Equal((2, 0), (game.Save.hintItemCount, game.Controller.hintUsed));
+        Assert.True(UITouchHandler.Enabled);
+        Assert.Contains(Texts.Get("UI/I surrender, it should take more than 3 swipes to free a car"), game.ShownTexts);
+    }
+
+    public static TheoryData<string, int, Direction> Plans => new()
+    {
+        // Nothing leaves at once: the hatch across the van's lane slides out of it first.
+        { """
+          { "size": [8, 8], "movableObjects": [
+              { "kind": "Hatch_2x4", "position": [1, 2], "angle": 0 },
+              { "kind": "Hatch_2x4", "position": [4, 0], "angle": 90 } ],
+            "obstacles": [
+              { "kind": "Cone_1x1", "position": [1, 6] }, { "kind": "Cone_1x1", "position": [2, 6] },
+              { "kind": "Cone_1x1", "position": [0, 0] }, { "kind": "Cone_1x1", "position": [0, 1] },
+              { "kind": "Cone_1x1", "position": [7, 0] }, { "kind": "Cone_1x1", "position": [7, 1] } ] }
+          """, 1, Direction.right },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plans))]
+    public void The_search_finds_the_first_swipe_of_a_short_plan(string level, int car, Direction way)
+    {
+        var board = Boards.Parse(level);
+        using var game = Playtest.Start(new GameSetup().WithLevels(board, Showcase.Level("jam"))).TapToStart();
+        game.Run.Enter();
+        var solver = Solver2.Instance;
+        var first = solver.GetState();
+        var hint = Solver2.RealSolve(first, solver.movableCount);
+        Assert.NotNull(hint);
+        Assert.Equal((board.movableObjects[car].position, way), (hint.movable.data.position, hint.direction));
+    }
+}

@@ -1,0 +1,99 @@
+namespace Dunmere.Tests.Board;
+
+public class LossTests
+{
+    /// <summary>A mechanic's level in play, with the video ads that its popups offer.</summary>
+    static Playtest Playing(string level)
+    {
+        var game = Playtest.Start(Showcase.Setup(level));
+        ScreenRig.Into(game);
+        return game.TapToStart();
+    }
+
+    [Fact]
+    public void The_swipe_after_the_last_move_opens_the_panel_and_a_video_buys_four_more()
+    {
+        using var game = Playing("moves");
+        // The hatch on the left is boxed in, so each swipe on it costs a move and goes nowhere.
+        for (int i = 0; i < 3; i++)
+            game.SwipeAndSettle(0, Direction.up);
+        var hatch = game.Cars[0].Position;
+        game.SwipeAndSettle(0, Direction.up);
+        Assert.Equal(hatch, game.Cars[0].Position);
+        Assert.True(game.Controller.outOfMovePanelController.IsOpen);
+
+        game.WaitForAds().Click<OutOfMovePanelController>("Video").WatchAd();
+        Assert.Equal((-1, 3), (game.Controller.moveUsed, game.Controller.turn));
+        for (int i = 0; i < 4; i++)
+            game.SwipeAndSettle(0, Direction.up);
+        Assert.False(game.Controller.outOfMovePanelController.IsOpen);
+        game.SwipeAndSettle(0, Direction.up);
+        Assert.True(game.Controller.outOfMovePanelController.IsOpen);
+    }
+
+    [Fact]
+    public void Giving_up_replays_the_level_from_its_start_with_fresh_counters()
+    {
+        using var game = Playing("moves");
+        // The taxi backs up into the hatch across its lane: three moves gone for nothing.
+        for (int i = 0; i < 4; i++)
+            game.SwipeAndSettle(2, Direction.up);
+        Assert.True(game.Controller.outOfMovePanelController.IsOpen);
+
+        game.Wait(0.4f).Click<OutOfMovePanelController>("Give up").WaitUntil(() => LevelController.isReplaying, 5).WaitUntil(() => !LevelController.isReplaying && game.Cars.Count == 3, 10);
+        Assert.Equal(0, game.Controller.moveUsed);
+        Assert.Equal(Showcase.Level("moves").movableObjects, game.Cars.Select(car => car.Data));
+        game.WaitUntilPlayable().AssertFieldIsSound();
+        Assert.Equal(0, game.Save.CurrentLevelId);
+    }
+
+    [Fact]
+    public void The_ambulance_budget_runs_out_only_while_the_ambulance_is_on_the_field()
+    {
+        using var game = Playing("ambulance");
+        game.SwipeAndSettle(0, Direction.up).SwipeAndSettle(0, Direction.up);
+        Assert.Equal(0, game.Controller.ambulanceMoveLeft);
+        game.SwipeAndSettle(0, Direction.up);
+        Assert.True(game.Controller.outOfMovePanelController.IsOpen);
+        Assert.Equal(2, game.Controller.moveUsed);
+
+        game.WaitForAds().Click<OutOfMovePanelController>("Video").WatchAd();
+        Assert.Equal(2, game.Controller.ambulanceMoveLeft);
+        game.SwipeAndSettle(1, Direction.right).SwipeAndSettle(0, Direction.up);
+        // With the ambulance gone, the budget may go below nothing without a panel.
+        game.SwipeAndSettle(2, Direction.down);
+        Assert.Equal(-1, game.Controller.ambulanceMoveLeft);
+        Assert.False(game.Controller.outOfMovePanelController.IsOpen);
+    }
+
+    [Fact]
+    public void Time_runs_out_into_its_panel_and_a_video_adds_a_minute()
+    {
+        using var game = Playing("time");
+        game.Wait(29);
+        Assert.False(game.Controller.outOfTimePanelController.IsOpen);
+        game.Wait(1.5f);
+        Assert.True(game.Controller.outOfTimePanelController.IsOpen);
+        Assert.False(game.Controller.countingTime);
+
+        game.WaitForAds().Click<OutOfTimePanelController>("Video").WatchAd();
+        Assert.True(game.Controller.countingTime);
+        Assert.InRange(game.Controller.timeLeft, 58, 60);
+    }
+
+    [Fact]
+    public void A_car_that_drives_into_a_robot_loses_and_a_video_puts_it_back()
+    {
+        using var game = Playtest.Start(new GameSetup().WithLevels(Boards.RobotTrap, Showcase.Level("jam")));
+        ScreenRig.Into(game);
+        game.TapToStart();
+        game.Swipe(2, Direction.up).WaitUntil(() => game.Controller.hitRobotPanelController.IsOpen, 10);
+        Assert.NotEqual(0, game.Cars[2].Position.Y);
+
+        // Put back where it stood before the blow, the car drives back the way it came, and off the field.
+        game.WaitForAds().Click<HitRobotPanelController>("Video").WatchAd().WaitUntil(() => !game.Controller.hitRobotPanelController.IsOpen, 5).Step().Settle();
+        Assert.Equal(2, game.Cars.Count);
+        Assert.True(game.Find<ObstacleController>().robotMoving);
+        game.AssertFieldIsSound();
+    }
+}

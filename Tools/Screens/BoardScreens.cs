@@ -1,0 +1,24 @@
+namespace Dunmere.Tools;
+
+/// <summary>The field: the home view before the first touch, levels in play, and each mechanic's level.</summary>
+public static class BoardScreens
+{
+    [Screen("home")]
+    public static Playtest Home(GameSetup setup) => Playtest.Start(setup).WaitUntil(() => UITouchHandler.Enabled, 5);
+
+    [Screen("level-1")]
+    public static Playtest FirstLevel(GameSetup setup) => Playtest.Start(setup).TapToStart().Wait(0.5f);
+
+    [Screen("level-3")]
+    public static Playtest ThirdLevel(GameSetup setup) =>
+        Playtest.Start(setup.WithSave(save => (save.CurrentLevelId, save.ActualLevelId) = (2, 2))).TapToStart().Wait(0.5f);
+
+    [Screen("bump")]
+    public static Playtest Bump(GameSetup setup) =>
+        Playtest.Start(Showcase.Setup("jam", setup)).TapToStart().Swipe(2, Direction.down).Wait(0.05f);
+
+    /// <summary>Each mechanic's level, in play.</summary>
+    [ScreenList]
+    public static IEnumerable<NamedScreen> Mechanics() =>
+        Showcase.Names.Select(name => new NamedScreen("showcase-" + name, setup => Playtest.Start(Showcase.Setup(name, setup)).TapToStart().Wait(0.5f)));
+}
