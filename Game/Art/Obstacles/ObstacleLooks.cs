@@ -26,7 +26,7 @@ public sealed class ObstacleLooks : Component
     public ClipPlayer? RobotClips { get; init; }
 
     public static Vector3 RaisedPosition => Vector3.Zero;
-    public static Vector3 LoweredPosition => new(0, -1.22f, 0);
+    public static Vector3 LoweredPosition => new(0, -1.1f, 0);
 
     public const float RaiseSeconds = 0.35f;
 

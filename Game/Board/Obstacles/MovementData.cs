@@ -37,14 +37,16 @@ public static class ObstacleBehaviours
 
     public static bool IsRedGreen(Obstacle kind) => kind.name.StartsWith("BollardRed", StringComparison.Ordinal) || kind.name.StartsWith("BollardGreen", StringComparison.Ordinal);
 
-    /// <summary>Up on even moves and down on odd ones, or the other way round: each move flips it.</summary>
-    static MovementData[] Alternating(bool raisedFirst)
-    {
-        MovementDurationType[] turns = [MovementDurationType.waitForTurn1, MovementDurationType.waitForTurn2, MovementDurationType.waitForTurn3, MovementDurationType.waitForTurn4];
-        return [.. turns.Select((turn, i) =>
-        {
-            bool raised = (i % 2 == 0) == raisedFirst;
-            return new MovementData(raised ? Ease.Type.BackOut : Ease.Type.QuadIn, RiseTime, raised ? Raised : Lowered, raised, turn);
-        })];
-    }
+    /// <summary>
+    /// The phases that the hint solver expects: a red bollard is raised after 0 and 3 moves of every four and lowered
+    /// after 1 and 2, a green one the other way round. Each step holds until the move count reaches the next change.
+    /// </summary>
+    static MovementData[] Alternating(bool raisedFirst) =>
+    [
+        Phase(raisedFirst, MovementDurationType.waitForTurn1),
+        Phase(!raisedFirst, MovementDurationType.waitForTurn3),
+    ];
+
+    static MovementData Phase(bool raised, MovementDurationType until) =>
+        new(raised ? Ease.Type.BackOut : Ease.Type.QuadIn, RiseTime, raised ? Raised : Lowered, raised, until);
 }
