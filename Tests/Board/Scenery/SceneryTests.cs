@@ -96,6 +96,37 @@ public class SceneryTests
         Assert.True(third.IsDestroyed);
     }
 
+    [Fact]
+    public void The_win_panel_lays_its_cheer_coins_and_offer_out_by_the_smaller_side()
+    {
+        using var game = Home();
+        var scenery = Scenery;
+        var panel = scenery.EnvironmentWinPanel;
+
+        scenery.ShowWinPanel(new Level { size = new(15, 20) }, amountOfCoins: 25);
+        panel.SetCoinsAmount(25);
+        game.Wait(1.5f);
+
+        Assert.Equal(new Vector2(1500, 2000), panel.winCanvasRect.Size);
+        Assert.Equal((new Vector2(1500, 300), new Vector2(0, -150)), (panel.perfectText.Node.Size, panel.perfectText.Node.Offset));
+        Assert.Equal((189, 131, 120, 118), ((int)panel.perfectText.FontSize, (int)panel.coinsText.FontSize, (int)panel.getX3ButtonText.FontSize, (int)panel.noThanksText.FontSize));
+        Assert.Equal(118 * 0.6944444f, panel.noThanksText.Node.Offset.Y, 3);
+        Assert.Equal("+25", panel.coinsText.Text);
+        Assert.Equal(25, scenery.winAmountOfCoins);
+        Assert.False(UITouchHandler.Enabled);
+
+        panel.ShowButtons();
+        game.Wait(0.6f);
+        Assert.True(UITouchHandler.Enabled);
+        Assert.False(panel.noThanksText.Node.IsActive);
+        game.Wait(1.5f);
+        Assert.True(panel.noThanksText.Node.IsActive);
+
+        panel.HideWinCanvas();
+        game.Wait(0.6f);
+        Assert.False(panel.winCanvas.Node.IsActive);
+    }
+
     sealed class VectorComparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
