@@ -6,7 +6,7 @@ namespace Dunmere;
 /// </summary>
 public static class TownBlock
 {
-    public const float Walk = 2.2f, Reach = 96, Depth = 72;
+    public const float Walk = 2.2f, Reach = 96, Depth = 60;
     const float Lot = 10;
 
     static IReadOnlyList<Model> Trees { get; } = [.. Enumerable.Range(0, 5).Select(v => Model.Cached(("tree", v), b => TownShapes.Tree(b, v)))];
