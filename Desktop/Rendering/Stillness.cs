@@ -1,9 +1,13 @@
 namespace Dunmere.Desktop.Rendering;
 
-/// <summary>Tells the models that have stood still for a while from those that move, so that what stands still can be kept.</summary>
+/// <summary>
+/// Tells the heavy models that have stood still for a while from the rest, so that what stands still can be kept. Light
+/// models, such as cars, are always drawn afresh: keeping them would cost a whole new picture whenever one starts to move.
+/// </summary>
 sealed class Stillness
 {
     const int StillFrames = 30;
+    const int HeavyTriangles = 4000;
 
     readonly Dictionary<ModelView, (Matrix4x4 At, int Still, long Seen)> places = [];
     readonly List<ModelView> gone = [];
@@ -21,14 +25,16 @@ sealed class Stillness
             var (view, at, _) = entry;
             int stillFor = places.TryGetValue(view, out var known) && known.At == at ? known.Still + 1 : 0;
             places[view] = (at, stillFor, frame);
-            (stillFor >= StillFrames ? still : moving).Add(entry);
+            bool isHeavy = view.Model.Mesh.Indices.Length >= HeavyTriangles * 3;
+            (isHeavy && stillFor >= StillFrames ? still : moving).Add(entry);
         }
         foreach (var (view, place) in places)
         {
             if (place.Seen != frame)
                 gone.Add(view);
         }
-        gone.ForEach(view => places.Remove(view));
+        foreach (var view in gone)
+            places.Remove(view);
         gone.Clear();
     }
 }

@@ -35,6 +35,9 @@ public static class BoardScene
         magnet.Position = new(0, 100, 0);
         var confetti = ConfettiLayout.Build();
         var spotLight = BoardExtras.SpotLight();
+        var firstTime = FirstTimePanels.Build();
+        var hand1 = HandPointerController.Build("Hand pointer");
+        var hand2 = HandPointerController.Build("Second hand pointer");
         controller.Add(new GameController
         {
             levelDatabase = catalogues.Levels,
@@ -53,7 +56,13 @@ public static class BoardScene
             dailyGiftController = dailyGift,
             confettiCanvas = confetti,
             spotLight = spotLight,
+            firstTimePanels = firstTime,
+            handPointerController = hand1,
+            handPointerController2 = hand2,
         });
+        yield return firstTime.canvas;
+        yield return hand1.Node;
+        yield return hand2.Node;
         yield return confetti;
         yield return spotLight.Node;
         yield return controller;

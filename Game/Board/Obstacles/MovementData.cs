@@ -38,15 +38,15 @@ public static class ObstacleBehaviours
     public static bool IsRedGreen(Obstacle kind) => kind.name.StartsWith("BollardRed", StringComparison.Ordinal) || kind.name.StartsWith("BollardGreen", StringComparison.Ordinal);
 
     /// <summary>
-    /// The phases that the hint solver expects: a red bollard is raised after 0 and 3 moves of every four and lowered
-    /// after 1 and 2, a green one the other way round. Each step holds until the move count reaches the next change.
+    /// Red stands raised at moves 0 and 3 of every four and green at 1 and 2, which is how the hint's search sees them: each
+    /// changes a second after the move that it waits for.
     /// </summary>
     static MovementData[] Alternating(bool raisedFirst) =>
     [
-        Phase(raisedFirst, MovementDurationType.waitForTurn1),
-        Phase(!raisedFirst, MovementDurationType.waitForTurn3),
+        Step(raisedFirst, MovementDurationType.waitForTurn1),
+        Step(!raisedFirst, MovementDurationType.waitForTurn3),
     ];
 
-    static MovementData Phase(bool raised, MovementDurationType until) =>
+    static MovementData Step(bool raised, MovementDurationType until) =>
         new(raised ? Ease.Type.BackOut : Ease.Type.QuadIn, RiseTime, raised ? Raised : Lowered, raised, until);
 }

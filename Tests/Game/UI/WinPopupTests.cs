@@ -16,6 +16,7 @@ public class WinPopupTests
         game.Wait(0.6f);
         Assert.True(win.Node.IsLive);
         Assert.Equal("7/40", win.scoreProgressText.Text);
+        Assert.Equal("33 more stars to open the chest!", win.txtStarsToGo.Text);
 
         game.Wait(0.8f);
         Assert.False(win.Node.IsLive);
@@ -41,7 +42,8 @@ public class WinPopupTests
     [Fact]
     public void Outside_normal_levels_it_pays_nothing_and_moves_on_at_once()
     {
-        using var game = Playtest.Start();
+        // A challenge cleared before: the controller that the popup moves on to has no first-clear gold to pay either.
+        using var game = Playtest.Start(new GameSetup().WithSave(save => save.challengeDatas = [new() { moveUsed = 3 }]));
         var win = ScreenRig.Into(game).Win;
         GameController.gameMode = GameMode.Challenge;
 

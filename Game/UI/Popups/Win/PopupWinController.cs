@@ -27,6 +27,9 @@ public sealed class PopupWinController : PopupBaseController
     /// <summary>The figure on the gold card.</summary>
     public required Label txtGold;
 
+    /// <summary>How many stars the chest still waits for.</summary>
+    public required Label txtStarsToGo;
+
     public bool didWatchVideo;
 
     static DataManager Data => DataManager.Instance;
@@ -49,6 +52,7 @@ public sealed class PopupWinController : PopupBaseController
         Data.missionData.AddValueToMission(MissionType.ClearNormal, 1);
         Data.coin += Tuning.goldRewardEachNormalLevel;
         ApplicationController.LogGameResource("earned", "gold", Tuning.goldRewardEachNormalLevel, "game_completed");
+        Accrual.Earned("gold", Tuning.goldRewardEachNormalLevel, "normal_win");
     }
 
     /// <summary>Moves on to what follows the win. It acts once per win, however often the button is pressed.</summary>
@@ -75,7 +79,9 @@ public sealed class PopupWinController : PopupBaseController
         int from = Data.countStarForReward;
         scoreBar.Value = (float)from / target;
         scoreProgressText.Text = $"{from}/{target}";
-        Tween.Value(from, from + stars, BarTime, value => scoreProgressText.Text = $"{(int)value}/{target}", this)
+        ShowStarsToGo(target - from - stars);
+        // Stars past the target are not carried over, so the count stops at a full bar.
+        Tween.Value(from, from + stars, BarTime, value => scoreProgressText.Text = $"{Math.Min((int)value, target)}/{target}", this)
             .Eased(Curve.Linear)
             .Then(() => Data.countStarForReward += stars);
 
@@ -125,6 +131,14 @@ public sealed class PopupWinController : PopupBaseController
             Data.countStarForReward = 0;
     }
 
+    void ShowStarsToGo(int left)
+    {
+        if (left > 0)
+            txtStarsToGo.ShowTerm(left == 1 ? "UI/X more star to open the chest!" : "UI/X more stars to open the chest!", left);
+        else
+            txtStarsToGo.ShowTerm("UI/The chest opens!");
+    }
+
     /// <summary>The environment of the 2nd, 4th or 6th chest, unless the player has it already.</summary>
     StoreProduct? EnvironmentReward()
     {
@@ -146,10 +160,15 @@ public sealed class PopupWinController : PopupBaseController
         public int Quantity => quantity;
         public HelpItemType Kind => kind;
 
-        public void OnVideo() => Add(fromVideo: true);
+        public void OnVideo()
+        {
+            Add(fromVideo: true);
+            Accrual.Earned(Boosters.CurrencyName(kind), quantity, "double_reward");
+        }
 
         public void OnClosed(PopupPowerUpRewardController popup)
         {
+            Accrual.Earned(Boosters.CurrencyName(kind), quantity, GameController.gameMode == GameMode.NormalLevel ? "normal_win" : "challenge_win");
             Add(fromVideo: false);
             if (GameController.instance is { IsRunning: true } game)
                 game.ShowEffectItemFlying(totalAdded, kind, popup.imgIcon.Node.Position, null, Vector3.One, 0);
