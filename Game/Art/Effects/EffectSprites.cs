@@ -38,20 +38,20 @@ public static class Effects
     };
 
     /// <summary>Stars and twinkles thrown out where two cars bump.</summary>
-    public static ParticleStyle Hit { get; } = new(new StarBurstSprite(), new SparkSprite())
+    public static ParticleStyle Hit { get; } = new(new StarBurstSprite(), new StarBurstSprite(), new SparkSprite())
     {
-        Burst = 9,
-        Life = (0.3f, 0.55f),
-        Speed = (3, 5.5f),
-        Size = (0.35f, 0.6f),
-        Growth = 0.3f,
+        Burst = 12,
+        Life = (0.35f, 0.6f),
+        Speed = (3.5f, 6.5f),
+        Size = (0.55f, 0.95f),
+        Growth = 0.35f,
         Direction = Vector3.UnitY,
         Spread = 2.2f,
         Gravity = 9,
         Drag = 1.5f,
         Spin = 360,
-        Fade = 0.5f,
-        Tints = [Color.White, Color.Hex(0xFFE45E), Color.Hex(0xFFF6CF)],
+        Fade = 0.45f,
+        Tints = [Color.White, Color.Hex(0xFFE45E), Color.Hex(0xFFD02E), Color.Hex(0xFFF6CF)],
     };
 
     /// <summary>A puff of dust where something knocks into an obstacle.</summary>
