@@ -3,18 +3,24 @@ namespace Dunmere.Tests;
 public class MeshTests
 {
     [Fact]
-    public void A_wide_mesh_keeps_every_triangle_within_its_own_shape()
+    public void Dividing_a_wide_mesh_into_chunks_keeps_every_triangle_whole()
     {
-        // Thirty boxes a metre wide, three metres apart: wide and big enough to be split into chunks.
-        var mesh = MeshBuilder.Build(b =>
+        var tile = Model.Cached("mesh test tile", b => b.Ball(0, 0, 0, 0.5f, 0xFFFFFF, 3));
+        var field = MeshBuilder.Build(b =>
         {
-            for (int i = 0; i < 30; i++)
-                b.Box(i * 3, 0, 0, 1, 1, 1, 0xFF5252);
+            for (int i = 0; i < 400; i++)
+            {
+                using (b.At(i % 20 * 3, 0, i / 20 * 3))
+                    b.Add(tile);
+            }
         });
-        for (int t = 0; t < mesh.Indices.Length; t += 3)
+
+        Assert.True(field.Chunks.Length > 1);
+        Assert.Equal(field.Indices.Length, field.Chunks.Sum(chunk => chunk.Count));
+        for (int i = 0; i < field.Indices.Length; i += 3)
         {
-            float[] xs = [.. mesh.Indices.AsSpan(t, 3).ToArray().Select(index => mesh.Vertices[index].Position.X)];
-            Assert.True(xs.Max() - xs.Min() <= 1.01f, $"Triangle {t / 3} spans {xs.Min()} to {xs.Max()}.");
+            var (a, b, c) = (field.Vertices[field.Indices[i]].Position, field.Vertices[field.Indices[i + 1]].Position, field.Vertices[field.Indices[i + 2]].Position);
+            Assert.True(Vector3.Distance(a, b) < 1.01f && Vector3.Distance(b, c) < 1.01f, $"Triangle {i / 3} spans two tiles");
         }
     }
 }
