@@ -18,9 +18,10 @@ public sealed partial class Renderer : IDisposable
     readonly List<ParticleEmitter> worldParticles = [];
     readonly HashSet<Model> unbuilt = [];
     readonly Stillness stillness = new();
-    readonly List<(ModelView View, Matrix4x4 At, float Distance)> solidModels = [], groundModels = [], stillModels = [], movingModels = [];
-    RenderTarget? still;
-    int stillLook;
+    readonly List<(ModelView View, Matrix4x4 At, float Distance)> solidModels = [], groundModels = [], stillModels = [], parkedModels = [],
+        movingModels = [];
+    RenderTarget? still, parked;
+    int stillLook, parkedLook;
     Camera? cullingCamera;
     readonly ShadowMask shadows;
     readonly ShadowMap shadowMap;
@@ -70,6 +71,7 @@ public sealed partial class Renderer : IDisposable
         shadows.Dispose();
         shadowMap.Dispose();
         still?.Dispose();
+        parked?.Dispose();
         gl.DeleteVertexArray(quadArray);
         gl.DeleteBuffer(quadBuffer);
         gl.DeleteVertexArray(screenArray);
@@ -116,24 +118,36 @@ public sealed partial class Renderer : IDisposable
             groundModels.Clear();
             foreach (var entry in opaque)
                 (entry.View.Material.Shading == Shading.Solid ? solidModels : groundModels).Add(entry);
-            stillness.Split(solidModels, stillModels, movingModels);
+            stillness.Split(solidModels, stillModels, parkedModels, movingModels);
             movingModels.AddRange(groundModels);
-            int look = LookOf(camera, target, lighting, hasMask, hasMap);
-            if (still is null || still.Width != target.Width || still.Height != target.Height || look != stillLook)
+            int look = LookOf(camera, target, lighting, hasMask, hasMap, stillModels);
+            bool isResized = still is null || still.Width != target.Width || still.Height != target.Height;
+            if (isResized)
             {
-                if (still is null || still.Width != target.Width || still.Height != target.Height)
-                {
-                    still?.Dispose();
-                    still = new(gl, target.Width, target.Height);
-                }
+                still?.Dispose();
+                parked?.Dispose();
+                still = new(gl, target.Width, target.Height);
+                parked = new(gl, target.Width, target.Height);
+            }
+            if (isResized || look != stillLook)
+            {
                 stillLook = look;
-                still.Begin();
+                parkedLook = 0;
+                still!.Begin();
                 var background = camera.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
                 gl.ClearColor(background.R, background.G, background.B, 1);
                 gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, stillModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
             }
-            still.CopyTo(target);
+            int parkedNow = HashCode.Combine(look, LookOf(camera, target, lighting, hasMask, hasMap, parkedModels));
+            if (parkedNow != parkedLook)
+            {
+                parkedLook = parkedNow;
+                still!.CopyTo(parked!);
+                parked!.Begin();
+                DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+            }
+            parked!.CopyTo(target);
             solids = movingModels;
         }
         target.Begin();
@@ -150,7 +164,8 @@ public sealed partial class Renderer : IDisposable
         }
     }
 
-    int LookOf(Camera camera, RenderTarget target, Lighting lighting, bool hasMask, bool hasMap)
+    int LookOf(Camera camera, RenderTarget target, Lighting lighting, bool hasMask, bool hasMap,
+        List<(ModelView View, Matrix4x4 At, float Distance)> models)
     {
         var look = new HashCode();
         look.Add(camera.Node.ToWorld);
@@ -161,7 +176,7 @@ public sealed partial class Renderer : IDisposable
         look.Add(Scene.AmbientLight);
         look.Add(hasMask ? shadows.Area : default);
         look.Add(hasMap);
-        foreach (var (view, at, _) in stillModels)
+        foreach (var (view, at, _) in models)
         {
             look.Add(view);
             look.Add(view.Model);

@@ -49,7 +49,7 @@ sealed unsafe class ShadowMask : IDisposable
         var sun = Vector3.Normalize(lighting.TowardsSun);
         var slant = sun.Y > 0.05f ? new Vector2(sun.X, sun.Z) / sun.Y : Vector2.Zero;
         var (along, down) = (Flattening(slant, min, size), Flattening(Vector2.Zero, min, size));
-        stillness.Split(casters, still, moving);
+        stillness.Split(casters, still, null, moving);
 
         gl.Viewport(0, 0, Size, Size);
         gl.Disable(EnableCap.DepthTest);

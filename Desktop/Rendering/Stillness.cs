@@ -1,12 +1,13 @@
 namespace Dunmere.Desktop.Rendering;
 
 /// <summary>
-/// Tells the heavy models that have stood still for a while from the rest, so that what stands still can be kept. Light
-/// models, such as cars, are always drawn afresh: keeping them would cost a whole new picture whenever one starts to move.
+/// Tells the models that have stood still for a while from the rest, so that what stands still can be kept. Heavy models,
+/// such as the scenery, count as still sooner than light ones, such as cars, which are kept apart from them: a car that
+/// starts to move then costs only a new picture of the cars that stand.
 /// </summary>
 sealed class Stillness
 {
-    const int StillFrames = 30;
+    const int HeavyStillFrames = 30, LightStillFrames = 60;
     const int HeavyTriangles = 4000;
 
     readonly Dictionary<ModelView, (Matrix4x4 At, int Still, long Seen)> places = [];
@@ -14,11 +15,13 @@ sealed class Stillness
     long frame;
 
     /// <summary>Parts this frame's models; call it once a frame with all of them.</summary>
-    public void Split(List<(ModelView View, Matrix4x4 At, float Distance)> all,
-        List<(ModelView View, Matrix4x4 At, float Distance)> still, List<(ModelView View, Matrix4x4 At, float Distance)> moving)
+    /// <param name="lightStill">Where light models that stand still go; without it they count as moving.</param>
+    public void Split(List<(ModelView View, Matrix4x4 At, float Distance)> all, List<(ModelView View, Matrix4x4 At, float Distance)> heavyStill,
+        List<(ModelView View, Matrix4x4 At, float Distance)>? lightStill, List<(ModelView View, Matrix4x4 At, float Distance)> moving)
     {
         frame++;
-        still.Clear();
+        heavyStill.Clear();
+        lightStill?.Clear();
         moving.Clear();
         foreach (var entry in all)
         {
@@ -26,7 +29,10 @@ sealed class Stillness
             int stillFor = places.TryGetValue(view, out var known) && known.At == at ? known.Still + 1 : 0;
             places[view] = (at, stillFor, frame);
             bool isHeavy = view.Model.Mesh.Indices.Length >= HeavyTriangles * 3;
-            (isHeavy && stillFor >= StillFrames ? still : moving).Add(entry);
+            var into = isHeavy && stillFor >= HeavyStillFrames ? heavyStill
+                : !isHeavy && stillFor >= LightStillFrames && lightStill is not null ? lightStill
+                : moving;
+            into.Add(entry);
         }
         foreach (var (view, place) in places)
         {
