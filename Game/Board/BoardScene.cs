@@ -34,6 +34,9 @@ public static class BoardScene
         var magnet = controller.AddChild(new Node("Magnet") { Position = new(0, 100, 0) });
         var confetti = ConfettiLayout.Build();
         var spotLight = BoardExtras.SpotLight();
+        var firstTime = FirstTimePanels.Build();
+        var hand1 = HandPointerController.Build("Hand pointer");
+        var hand2 = HandPointerController.Build("Second hand pointer");
         controller.Add(new GameController
         {
             levelDatabase = catalogues.Levels,
@@ -52,7 +55,13 @@ public static class BoardScene
             dailyGiftController = dailyGift,
             confettiCanvas = confetti,
             spotLight = spotLight,
+            firstTimePanels = firstTime,
+            handPointerController = hand1,
+            handPointerController2 = hand2,
         });
+        yield return firstTime.canvas;
+        yield return hand1.Node;
+        yield return hand2.Node;
         yield return confetti;
         yield return spotLight.Node;
         yield return controller;

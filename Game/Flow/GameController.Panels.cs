@@ -91,9 +91,5 @@ public sealed partial class GameController
         });
     }
 
-    void HideFirstTimePanels() { }
-
-    void ShowFirstTimePanel() { }
-
     void ShowInterstitial(string placement) => KVMobileAdsManager.Instance?.ShowInterstitial(placement, CheckAndShowOdeo);
 }

@@ -33,7 +33,14 @@ public sealed partial class GameController
         {
             case GameMode.NormalLevel:
                 CurrentLevelId++;
+                gameUI?.RefreshDecoration();
                 ApplyNormalLevelWrap();
+                Outside.Find<IExperiments>()?.LevelUp(CurrentLevelId + 1, new Dictionary<string, long>
+                {
+                    ["gold"] = save.coin,
+                    ["hint"] = save.hintItemCount,
+                    ["destroy"] = save.destroyCarItemCount,
+                });
                 break;
             case GameMode.Challenge or GameMode.ChallengeEasy:
                 Record(gameMode == GameMode.Challenge ? save.challengeDatas : save.challengeEasyDatas).moveUsed = moveUsed;
@@ -78,6 +85,13 @@ public sealed partial class GameController
         SetHudInteractable(true);
         StopComboCountdown();
         (star, currentCombo) = (0, 0);
+        var save = DataManager.Instance;
+        bool firstClear = gameMode switch
+        {
+            GameMode.Challenge => save.challengeDatas.ElementAtOrDefault(currentChallengeId)?.IsCleared != true,
+            GameMode.ChallengeEasy => save.challengeEasyDatas.ElementAtOrDefault(currentChallengeId)?.IsCleared != true,
+            _ => false,
+        };
         RefreshUI(false);
         var won = GetCurrentLevel();
         if (showInterstitial)
@@ -85,25 +99,188 @@ public sealed partial class GameController
         FinishLevel();
         CalculateNextLevel();
         if (gameMode == GameMode.NormalLevel)
-            LevelController.FinishLevel(true, false);
+            MoveOnAfterNormalWin();
         else
-            MoveOnInMode();
+            MoveOnInMode(firstClear);
+        CheckNewChallengeUnlockedAndShowToast();
         CheckRedDotChallenge();
         startGameTime = Now;
         (moveUsed, hintUsed, destroyCarUsed) = (0, 0, 0);
         ambulanceMoveLeft = won.maximumAmbulanceMove;
     }
 
-    void MoveOnInMode()
+    void MoveOnInMode(bool firstClear)
     {
-        if (gameMode is GameMode.Challenge or GameMode.ChallengeEasy)
+        var save = DataManager.Instance;
+        switch (gameMode)
+        {
+            case GameMode.DailyChallenge:
+                gameUI?.OnDailyChallengeClicked();
+                break;
+            case GameMode.EventHalloween or GameMode.EventCarVip:
+                if (gameMode == GameMode.EventHalloween)
+                    save.eventHalloweenData.pumpkin++;
+                else
+                    save.eventCarVipData.pumpkin++;
+                // An event run stops at its panel every fifth level and from its second-to-last level on.
+                if (currentChallengeId is 5 or 10 or 15 || currentChallengeId >= ModeLevels().Count - 1)
+                    EndOfEventRun();
+                else
+                    LevelController.FinishLevel(true, false);
+                break;
+            case GameMode.Challenge or GameMode.ChallengeEasy:
+                LevelController.FinishLevel(false, false);
+                save.missionData.AddValueToMission(MissionType.ClearChallenge, 1);
+                if (firstClear)
+                    PayFirstClear();
+                else
+                    gameUI?.OnChallengeClicked();
+                break;
+        }
+    }
+
+    /// <summary>The event's own panel is a later screen: until it stands in the scene, the run goes back to normal levels.</summary>
+    void EndOfEventRun()
+    {
+        gameMode = GameMode.NormalLevel;
+        LevelController.FinishLevel(true, true);
+        gameUI?.RefreshUINormalOrChallengeMode();
+    }
+
+    void PayFirstClear()
+    {
+        int gold = GameInformation.Instance.challengeGoldRewardPerLevel;
+        DataManager.Instance.coin += gold;
+        Outside.Find<IExperiments>()?.CurrencyAccrual("gold", gold, "challenge_win", true);
+        ApplicationController.LogGameResource("earned", "gold", gold, "game_completed");
+        PopupRewardController.Instance?.Show(0, HelpItemType.Hint, gold, () => gameUI?.OnChallengeClicked(), true, () =>
+        {
+            DataManager.Instance.coin += gold;
+            ApplicationController.LogGameResource("earned", "gold", gold, "double_reward_ad");
+            Outside.Find<IExperiments>()?.CurrencyAccrual("gold", gold, "double_gold", true);
+        }, "");
+    }
+
+    /// <summary>After a normal win: a one-time unlock panel while the next level loads underneath, or just the next level.</summary>
+    void MoveOnAfterNormalWin()
+    {
+        var save = DataManager.Instance;
+        bool played = save.challengeDatas.FirstOrDefault()?.playedForFirstTime == true || save.challengeEasyDatas.FirstOrDefault()?.playedForFirstTime == true;
+        if (!save.didShowChallengeTutorial && CurrentLevelId >= levelDatabase.getLevelUnlockChallenge)
         {
             LevelController.FinishLevel(false, false);
-            DataManager.Instance.missionData.AddValueToMission(MissionType.ClearChallenge, 1);
+            save.didShowChallengeTutorial = true;
+            ShowUntilTouched(firstTimePanels.challengeUnlockedPanel);
+        }
+        else if (played && !save.didShowDailyChallengeTutorial && CurrentLevelId >= levelDatabase.levelUnlockDailyChallenge)
+        {
+            save.didShowDailyChallengeTutorial = true;
+            ShowUntilTouched(firstTimePanels.dailyChallengeUnlockedPanel);
+        }
+        LevelController.FinishLevel(true, false);
+    }
+
+    void ShowUntilTouched(UiGroup panel)
+    {
+        panel.Node.IsActive = true;
+        panel.Alpha = 0;
+        panel.FadeTo(1, PanelFade);
+        StartRoutine(WaitUntilMouseTouched(() => panel.FadeTo(0, PanelFade).Then(() => panel.Node.IsActive = false)));
+    }
+
+    /// <summary>Runs the action at the first touch of the screen outside a full-screen ad.</summary>
+    public IEnumerable<Wait> WaitUntilMouseTouched(Action onFinished)
+    {
+        yield return Wait.Until(() => !KVMobileAdsManager.isShowingFullScreenAds && Input.IsDown);
+        onFinished();
+    }
+
+    /// <summary>Every so many levels, a new block of challenges opens: the toast says so when the lists have that many.</summary>
+    public void CheckNewChallengeUnlockedAndShowToast()
+    {
+        int unlock = levelDatabase.getLevelUnlockChallenge;
+        if (gameMode != GameMode.NormalLevel || CurrentLevelId % unlock != 0)
+            return;
+        int needed = CurrentLevelId / unlock * 5;
+        var save = DataManager.Instance;
+        if (save.challengeDatas.Count >= needed || save.challengeEasyDatas.Count >= needed)
+            gameUI?.ShowToastNewChallenge();
+    }
+
+    public void SwitchToChallengeMode(int challengeIndex, bool isChallengeEasy)
+    {
+        var save = DataManager.Instance;
+        var records = isChallengeEasy ? save.challengeEasyDatas : save.challengeDatas;
+        while (records.Count <= challengeIndex)
+            records.Add(new());
+        int cost = records[challengeIndex].playedForFirstTime ? 1 : 0;
+        if (cost > save.energyData.energy)
+        {
+            ToastManager.Instance?.ShowToast(Texts.Get("UI/Not enough heart"), 2);
             return;
         }
-        if (gameMode is GameMode.EventHalloween or GameMode.EventCarVip && currentChallengeId < ModeLevels().Count - 1 && currentChallengeId % 5 != 0)
-            LevelController.FinishLevel(true, false);
+        var mode = isChallengeEasy ? GameMode.ChallengeEasy : GameMode.Challenge;
+        LogEndGameEvent(false, gameMode == mode ? "change_level" : "change_mode", false);
+        (gameMode, currentChallengeId) = (mode, challengeIndex);
+        CheckRedDotChallenge();
+        records[challengeIndex].playedForFirstTime = true;
+        save.energyData.ConsumeStamina(cost);
+        EnterMode();
+    }
+
+    public void SwitchToDailyChallengeMode(int challengeIndex)
+    {
+        var save = DataManager.Instance;
+        LogEndGameEvent(false, gameMode == GameMode.DailyChallenge ? "change_level" : "change_mode", false);
+        (gameMode, currentChallengeId) = (GameMode.DailyChallenge, challengeIndex);
+        CheckRedDotChallenge();
+        while (save.dailyChallengeDatas.Count <= challengeIndex)
+            save.dailyChallengeDatas.Add(new());
+        save.dailyChallengeDatas[challengeIndex].playedForFirstTime = true;
+        EnterMode();
+    }
+
+    public void SwitchToEventMode() => SwitchToEvent(GameMode.EventHalloween, DataManager.Instance.eventHalloweenData.halloweenLevelIndex);
+
+    public void SwitchToEventCarVipMode() => SwitchToEvent(GameMode.EventCarVip, DataManager.Instance.eventCarVipData.halloweenLevelIndex);
+
+    void SwitchToEvent(GameMode mode, int index)
+    {
+        LogEndGameEvent(false, "change_mode", false);
+        (gameMode, currentChallengeId) = (mode, index);
+        CheckRedDotChallenge();
+        DataManager.Instance.energyData.ConsumeStamina(0);
+        EnterMode();
+    }
+
+    void EnterMode()
+    {
+        LevelController.FinishLevel(true, false);
+        gameUI?.RefreshUINormalOrChallengeMode();
+    }
+
+    /// <summary>A developer's way on: the field clears and the controller counts the level as won.</summary>
+    public void SkipLevel()
+    {
+        LevelController.FinishLevel(true, false);
+        FinishLevel();
+    }
+
+    /// <summary>The capture tools' way on: the next level stands at once, without a transition.</summary>
+    public void LoadNextLevelImmediately()
+    {
+        if (gameMode == GameMode.NormalLevel)
+        {
+            CurrentLevelId++;
+            DataManager.Instance.ActualLevelId = CurrentLevelId;
+            gameUI?.RefreshDecoration();
+        }
+        else if (gameMode != GameMode.EventHalloween)
+        {
+            currentChallengeId++;
+        }
+        StartLevel(false);
+        CameraController.ChangeAngleToGamePosition(level, moveImmeadiately: true);
     }
 
     /// <summary>Runs once the board has cleared the field: the next level comes in with a transition.</summary>

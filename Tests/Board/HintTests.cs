@@ -19,9 +19,9 @@ public class HintTests
         Assert.True(UITouchHandler.Enabled);
         Assert.Equal((1, 1), (game.Save.hintItemCount, game.Controller.hintUsed));
         var car = game.Cars[0].Position;
-        // The first car leaves upwards: the hand runs along it towards the far edge at height 9.
+        // The first car leaves upwards: the hand runs along it towards the far edge, just above it.
         Assert.Equal(car.X, hint.Node.Position.X);
-        Assert.Equal(9, hint.Node.Position.Y);
+        Assert.Equal(2.5f, hint.Node.Position.Y);
         Assert.InRange(hint.Node.Position.Z, car.Z - 2, car.Z + 2);
 
         game.SwipeAndSettle(0, Direction.up);

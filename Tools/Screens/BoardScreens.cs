@@ -17,6 +17,21 @@ public static class BoardScreens
     public static Playtest Bump(GameSetup setup) =>
         Playtest.Start(Showcase.Setup("jam", setup)).TapToStart().Swipe(2, Direction.down).Wait(0.05f);
 
+    [Screen("first-time-ambulance")]
+    public static Playtest FirstTimeAmbulance(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.WithLevels(Showcase.Level("jam"), Showcase.Level("ambulance")).WithoutDailyGift()).TapToStart();
+        game.Play(Showcase.Solution("jam")).WaitUntil(() => game.Save.CurrentLevelId == 1, 15);
+        return game.WaitUntilPlayable().Wait(0.5f);
+    }
+
+    [Screen("hint")]
+    public static Playtest Hint(GameSetup setup)
+    {
+        var game = Playtest.Start(Showcase.Setup("jam", setup).WithSave(save => save.hintItemCount = 3).WithoutDailyGift()).TapToStart();
+        return game.Click(game.Controller.hud.hintBtn).Wait(0.6f);
+    }
+
     /// <summary>Each mechanic's level, in play.</summary>
     [ScreenList]
     public static IEnumerable<NamedScreen> Mechanics() =>

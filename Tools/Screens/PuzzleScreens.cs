@@ -8,6 +8,35 @@ public static class PuzzleScreens
     [Screen("hud")]
     public static Playtest Hud(GameSetup setup) => Open(setup, rig => { });
 
+    [ScreenList]
+    public static IEnumerable<NamedScreen> Levels() => new[] { "moves", "ambulance", "time", "target" }.Select(name =>
+        new NamedScreen("hud-" + name, setup => Playtest.Start(Showcase.Setup(name, setup.WithSave(Stock))).TapToStart().Wait(0.5f)));
+
+    [Screen("win-played")]
+    public static Playtest WinPlayed(GameSetup setup)
+    {
+        var game = Playtest.Start(Showcase.Setup("jam", setup.WithSave(save => (save.countStarForReward, save.coin) = (24, 1250)))).TapToStart();
+        game.Play(Showcase.Solution("jam"));
+        var win = game.Controller.popupWinController;
+        return game.WaitUntil(() => win.IsOpen, timeout: 10).Wait(0.45f);
+    }
+
+    [Screen("hud-challenge")]
+    public static Playtest Challenge(GameSetup setup) => Open(setup, rig =>
+    {
+        GameController.gameMode = GameMode.Challenge;
+        rig.Hud.gameUI.RefreshUINormalOrChallengeMode();
+        rig.ShowLevel(level: 4);
+    });
+
+    [Screen("toast-thinking")]
+    public static Playtest Thinking(GameSetup setup) =>
+        Open(setup, rig => rig.Hud.toast.ShowToast(Texts.Get("UI/I'm thinking"), 60, showToastBackground: false));
+
+    [Screen("toast-surrender")]
+    public static Playtest Surrender(GameSetup setup) => Open(setup, rig =>
+        rig.Hud.toast.ShowToast(Texts.Get("UI/I surrender, it should take more than 3 swipes to free a car"), 60, showToastBackground: true));
+
     [Screen("win")]
     public static Playtest Win(GameSetup setup) => Open(setup.WithSave(save => save.countStarForReward = 4), rig => rig.Win.Show(), wait: 0.4f);
 
@@ -50,6 +79,26 @@ public static class PuzzleScreens
 
     [Screen("daily-gift")]
     public static Playtest DailyGift(GameSetup setup) => Open(setup, rig => rig.DailyGift.Show());
+
+    [ScreenList]
+    public static IEnumerable<NamedScreen> FirstTimePanels() => new[] { "moves", "ambulance", "time", "vip", "arrow", "bollards", "robot" }
+        .Select(name => new NamedScreen("panel-" + name, setup => Open(setup, rig =>
+        {
+            var panels = GameController.Required.firstTimePanels;
+            var (panel, text) = name switch
+            {
+                "moves" => (panels.moveLeftTutorialPanel, panels.moveLeftTutorialText),
+                "ambulance" => (panels.ambulanceTutorialPanel, panels.ambulanceTutorialText),
+                "time" => (panels.timeTutorialPanel, panels.timeTutorialText),
+                "vip" => (panels.vipTutorialPanel, panels.vipTutorialText),
+                "arrow" => (panels.redirectingArrowTutorialPanel, null),
+                "bollards" => (panels.redGreenBollardTutorial, null),
+                _ => (panels.robotTutorialPanel, null),
+            };
+            text?.ShowTerm(name switch { "moves" => "UI/Move Left Tutorial", "ambulance" => "UI/Ambulance Tutorial", "time" => "UI/Time Tutorial", _ => "UI/VIP Tutorial" },
+                name == "time" ? [1, 30] : name == "vip" ? ["VIP car"] : [6]);
+            (panel.Node.IsActive, panel.Alpha) = (true, 1);
+        })));
 
     static Playtest Open(GameSetup setup, Action<ScreenRig> show, float wait = 0.5f)
     {

@@ -44,7 +44,7 @@ public static partial class Theme
     /// <summary>The cream strip with the level's stars and the combo bar that runs down beside them.</summary>
     public static Image StarStrip(out Label stars, out Slider combo, out Label comboText)
     {
-        combo = Bar(Tone.Orange, 232, 50).At(Anchor.Right, -14, 3);
+        combo = Bar(Tone.Orange, 232, 50).At(Anchor.Right, -130, 3);
         combo.With(Outlined(32, 216, 44).As(out comboText));
         return Plate(Tone.Cream, 380, PillHeight, 38, 7, glossy: false).Named("Stars")
             .With(Icon("star", 94).At(Anchor.Left, 18, 5), Dark(42, 100).At(Anchor.Left, 104, 3).As(out stars), combo);

@@ -30,8 +30,11 @@ public static partial class Theme
         return element;
     }
 
-    public static Image Plate(Tone tone, float width, float height, float radius = 36, float lip = 12, bool glossy = true) =>
-        Picture(new PlateSprite(tone, Math.Min(radius, Math.Min(width, height) / 2), lip, glossy), width, height);
+    public static Image Plate(Tone tone, float width, float height, float radius = 36, float lip = 12, bool glossy = true)
+    {
+        radius = Math.Min(radius, Math.Min(width, height) / 2);
+        return Picture(new PlateSprite(tone, radius, lip, glossy, PlateSprite.CanStretch(width, radius)), width, height);
+    }
 
     public static Image Rounded(Color color, float width, float height, float radius) =>
         Picture(new RoundedSprite(Math.Min(radius, Math.Min(width, height) / 2)), width, height).Tinted(color);

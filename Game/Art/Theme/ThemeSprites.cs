@@ -1,10 +1,13 @@
 namespace Dunmere;
 
 /// <summary>The raised, outlined slab that buttons, pills and badges are made of.</summary>
-public sealed record PlateSprite(Tone Tone, float Radius, float Lip, bool IsGlossy = true) : DrawnSprite
+/// <param name="Stretches">Painted once for all widths; a plate narrower than its two round ends is painted for its own.</param>
+public sealed record PlateSprite(Tone Tone, float Radius, float Lip, bool IsGlossy = true, bool Stretches = true) : DrawnSprite
 {
     public override float Bleed => 22;
-    public override float EndWidth => Radius + 10;
+    public override float EndWidth => Stretches ? Radius + 10 : 0;
+
+    public static bool CanStretch(float width, float radius) => width > 2 * (radius + 10);
 
     public override void Draw(IPen pen, Vector2 size)
     {

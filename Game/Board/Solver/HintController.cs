@@ -3,7 +3,10 @@ namespace Dunmere;
 /// <summary>The hint's hand, looping over the car to swipe in the swipe's direction, and turned to face the camera.</summary>
 public sealed class HintController : Component
 {
-    const float Height = 9, Reach = 2, PassTime = 1, HandPixels = 220, UnitsPerPixel = 0.012f;
+    /// <summary>Close over the car: higher up, the steep camera would show the hand well away from the car it means.</summary>
+    const float Height = 2.5f;
+
+    const float Reach = 2, PassTime = 1, HandPixels = 220, UnitsPerPixel = 0.012f;
 
     static readonly Vector3 Parked = new(0, 1000, 0);
 

@@ -29,8 +29,8 @@ public sealed partial class GameUIController
 
     public void RefreshMission()
     {
-        // The challenge button is never locked: the list itself tells which challenges are open.
         btnChallengeLock.IsActive = false;
+        txtChallengeLockText.ShowTerm("UI/Lv X", Levels.getLevelUnlockChallenge + 1);
         btnDailyChallenge.Node.IsActive = Mode == GameMode.NormalLevel && HasPlayedAChallenge;
         btnDailyChallenge.IsInteractable = Data.CurrentLevelId >= Levels.levelUnlockDailyChallenge;
         btnDailyChallengeLock.IsActive = !btnDailyChallenge.IsInteractable;
@@ -58,10 +58,11 @@ public sealed partial class GameUIController
 
     public void RefreshWordEventBtn() => RefreshLiveEventButton(eventWordButton, LiveEventType.Word, txtWordEventTime);
 
-    // The car-VIP and Christmas buttons follow their remote records, which the live events bring.
-    public void RefreshCarVipEventBtn() => eventCarVipButton.Node.IsActive = false;
+    public void RefreshCarVipEventBtn() => RefreshRemoteEventButton(eventCarVipButton, GameInformation.Instance.levelUnlockCarVipEvent,
+        ApplicationController.Instance?.eventCarVipConfig, txtCarVipTime);
 
-    public void RefreshChristmasEventBtn() => eventChristmasButton.Node.IsActive = false;
+    public void RefreshChristmasEventBtn() => RefreshRemoteEventButton(eventChristmasButton, GameInformation.Instance.levelUnlockEvent,
+        ApplicationController.Instance?.eventChristmasConfig, txtChristmasTime);
 
     public void ShowToastNewChallenge() => StartRoutine(ShowToastNewChallengeRoutine());
 
@@ -93,6 +94,14 @@ public sealed partial class GameUIController
         button.Node.IsActive = live.hasEvent && live.currentLiveEventType == type && live.IsInTime();
         if (button.Node.IsActive)
             countdowns.Restart(countdown, this, CountDownEvent(live.eventEndTime, countdown));
+    }
+
+    // These buttons follow the remote record alone: past its end the button stays, with an empty countdown.
+    void RefreshRemoteEventButton(Button button, int unlockLevel, EventConfigBase? config, Label countdown)
+    {
+        button.Node.IsActive = Data.CurrentLevelId >= unlockLevel - 1 && config is { eventId: { Length: > 0 }, enabled: 1 };
+        if (button.Node.IsActive)
+            countdowns.Restart(countdown, this, CountDownEvent(config!.dateEnd, countdown));
     }
 
     void OpenModePanel(PopupBaseController? panel, bool logWithEmptyField)

@@ -191,8 +191,10 @@ public sealed partial class GameUIController : UICanvasAbstract
         btnSettingPosition = btnSetting.Node.Offset;
         btnNext.Node.IsActive = btnPrevious.Node.IsActive = false;
         RefreshDailyChallengeRedDot();
+        RefreshMission();
         RefreshDecoration();
         RefreshRedDotSetting();
+        yield return Wait.Until(() => FirebaseInit.isRemoteConfigFetched);
         yield return Wait.Frame;
         yield return Wait.Frame;
         RefreshHalloweenEventBtn();

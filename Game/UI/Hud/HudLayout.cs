@@ -37,7 +37,7 @@ public static class HudLayout
         gold.Node.Add(new CoinCounter(goldText));
 
         var moves = Theme.Counter("moves", out var movesLeft);
-        var ambulance = Theme.Counter("heart", out var ambulanceText).Named("Ambulance");
+        var ambulance = Theme.Counter("ambulance", out var ambulanceText).Named("Ambulance");
         var specificCar = Theme.Pill(Theme.Picture(null, 94, 94).As(out var specificCarIcon), Theme.Dark(42).As(out var specificCarText)).Named("Goal");
         var budgets = new UiNode("Budgets").With(moves, ambulance, specificCar).Pivoted(Anchor.TopLeft)
             .At(Anchor.TopLeft, 42, -(SecondRow - Theme.PillHeight / 2));
@@ -68,7 +68,7 @@ public static class HudLayout
         store.With(storeDot);
         decoration.With(Theme.LockBadge(out var decorationLockText).As(out var decorationLock), decorationDot);
         challenge.With(Theme.LockBadge(out var challengeLockText).Hidden().As(out var challengeLock), challengeDot);
-        daily.With(Theme.LockBadge(out var dailyLockText).As(out var dailyLock), dailyDot);
+        daily.With(Theme.LockBadge(out var dailyLockText).As(out var dailyLock), dailyDot).Hidden();
         buildCar.With(buildCarDot, collect).Hidden();
         var home = Layout.Row(16, back, store, decoration, challenge, daily, buildCar).Pivoted(Anchor.Left).At(Anchor.TopLeft, 32, -1690);
 

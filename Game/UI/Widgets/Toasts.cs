@@ -49,9 +49,12 @@ public sealed class ToastGamePlayController : Widget
     public required Label txtToast { get; init; }
     public required Image ToastBackground { get; init; }
 
+    /// <summary>The level screen's toast; it is hidden until it has something to say, so it is found hidden too.</summary>
     public static ToastGamePlayController Instance
     {
-        get => Singleton<ToastGamePlayController>.Required;
+        get => Singleton<ToastGamePlayController>.Slot
+            ?? (Singleton<ToastGamePlayController>.Slot = Scene.Find<ToastGamePlayController>(includeInactive: true))
+            ?? Singleton<ToastGamePlayController>.Required;
         set => Singleton<ToastGamePlayController>.Slot = value;
     }
 

@@ -107,6 +107,8 @@ public class RewardPopupTests
         Assert.False(DailyGiftController.IsDue);
         Assert.False(gift.Node.IsLive);
         Assert.Equal(["earned hint 1 daily_gift", "earned destroy 1 daily_gift", "earned gold 50 daily_gift"], game.Resources());
+        Assert.Equal(["hint 1 daily_gift", "destroy 1 daily_gift", "gold 50 daily_gift"], game.Analytics().Where(record => record.Name == "currency_accrual")
+            .Select(record => $"{record.Text("currency")} {record.Text("amount")} {record.Text("source")}"));
 
         game.Calendar.Advance(TimeSpan.FromDays(1));
         Assert.True(DailyGiftController.IsDue);

@@ -41,7 +41,8 @@ public class WinPopupTests
     [Fact]
     public void Outside_normal_levels_it_pays_nothing_and_moves_on_at_once()
     {
-        using var game = Playtest.Start();
+        // A challenge cleared before: the controller that the popup moves on to has no first-clear gold to pay either.
+        using var game = Playtest.Start(new GameSetup().WithSave(save => save.challengeDatas = [new() { moveUsed = 3 }]));
         var win = ScreenRig.Into(game).Win;
         GameController.gameMode = GameMode.Challenge;
 

@@ -20,7 +20,7 @@ public static class ContinueLayouts
 
     public static HitRobotPanelController HitRobot()
     {
-        var frame = Frame("Hit robot", "car", Theme.Outlined(62, 460, 110).ShowTerm("UI/Put it back"), out var video, out var giveUp)
+        var frame = Frame("Hit robot", "robot", Theme.Outlined(62, 460, 110).ShowTerm("UI/Put it back"), out var video, out var giveUp)
             .Titled("UI/Crash!");
         var popup = frame.Attach(new HitRobotPanelController());
         return Bind(popup, video, giveUp, popup.OnWatchVideoClicked, popup.OnContinueClicked);

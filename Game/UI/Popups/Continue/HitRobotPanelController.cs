@@ -12,7 +12,7 @@ public sealed class HitRobotPanelController : PopupBaseController
         ApplicationController.LogGameScreen("retry", new Dictionary<string, object?> { ["status"] = FieldCars.Active });
     }
 
-    public void OnWatchVideoClicked() => KVMobileAdsManager.Instance?.ShowRewardedVideo("retry", () =>
+    public void OnWatchVideoClicked() => RewardedVideo.Show("retry", () =>
     {
         onVideoRewarded?.Invoke();
         Hide();

@@ -24,7 +24,7 @@ public sealed class OutOfMovePanelController : PopupBaseController
     public void OnWatchVideoClicked()
     {
         LogScreenEvent(true);
-        KVMobileAdsManager.Instance?.ShowRewardedVideo(ambulanceFail ? "out_of_move_ambulance" : "out_of_move", () =>
+        RewardedVideo.Show(ambulanceFail ? "out_of_move_ambulance" : "out_of_move", () =>
         {
             onVideoRewarded?.Invoke();
             Hide();

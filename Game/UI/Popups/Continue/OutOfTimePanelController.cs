@@ -12,7 +12,7 @@ public sealed class OutOfTimePanelController : PopupBaseController
         ApplicationController.LogGameScreen("out_of_time");
     }
 
-    public void OnWatchVideoClicked() => KVMobileAdsManager.Instance?.ShowRewardedVideo("out_of_time", () =>
+    public void OnWatchVideoClicked() => RewardedVideo.Show("out_of_time", () =>
     {
         onVideoRewarded?.Invoke();
         Hide();

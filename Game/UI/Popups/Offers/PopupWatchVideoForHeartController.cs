@@ -17,7 +17,7 @@ public sealed class PopupWatchVideoForHeartController : PopupBaseController
 
     public void Refresh() => txtQuantity.Text = "x" + quantity;
 
-    public void OnWatchVideoClicked() => KVMobileAdsManager.Instance?.ShowRewardedVideo("out_of_heart", () =>
+    public void OnWatchVideoClicked() => RewardedVideo.Show("out_of_heart", () =>
     {
         DataManager.Instance.energyData.energy++;
         OnCloseClicked();

@@ -27,11 +27,9 @@ public sealed class PopupWatchVideoForRewardController : PopupBaseController
 
     public void OnWatchVideoClicked()
     {
-        if (KVMobileAdsManager.Instance is not { } ads)
-            return;
-        if (ads.IsRewardedVideoReady())
+        if (RewardedVideo.IsReady)
             LogScreen(option: true);
-        ads.ShowRewardedVideo(ScreenName, OnRewarded);
+        RewardedVideo.Show(ScreenName, OnRewarded);
     }
 
     public override void OnCloseClicked()
@@ -61,6 +59,7 @@ public sealed class PopupWatchVideoForRewardController : PopupBaseController
         else
             OnCloseClicked();
         ApplicationController.LogGameResource("earned", Boosters.CurrencyName(helpItemType), quantity, Boosters.ResourceSource(GameController.gameMode));
+        Accrual.Earned(Boosters.CurrencyName(helpItemType), quantity, "out_of_item");
     }
 
     void LogScreen(bool option) => ApplicationController.LogGameScreen(ScreenName, new Dictionary<string, object?>

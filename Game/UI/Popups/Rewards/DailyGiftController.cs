@@ -42,9 +42,11 @@ public sealed class DailyGiftController : PopupBaseController
         {
             Pay();
         }
-        ApplicationController.LogGameResource("earned", "hint", Hints, ResourceSource);
-        ApplicationController.LogGameResource("earned", "destroy", DestroyCars, ResourceSource);
-        ApplicationController.LogGameResource("earned", "gold", Gold, ResourceSource);
+        foreach (var (currency, amount) in new[] { ("hint", Hints), ("destroy", DestroyCars), ("gold", Gold) })
+        {
+            ApplicationController.LogGameResource("earned", currency, amount, ResourceSource);
+            Accrual.Earned(currency, amount, ResourceSource);
+        }
         this.Invoke(base.OnCloseClicked, CloseDelay);
     }
 

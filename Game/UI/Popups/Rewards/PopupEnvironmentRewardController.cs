@@ -9,11 +9,14 @@ public sealed class PopupEnvironmentRewardController : PopupBaseController
     public required Image imgIcon;
     public required Label txtName;
 
+    /// <summary>Shown for a product that has no picture of its own.</summary>
+    public Sprite? placeholder;
+
     public void Show(StoreProduct product, bool showEffectIconFly)
     {
         Show(null);
         this.product = product;
-        imgIcon.Sprite = product.previewSpriteBig ?? product.previewSprite;
+        imgIcon.Sprite = product.previewSpriteBig ?? product.previewSprite ?? placeholder;
         txtName.ShowTerm("UI/" + product.productName);
         this.showEffectIconFly = showEffectIconFly;
         DataManager.Instance.numberOfEnvironmentRewardScreen++;
@@ -22,11 +25,9 @@ public sealed class PopupEnvironmentRewardController : PopupBaseController
 
     public void OnWatchVideoClicked()
     {
-        if (KVMobileAdsManager.Instance is not { } ads)
-            return;
-        if (ads.IsRewardedVideoReady())
+        if (RewardedVideo.IsReady)
             ApplicationController.LogGameScreen("get_environment", new Dictionary<string, object?> { ["option"] = true });
-        ads.ShowRewardedVideo("get_now_environment", OnRewarded);
+        RewardedVideo.Show("get_now_environment", OnRewarded);
     }
 
     public override void OnCloseClicked()

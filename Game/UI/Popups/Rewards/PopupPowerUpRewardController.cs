@@ -27,11 +27,9 @@ public sealed class PopupPowerUpRewardController : PopupBaseController
 
     public void OnWatchVideoClicked()
     {
-        if (KVMobileAdsManager.Instance is not { } ads)
-            return;
-        if (ads.IsRewardedVideoReady())
+        if (RewardedVideo.IsReady)
             ApplicationController.LogGameScreen("double_reward", new Dictionary<string, object?> { ["option"] = true });
-        ads.ShowRewardedVideo("double_reward", () =>
+        RewardedVideo.Show("double_reward", () =>
         {
             onRewarded?.Invoke();
             didWatchRv = true;

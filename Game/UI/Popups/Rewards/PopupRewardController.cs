@@ -61,8 +61,7 @@ public sealed class PopupRewardController : PopupBaseController
 
     public void OnDoubleRewardClicked()
     {
-        var ads = KVMobileAdsManager.Instance;
-        bool isReady = ads?.IsRewardedVideoReady() == true;
+        bool isReady = RewardedVideo.IsReady;
         if (isReady && customScreenName == "")
         {
             DataManager.Instance.numberOfDoubleRewardScreen++;
@@ -75,7 +74,7 @@ public sealed class PopupRewardController : PopupBaseController
         }
         didShowRv = true;
         GameAudioController.PlayButtonAudio();
-        ads!.ShowRewardedVideo("double_reward", () =>
+        RewardedVideo.Show("double_reward", () =>
         {
             (quantity, coin) = (quantity * 2, coin * 2);
             onX2Clicked?.Invoke();

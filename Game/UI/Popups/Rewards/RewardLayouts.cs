@@ -33,7 +33,7 @@ public static class RewardLayouts
         var name = Theme.Outlined(60, 700, 84);
         var video = Theme.VideoButton(Theme.Caption(64).ShowTerm("UI/Get it"));
         var frame = Theme.Popup("Environment reward", Tone.Green, picture, name, video).Titled("UI/New place!").Closable();
-        var popup = frame.Attach(new PopupEnvironmentRewardController { imgIcon = preview, txtName = name });
+        var popup = frame.Attach(new PopupEnvironmentRewardController { imgIcon = preview, txtName = name, placeholder = new IconSprite("house") });
         video.OnClick(popup.OnWatchVideoClicked);
         return popup;
     }
@@ -105,7 +105,8 @@ public static class RewardLayouts
             Theme.Spark(44).At(300, 150), Theme.Spark(30).At(-310, -130));
         var receive = Theme.MainButton("UI/Collect");
         var frame = Theme.Popup("Daily gift", Tone.Blue, showcase, receive).Titled("UI/Daily gift").Closable()
-            .Crowned(Theme.Glow(560, Tone.Gold.Top.WithAlpha(0.8f)).At(0, 120), Theme.Icon("chest", 240).At(0, 130));
+            .Crowned(Theme.Glow(520, Tone.Gold.Top.WithAlpha(0.8f)).At(0, 190), Theme.Rays(480, Tone.Gold.Top.WithAlpha(0.5f)).At(0, 190),
+                Theme.Icon("chest", 250).At(0, 200), Theme.Spark(44).At(-140, 290), Theme.Spark(30).At(150, 300));
         var popup = frame.Attach(new DailyGiftController { btnReceive = receive });
         receive.OnClick(popup.OnReceiveClicked);
         return popup;

@@ -49,6 +49,7 @@ public sealed class PopupWinController : PopupBaseController
         Data.missionData.AddValueToMission(MissionType.ClearNormal, 1);
         Data.coin += Tuning.goldRewardEachNormalLevel;
         ApplicationController.LogGameResource("earned", "gold", Tuning.goldRewardEachNormalLevel, "game_completed");
+        Accrual.Earned("gold", Tuning.goldRewardEachNormalLevel, "normal_win");
     }
 
     /// <summary>Moves on to what follows the win. It acts once per win, however often the button is pressed.</summary>
@@ -75,7 +76,8 @@ public sealed class PopupWinController : PopupBaseController
         int from = Data.countStarForReward;
         scoreBar.Value = (float)from / target;
         scoreProgressText.Text = $"{from}/{target}";
-        Tween.Value(from, from + stars, BarTime, value => scoreProgressText.Text = $"{(int)value}/{target}", this)
+        // Stars past the target are not carried over, so the count stops at a full bar.
+        Tween.Value(from, from + stars, BarTime, value => scoreProgressText.Text = $"{Math.Min((int)value, target)}/{target}", this)
             .Eased(Curve.Linear)
             .Then(() => Data.countStarForReward += stars);
 
@@ -146,10 +148,15 @@ public sealed class PopupWinController : PopupBaseController
         public int Quantity => quantity;
         public HelpItemType Kind => kind;
 
-        public void OnVideo() => Add(fromVideo: true);
+        public void OnVideo()
+        {
+            Add(fromVideo: true);
+            Accrual.Earned(Boosters.CurrencyName(kind), quantity, "double_reward");
+        }
 
         public void OnClosed(PopupPowerUpRewardController popup)
         {
+            Accrual.Earned(Boosters.CurrencyName(kind), quantity, GameController.gameMode == GameMode.NormalLevel ? "normal_win" : "challenge_win");
             Add(fromVideo: false);
             if (GameController.instance is { IsRunning: true } game)
                 game.ShowEffectItemFlying(totalAdded, kind, popup.imgIcon.Node.Position, null, Vector3.One, 0);

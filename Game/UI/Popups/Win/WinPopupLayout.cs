@@ -62,7 +62,7 @@ public static class WinPopupLayout
 
     static IEnumerable<IElement> Crown()
     {
-        yield return Theme.Glow(800, Tone.Orange.Top.WithAlpha(0.8f)).At(0, 250);
+        yield return Theme.Glow(640, Tone.Orange.Top.WithAlpha(0.7f)).At(0, 250);
         yield return Theme.Rays(740, Tone.Gold.Top.WithAlpha(0.5f)).At(0, 250);
         yield return Theme.Icon("flag", 192).At(-188, 190).Turned(24);
         yield return Theme.Icon("flag", 192).At(188, 190).Turned(-24).Mirrored();

@@ -1,0 +1,40 @@
+namespace Dunmere.Tests.Board;
+
+public class BoosterTests
+{
+    [Fact]
+    public void The_magnet_lifts_a_picked_car_away_and_the_last_one_wins_the_level_with_its_stars()
+    {
+        using var game = Playtest.Start(Showcase.Setup("moves").WithSave(save => save.destroyCarItemCount = 2));
+        ScreenRig.Into(game);
+        game.TapToStart();
+        game.SwipeAndSettle(1, Direction.right).SwipeAndSettle(0, Direction.up);
+        var taxi = game.Cars.Single();
+
+        game.Click(game.Controller.hud.destroyCarBtn);
+        Assert.True(game.Controller.touchHandler.isInSelectMode);
+        var camera = CameraController.MainCamera!;
+        game.Tap(camera.ScreenPoint(taxi.Position)).Wait(4);
+
+        Assert.Empty(game.Cars);
+        Assert.False(game.Controller.touchHandler.isInSelectMode);
+        Assert.Equal((1, 1), (game.Save.destroyCarItemCount, game.Controller.destroyCarUsed));
+        Assert.True(game.Controller.star >= 1);
+        game.WaitUntil(() => game.Save.CurrentLevelId == 1, 10);
+    }
+
+    [Fact]
+    public void A_win_that_fills_the_star_bar_opens_the_chest_before_the_next_level()
+    {
+        // The first chest takes 40 stars; the jam's first car to leave earns the one that is missing.
+        using var game = Playtest.Start(Showcase.Setup("jam").WithSave(save => save.countStarForReward = 39).WithoutDailyGift());
+        var rig = ScreenRig.Into(game);
+        game.TapToStart().Play(Showcase.Solution("jam"));
+
+        game.WaitUntil(() => rig.BoosterReward.IsOpen, 10).Wait(0.3f);
+        Assert.Equal(0, game.Save.CurrentLevelId);
+        game.Click(rig.BoosterReward.Button("Close")).WaitUntil(() => game.Save.CurrentLevelId == 1, 10);
+        Assert.Equal(1, game.Save.countChestOpened);
+        Assert.True(game.Save.hintItemCount + game.Save.destroyCarItemCount > 0);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Dunmere.Tests.Board;
+
+public class ModeTests
+{
+    static GameSetup WithChallenges(params string[] names) => new GameSetup().WithoutDailyGift()
+        .Preparing(() => Catalogues.Current.Levels.challenges = [.. names.Select(Showcase.Level)]);
+
+    [Fact]
+    public void A_first_cleared_challenge_records_its_moves_and_pays_its_gold_once()
+    {
+        using var game = Playtest.Start(WithChallenges("jam", "moves"));
+        ScreenRig.Into(game);
+        game.TapToStart();
+        game.Controller.SwitchToChallengeMode(0, isChallengeEasy: false);
+        game.WaitUntilPlayable();
+        Assert.Same(Showcase.Level("jam"), LevelController.CurrentLevel);
+        Assert.True(game.Save.challengeDatas[0].playedForFirstTime);
+
+        game.Play(Showcase.Solution("jam"));
+        game.WaitUntil(() => ScreenRig.Reward.IsOpen, 10);
+        Assert.Equal(Showcase.Solution("jam").Length, game.Save.challengeDatas[0].moveUsed);
+        Assert.Equal(60, game.Save.coin);
+        Assert.Equal(0, game.Save.CurrentLevelId);
+    }
+
+    [Fact]
+    public void After_an_event_s_last_level_the_controller_still_refreshes()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift()
+            .Preparing(() => Catalogues.Current.Information.eventlevels1 = [Showcase.Level("jam"), Showcase.Level("moves")]));
+        game.TapToStart().Run.Enter();
+        GameController.gameMode = GameMode.EventHalloween;
+        GameController.currentChallengeId = 2;
+        game.Controller.RefreshUI(false);
+        Assert.Same(Showcase.Level("moves"), GameController.GetCurrentLevel());
+    }
+
+    [Fact]
+    public void The_tenth_win_opens_the_challenges_with_a_panel_that_the_next_touch_puts_away()
+    {
+        var jam = Showcase.Level("jam");
+        using var game = Playtest.Start(new GameSetup().WithLevels(jam, jam).WithoutDailyGift().WithSave(save => save.CurrentLevelId = 9));
+        game.TapToStart();
+        game.Play(Showcase.Solution("jam")).WaitUntil(() => game.Save.CurrentLevelId == 10, 15);
+        var panel = game.Controller.firstTimePanels.challengeUnlockedPanel;
+        game.WaitUntil(() => panel.Node.IsLive, 5).WaitUntilPlayable();
+        Assert.True(game.Save.didShowChallengeTutorial);
+
+        game.Tap(new(540, 1500)).Wait(0.5f);
+        Assert.False(panel.Node.IsLive);
+    }
+}
