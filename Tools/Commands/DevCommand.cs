@@ -13,6 +13,7 @@ public static class DevCommand
         ShotCommand.Verb,
         OpenCommand.Verb,
         BenchCommand.Verb,
+        Levels.LevelsCommand.Verb,
     ];
 
     public static int Run(string[] args)
