@@ -177,6 +177,10 @@ public sealed partial class GameController
             save.didShowDailyChallengeTutorial = true;
             ShowUntilTouched(firstTimePanels.dailyChallengeUnlockedPanel);
         }
+        else if (OfferChallengeAfterWin())
+        {
+            return;
+        }
         LevelController.FinishLevel(true, false);
     }
 

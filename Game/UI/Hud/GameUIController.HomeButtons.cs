@@ -110,7 +110,7 @@ public sealed partial class GameUIController
         RefreshUINormalOrChallengeMode();
         if (panel is null)
             return;
-        panel.Show(null);
+        ShowPanel(panel);
         panel.onCloseClicked = () =>
         {
             if (Mode != GameMode.NormalLevel || LevelObjectsSpawner.MovablesCount == 0)

@@ -1,0 +1,39 @@
+namespace Dunmere;
+
+/// <summary>The panels of the challenges, the daily week and the live events, put into the scene after the level screen.</summary>
+public static class EventScene
+{
+    public static IEnumerable<Node> Build(Catalogues catalogues)
+    {
+        var heartOffer = OfferLayouts.Heart();
+        var challenges = ChallengePanelLayout.Build(catalogues.Levels, heartOffer);
+        var askToPlay = ChallengePopupLayouts.AskToPlay();
+        var challengeWin = ChallengePopupLayouts.Win();
+        yield return challenges.Node;
+        yield return heartOffer.Node;
+        yield return askToPlay.Node;
+        yield return challengeWin.Node;
+        yield return new Node("Event panels").Add(new EventPanels
+        {
+            challengePanel = challenges,
+            askToPlay = askToPlay,
+            challengeWin = challengeWin,
+        }).Node;
+    }
+
+    /// <summary>Hands the panels to the level screen and the controller, which are built before them.</summary>
+    sealed class EventPanels : Component
+    {
+        public required ChallengePanelController challengePanel;
+        public required PopupAskToPlayChallenge askToPlay;
+        public required PopupChallengeWinController challengeWin;
+
+        protected override void OnStart()
+        {
+            if (Scene.Find<GameUIController>(includeInactive: true) is { } ui)
+                ui.challengePanelController = challengePanel;
+            if (Scene.Find<GameController>(includeInactive: true) is { } controller)
+                (controller.popupAskToPlayChallenge, controller.popupChallengeWinController) = (askToPlay, challengeWin);
+        }
+    }
+}

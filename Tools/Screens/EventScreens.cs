@@ -1,0 +1,48 @@
+namespace Dunmere.Tools;
+
+/// <summary>The panels of the challenges, the daily week and the live events.</summary>
+public static class EventScreens
+{
+    /// <summary>A player at level 25 with the first challenges cleared, one lost, and a heart on its way.</summary>
+    static GameSetup Progress(GameSetup setup) => setup.WithSave(save =>
+    {
+        (save.CurrentLevelId, save.ActualLevelId, save.coin) = (24, 24, 1250);
+        while (save.challengeDatas.Count < 5)
+            save.challengeDatas.Add(new());
+        while (save.challengeEasyDatas.Count < 1)
+            save.challengeEasyDatas.Add(new());
+        for (int i = 0; i < 4; i++)
+            (save.challengeDatas[i].playedForFirstTime, save.challengeDatas[i].moveUsed) = (true, 8 + i);
+        save.challengeDatas[4].playedForFirstTime = true;
+        save.challengeEasyDatas[0] = new() { playedForFirstTime = true, moveUsed = 5 };
+        (save.energyData.energy, save.energyData.timeToRegainEnergy) = (3, setup.UtcNow.AddMinutes(14).AddSeconds(5));
+    });
+
+    [Screen("challenges")]
+    public static Playtest Challenges(GameSetup setup) => Open(Progress(setup), game => game.Find<ChallengePanelController>().Show());
+
+    [Screen("challenges-easy")]
+    public static Playtest ChallengesEasy(GameSetup setup) => Open(Progress(setup), game =>
+    {
+        var panel = game.Find<ChallengePanelController>();
+        panel.Show();
+        panel.OnTabClicked(ChallengePanelController.EasyTab);
+    });
+
+    [Screen("challenges-first")]
+    public static Playtest ChallengesFirst(GameSetup setup) =>
+        Open(setup.WithSave(save => (save.CurrentLevelId, save.ActualLevelId) = (10, 10)), game => game.Find<ChallengePanelController>().Show());
+
+    [Screen("ask-to-play")]
+    public static Playtest AskToPlay(GameSetup setup) => Open(setup, game => game.Find<PopupAskToPlayChallenge>().Show(15, 2, false));
+
+    [Screen("challenge-win")]
+    public static Playtest ChallengeWin(GameSetup setup) => Open(setup, game => game.Find<PopupChallengeWinController>().Show());
+
+    static Playtest Open(GameSetup setup, Action<Playtest> show)
+    {
+        var game = Playtest.Start(setup.WithoutDailyGift()).TapToStart().WaitUntilPlayable();
+        show(game);
+        return game.Wait(0.5f);
+    }
+}
