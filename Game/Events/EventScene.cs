@@ -9,6 +9,12 @@ public static class EventScene
         var challenges = ChallengePanelLayout.Build(catalogues.Levels, heartOffer);
         var askToPlay = ChallengePopupLayouts.AskToPlay();
         var challengeWin = ChallengePopupLayouts.Win();
+        var leaderboard = DailyChallengeLayouts.Leaderboard();
+        var dayLevels = DailyChallengeLayouts.LevelList();
+        var week = DailyChallengeLayouts.Week(leaderboard, dayLevels, catalogues.Information.defaultAvatar);
+        yield return week.Node;
+        yield return dayLevels.Node;
+        yield return leaderboard.Node;
         yield return challenges.Node;
         yield return heartOffer.Node;
         yield return askToPlay.Node;
@@ -18,6 +24,7 @@ public static class EventScene
             challengePanel = challenges,
             askToPlay = askToPlay,
             challengeWin = challengeWin,
+            dailyPanel = week,
         }).Node;
     }
 
@@ -27,13 +34,15 @@ public static class EventScene
         public required ChallengePanelController challengePanel;
         public required PopupAskToPlayChallenge askToPlay;
         public required PopupChallengeWinController challengeWin;
+        public required DailyChallengePanelController dailyPanel;
 
         protected override void OnStart()
         {
             if (Scene.Find<GameUIController>(includeInactive: true) is { } ui)
-                ui.challengePanelController = challengePanel;
+                (ui.challengePanelController, ui.dailyChallengePanelController) = (challengePanel, dailyPanel);
             if (Scene.Find<GameController>(includeInactive: true) is { } controller)
                 (controller.popupAskToPlayChallenge, controller.popupChallengeWinController) = (askToPlay, challengeWin);
+            dailyPanel.CheckAndResetUserData();
         }
     }
 }

@@ -22,8 +22,7 @@ public sealed partial class GameController
         _ => [],
     };
 
-    static IReadOnlyList<Level> DailyLevels() =>
-        [.. GameInformation.Instance.dailyChallengeDayLevelDatas.SelectMany(day => day.levelsDayOne.Concat(day.levelsDayTwo).Concat(day.levelsDayThree))];
+    static IReadOnlyList<Level> DailyLevels() => DailyChallengePanelController.RadomLevel();
 
     /// <summary>Moves the player's progress on by the level just won.</summary>
     public void CalculateNextLevel()

@@ -39,6 +39,44 @@ public static class EventScreens
     [Screen("challenge-win")]
     public static Playtest ChallengeWin(GameSetup setup) => Open(setup, game => game.Find<PopupChallengeWinController>().Show());
 
+    /// <summary>A Thursday of a week in which Monday is done, Tuesday half played and Wednesday untouched.</summary>
+    static GameSetup MidWeek(GameSetup setup) => (setup with { UtcNow = new(2027, 5, 13, 15, 20, 0, DateTimeKind.Utc) }).WithSave(save =>
+    {
+        (save.CurrentLevelId, save.ActualLevelId, save.coin) = (30, 30, 1250);
+        save.lastOpenDailyChallengeTime = new(2027, 5, 10, 9, 0, 0);
+        save.dailyChallengeDatas = [.. Enumerable.Range(0, 21).Select(i => new ChallengeData { moveUsed = i < 4 ? 9 : 0, timeFinish = i < 4 ? 95 + 31 * i : 0, playedForFirstTime = i < 5 })];
+    });
+
+    static void ShowWeek(Playtest game)
+    {
+        game.Save.fakeUserDatasLeaderboar = FakeUserData.GetListOneHundreds();
+        game.Find<DailyChallengePanelController>().Show();
+    }
+
+    [Screen("daily")]
+    public static Playtest Daily(GameSetup setup) => Open(MidWeek(setup), ShowWeek);
+
+    [Screen("daily-levels")]
+    public static Playtest DailyLevels(GameSetup setup) => Open(MidWeek(setup), game =>
+    {
+        ShowWeek(game);
+        game.Find<DailyChallengeLevelListPanelController>().Show(2);
+    });
+
+    [Screen("leaderboard")]
+    public static Playtest Leaderboard(GameSetup setup) => Open(MidWeek(setup), game =>
+    {
+        ShowWeek(game);
+        game.Find<LeaderboardPanelController>().Show(singleDay: true, 1);
+    });
+
+    [Screen("leaderboard-week")]
+    public static Playtest LeaderboardWeek(GameSetup setup) => Open(MidWeek(setup), game =>
+    {
+        ShowWeek(game);
+        game.Find<LeaderboardPanelController>().Show(singleDay: false, 2);
+    });
+
     static Playtest Open(GameSetup setup, Action<Playtest> show)
     {
         var game = Playtest.Start(setup.WithoutDailyGift()).TapToStart().WaitUntilPlayable();

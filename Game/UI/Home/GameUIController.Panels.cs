@@ -2,6 +2,14 @@ namespace Dunmere;
 
 public sealed partial class GameUIController
 {
+    /// <summary>The daily button's badge: the days waiting since the week was last looked at, once the daily challenge is open.</summary>
+    void RefreshDailyChallengeRedDot()
+    {
+        int waiting = DailyChallengePanelController.GetNumberToShowAtMainScreen();
+        imgDailyChallengeRedDot.IsActive = waiting != 0 && Data.CurrentLevelId >= Levels.levelUnlockDailyChallenge;
+        txtDailyChallengeRedDotText.Text = waiting.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Opens a panel of a home or event button the way that panel opens itself.</summary>
     static void ShowPanel(PopupBaseController panel)
     {
