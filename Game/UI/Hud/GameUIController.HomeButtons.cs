@@ -101,7 +101,7 @@ public sealed partial class GameUIController
     {
         button.Node.IsActive = Data.CurrentLevelId >= unlockLevel - 1 && config is { eventId: { Length: > 0 }, enabled: 1 };
         if (button.Node.IsActive)
-            countdowns.Restart(countdown, this, CountDownEvent(config!.dateEnd, countdown));
+            countdowns.Restart(countdown, this, CountDownEventUtc(config!.dateEnd, countdown));
     }
 
     void OpenModePanel(PopupBaseController? panel, bool logWithEmptyField)
