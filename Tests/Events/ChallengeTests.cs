@@ -131,6 +131,8 @@ public class ChallengeTests
         Assert.Equal(ChallengePanelController.EasyTab, panel.currentTab);
         game.Back().WaitUntil(() => !panel.Node.IsLive).WaitUntilPlayable();
         Assert.Equal(GameMode.NormalLevel, GameController.gameMode);
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
     }
 
     [Theory]

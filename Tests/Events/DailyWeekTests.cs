@@ -122,6 +122,31 @@ public class DailyWeekTests
         Assert.NotEqual(lastWeekPlayers, game.Save.fakeUserDatasLeaderboar.OrderBy(player => player.index).Select(player => player.times[0]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_leaves_a_daily_level_for_a_normal_one_and_then_asks_to_quit(bool throughTheHudButton)
+    {
+        using var game = Playtest.Start(Player(Wednesday)).TapToStart().WaitUntilPlayable();
+        var panel = OpenWeek(game);
+        var levels = game.Find<DailyChallengeLevelListPanelController>();
+        game.Click(panel.dailyRowControllers[0].playBtn).WaitUntil(() => levels.IsOpen).Wait(0.3f);
+        game.Click(levels.levelCells[0].buttonPlay).WaitUntilPlayable();
+        Assert.Equal(GameMode.DailyChallenge, GameController.gameMode);
+
+        if (throughTheHudButton)
+        {
+            game.Click(game.Controller.gameUI!.backOfChallengeMode).WaitUntil(() => levels.IsOpen).Wait(0.3f);
+            Assert.True(panel.IsOpen);
+            game.Back().Wait(0.3f);
+            Assert.Equal((false, true), (levels.IsOpen, panel.IsOpen));
+        }
+        game.Back().WaitUntil(() => !panel.Node.IsLive && !levels.Node.IsLive).WaitUntilPlayable();
+        Assert.Equal(GameMode.NormalLevel, GameController.gameMode);
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
+    }
+
     [Fact]
     public void The_home_badge_counts_the_days_since_the_week_was_last_seen()
     {

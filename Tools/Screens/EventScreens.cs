@@ -31,7 +31,8 @@ public static class EventScreens
 
     [Screen("challenges-first")]
     public static Playtest ChallengesFirst(GameSetup setup) =>
-        Open(setup.WithSave(save => (save.CurrentLevelId, save.ActualLevelId) = (10, 10)), game => game.Find<ChallengePanelController>().Show());
+        Open(setup.WithSave(save => (save.CurrentLevelId, save.ActualLevelId, save.needShowChallengeTutorialInChallengePanel) = (10, 10, true)),
+            game => game.Find<ChallengePanelController>().Show());
 
     [Screen("ask-to-play")]
     public static Playtest AskToPlay(GameSetup setup) => Open(setup, game => game.Find<PopupAskToPlayChallenge>().Show(15, 2, false));
