@@ -124,6 +124,7 @@ public static class DesktopGame
             // The first picture from a file costs a quarter of a second, which the start need not wait for.
             var icon = Task.Run(() => AppIcon.Paint(256));
             run.Enter();
+            Texts.RestoreLanguage(SystemLanguage());
             LocalServices.Provide();
             GameScene.Start();
             new WindowLoop(window, run, log.Write).Play((seconds, draw) =>
@@ -147,6 +148,18 @@ public static class DesktopGame
             Console.Error.WriteLine($"dunmere: the game stopped on an error: {exception.Message}\nThe log is at {log.Location}");
             return 3;
         }
+    }
+
+    /// <summary>The language of the player's system, as far as the environment tells it.</summary>
+    static string? SystemLanguage()
+    {
+        foreach (string variable in (ReadOnlySpan<string>)["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"])
+        {
+            string? value = Environment.GetEnvironmentVariable(variable)?.Split(':')[0];
+            if (Texts.CodeOf(value) is { } code)
+                return code;
+        }
+        return null;
     }
 
     static void TrySave(Run run)

@@ -157,6 +157,16 @@ public sealed unsafe class RenderTarget : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
     }
 
+    /// <summary>Copies every sample of the colour and the depth into another target of the same size.</summary>
+    public void CopyTo(RenderTarget other)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, multisampled);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other.multisampled);
+        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit,
+            BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, other.multisampled);
+    }
+
     /// <summary>The resolved pixels, rows from the top down, premultiplied.</summary>
     public byte[] ReadPixels()
     {

@@ -17,6 +17,10 @@ public sealed partial class Renderer : IDisposable
     readonly List<(ModelView View, Matrix4x4 At, Color Colour, float Width)> outlined = [];
     readonly List<ParticleEmitter> worldParticles = [];
     readonly HashSet<Model> unbuilt = [];
+    readonly Stillness stillness = new();
+    readonly List<(ModelView View, Matrix4x4 At, float Distance)> solidModels = [], groundModels = [], stillModels = [], movingModels = [];
+    RenderTarget? still;
+    int stillLook;
     Camera? cullingCamera;
     readonly ShadowMask shadows;
     readonly ShadowMap shadowMap;
@@ -65,6 +69,7 @@ public sealed partial class Renderer : IDisposable
         sprites.Dispose();
         shadows.Dispose();
         shadowMap.Dispose();
+        still?.Dispose();
         gl.DeleteVertexArray(quadArray);
         gl.DeleteBuffer(quadBuffer);
         gl.DeleteVertexArray(screenArray);
@@ -83,7 +88,7 @@ public sealed partial class Renderer : IDisposable
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         Collect(subject, null, includeOffStage: true);
         // Textures are read with their top row first, as painted pictures are, so this one is drawn upside down.
-        DrawModels(viewProjection * Matrix4x4.CreateScale(1, -1, 1), eye, lighting, Color.White, hasMask: false, isFlipped: true);
+        DrawModels(viewProjection * Matrix4x4.CreateScale(1, -1, 1), eye, lighting, Color.White, opaque, withOverlays: true, isFlipped: true);
         target.End();
     }
 
@@ -101,9 +106,38 @@ public sealed partial class Renderer : IDisposable
         BuildNewModels();
         bool hasMask = lighting.Shadows != ShadowStyle.None && shadows.Render(this, camera, aspect, lighting, opaque);
         bool hasMap = lighting.Shadows == ShadowStyle.Everywhere && shadowMap.Render(this, lighting, opaque);
-        target.Begin();
         cullingCamera = camera;
-        DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, hasMask, hasMap: hasMap);
+        var solids = opaque;
+        if (camera.Subject is null)
+        {
+            // What stands still is drawn once into a target of its own, and copied sample by sample into each frame.
+            // The ground takes the shadows of whatever moves, so only solids are kept.
+            solidModels.Clear();
+            groundModels.Clear();
+            foreach (var entry in opaque)
+                (entry.View.Material.Shading == Shading.Solid ? solidModels : groundModels).Add(entry);
+            stillness.Split(solidModels, stillModels, movingModels);
+            movingModels.AddRange(groundModels);
+            int look = LookOf(camera, target, lighting, hasMask, hasMap);
+            if (still is null || still.Width != target.Width || still.Height != target.Height || look != stillLook)
+            {
+                if (still is null || still.Width != target.Width || still.Height != target.Height)
+                {
+                    still?.Dispose();
+                    still = new(gl, target.Width, target.Height);
+                }
+                stillLook = look;
+                still.Begin();
+                var background = camera.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
+                gl.ClearColor(background.R, background.G, background.B, 1);
+                gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+                DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, stillModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+            }
+            still.CopyTo(target);
+            solids = movingModels;
+        }
+        target.Begin();
+        DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, solids, withOverlays: true, hasMask: hasMask, hasMap: hasMap);
         cullingCamera = null;
         DrawWorldParticles(camera, viewProjection);
         if (includeCanvases)
@@ -114,6 +148,29 @@ public sealed partial class Renderer : IDisposable
                     DrawCanvas(canvas, viewProjection, pixelsPerUnit: 1);
             }
         }
+    }
+
+    int LookOf(Camera camera, RenderTarget target, Lighting lighting, bool hasMask, bool hasMap)
+    {
+        var look = new HashCode();
+        look.Add(camera.Node.ToWorld);
+        look.Add(camera.FieldOfView);
+        look.Add(camera.Background);
+        look.Add((target.Width, target.Height));
+        look.Add(lighting);
+        look.Add(Scene.AmbientLight);
+        look.Add(hasMask ? shadows.Area : default);
+        look.Add(hasMap);
+        foreach (var (view, at, _) in stillModels)
+        {
+            look.Add(view);
+            look.Add(view.Model);
+            look.Add(view.Material);
+            look.Add(view.Material.Version);
+            look.Add(view.Glow);
+            look.Add(at);
+        }
+        return look.ToHashCode();
     }
 
     // Models are built when first drawn; many at once, as at the start, are built side by side on all cores.
@@ -162,7 +219,9 @@ public sealed partial class Renderer : IDisposable
             outlined.Add((view, at, outline.Color, outline.Width));
     }
 
-    void DrawModels(Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color ambientScale, bool hasMask, bool isFlipped = false,
+    /// <param name="withOverlays">Also draws the outlines and the transparent models.</param>
+    void DrawModels(Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color ambientScale,
+        List<(ModelView View, Matrix4x4 At, float Distance)> solids, bool withOverlays, bool hasMask = false, bool isFlipped = false,
         bool hasMap = false)
     {
         gl.Enable(EnableCap.DepthTest);
@@ -201,10 +260,10 @@ public sealed partial class Renderer : IDisposable
             gl.ActiveTexture(TextureUnit.Texture0);
         }
         world.Set("inflate", 0f);
-        foreach (var (view, at, _) in opaque)
+        foreach (var (view, at, _) in solids)
             DrawModel(view, at, view.Material.Flat);
 
-        if (outlined.Count > 0)
+        if (withOverlays && outlined.Count > 0)
         {
             gl.CullFace(TriangleFace.Front);
             foreach (var (view, at, colour, width) in outlined)
@@ -216,7 +275,7 @@ public sealed partial class Renderer : IDisposable
             gl.CullFace(TriangleFace.Back);
         }
 
-        if (transparent.Count > 0)
+        if (withOverlays && transparent.Count > 0)
         {
             transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             gl.Enable(EnableCap.Blend);

@@ -4,19 +4,24 @@ namespace Dunmere.Desktop.Rendering;
 
 /// <summary>
 /// Soft shadows on the ground: the simple meshes of the solids are flattened onto the ground along the sun (red) and
-/// straight down (green), added up into a small texture and blurred. Far cheaper than a shadow map, and softer.
+/// straight down (green), added up into a small texture and blurred. Far cheaper than a shadow map, and softer. What has
+/// stood still for a while is flattened once and kept, so that a frame adds only what moves.
 /// </summary>
 sealed unsafe class ShadowMask : IDisposable
 {
     const int Size = 512;
+    const int Result = 0, Blurred = 1, Still = 2;
 
     readonly GL gl;
-    readonly uint[] framebuffers = new uint[2], textures = new uint[2];
+    readonly uint[] framebuffers = new uint[3], textures = new uint[3];
+    readonly Stillness stillness = new();
+    readonly List<(ModelView View, Matrix4x4 At, float Distance)> still = [], moving = [];
+    int stillLook;
 
     public ShadowMask(GL gl)
     {
         this.gl = gl;
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < textures.Length; i++)
         {
             textures[i] = gl.GenTexture();
             gl.BindTexture(TextureTarget.Texture2D, textures[i]);
@@ -29,7 +34,7 @@ sealed unsafe class ShadowMask : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
     }
 
-    public uint Texture => textures[0];
+    public uint Texture => textures[Result];
 
     /// <summary>The corner of the shadowed ground, and one over its size.</summary>
     public Vector4 Area { get; private set; }
@@ -43,25 +48,58 @@ sealed unsafe class ShadowMask : IDisposable
         Area = new(min.X, min.Y, 1 / size.X, 1 / size.Y);
         var sun = Vector3.Normalize(lighting.TowardsSun);
         var slant = sun.Y > 0.05f ? new Vector2(sun.X, sun.Z) / sun.Y : Vector2.Zero;
+        var (along, down) = (Flattening(slant, min, size), Flattening(Vector2.Zero, min, size));
+        stillness.Split(casters, still, moving);
 
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[0]);
         gl.Viewport(0, 0, Size, Size);
-        gl.ClearColor(0, 0, 0, 1);
-        gl.Clear(ClearBufferMask.ColorBufferBit);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
-        gl.Enable(EnableCap.Blend);
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
-        renderer.DrawShadowCasters(casters, Flattening(slant, min, size), new(1, 0, 0, 0));
-        renderer.DrawShadowCasters(casters, Flattening(Vector2.Zero, min, size), new(0, 1, 0, 0));
-        gl.Disable(EnableCap.Blend);
+        gl.ClearColor(0, 0, 0, 1);
+        int look = LookOf(still, Area, slant);
+        if (look != stillLook)
+        {
+            stillLook = look;
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Still]);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+            Flatten(renderer, still, along, down);
+        }
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, framebuffers[Still]);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, framebuffers[Result]);
+        gl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Result]);
+        Flatten(renderer, moving, along, down);
 
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[1]);
-        renderer.Blur(textures[0], new(1f / Size, 0));
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[0]);
-        renderer.Blur(textures[1], new(0, 1f / Size));
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Blurred]);
+        renderer.Blur(textures[Result], new(1f / Size, 0));
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Result]);
+        renderer.Blur(textures[Blurred], new(0, 1f / Size));
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         return true;
+    }
+
+    void Flatten(Renderer renderer, List<(ModelView View, Matrix4x4 At, float Distance)> casters, Matrix4x4 along, Matrix4x4 down)
+    {
+        if (casters.Count == 0)
+            return;
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
+        renderer.DrawShadowCasters(casters, along, new(1, 0, 0, 0));
+        renderer.DrawShadowCasters(casters, down, new(0, 1, 0, 0));
+        gl.Disable(EnableCap.Blend);
+    }
+
+    static int LookOf(List<(ModelView View, Matrix4x4 At, float Distance)> casters, Vector4 area, Vector2 slant)
+    {
+        var look = new HashCode();
+        look.Add(area);
+        look.Add(slant);
+        foreach (var (view, at, _) in casters)
+        {
+            look.Add(view);
+            look.Add(view.Model);
+            look.Add(at);
+        }
+        return look.ToHashCode();
     }
 
     public void Dispose()

@@ -68,7 +68,8 @@ sealed unsafe class SoundOut : IDisposable
             if (!speaker.IsPlaying || voice.IsDone)
                 gone.Add(speaker);
         }
-        gone.ForEach(speaker => voices.Remove(speaker));
+        foreach (var speaker in gone)
+            voices.Remove(speaker);
         gone.Clear();
 
         // A soft knee instead of a hard clip, for the rare moment when many sounds meet.

@@ -10,8 +10,51 @@ public static class Texts
 
     static readonly ConcurrentDictionary<string, IReadOnlyDictionary<string, string>> Tables = new();
 
-    /// <summary>The code of the current language. Labels that show a term follow a change at once.</summary>
-    public static string Language { get => Run.Shared<State>().Language; set => Run.Shared<State>().Language = value; }
+    /// <summary>Where the language that the player chose is kept.</summary>
+    public const string PreferenceKey = "language";
+
+    /// <summary>
+    /// The code of the current language. Labels that show a term follow a change at once, and the choice is kept for the
+    /// next start.
+    /// </summary>
+    public static string Language
+    {
+        get => Run.Shared<State>().Language;
+        set
+        {
+            Run.Shared<State>().Language = value;
+            Preferences.Set(PreferenceKey, value);
+        }
+    }
+
+    /// <summary>Whether there are texts in a language.</summary>
+    public static bool Has(string language) => language == English || ContentFiles.Exists($"Texts/{language}.json");
+
+    /// <summary>
+    /// Takes the language chosen in an earlier run; at the first start the system's, when there are texts in it, and
+    /// English otherwise.
+    /// </summary>
+    public static void RestoreLanguage(string? systemLanguage)
+    {
+        string saved = Preferences.GetString(PreferenceKey);
+        Language = Has(saved) && saved != "" ? saved : systemLanguage is { } system && Has(system) ? system : English;
+    }
+
+    /// <summary>Our code for a system's locale name such as "de_DE.UTF-8", "zh_TW" or "pt-BR".</summary>
+    public static string? CodeOf(string? locale)
+    {
+        if (string.IsNullOrWhiteSpace(locale) || locale is "C" or "POSIX")
+            return null;
+        string name = locale.Split('.', '@')[0].Replace('_', '-');
+        string[] parts = name.Split('-');
+        string language = parts[0].ToLowerInvariant();
+        string region = parts.Length > 1 ? parts[1].ToUpperInvariant() : "";
+        return language switch
+        {
+            "zh" => region is "CN" or "SG" || name.Contains("Hans", StringComparison.Ordinal) ? "zh-CN" : "zh",
+            _ => language,
+        };
+    }
 
     /// <summary>The text of a term. An unknown term is an error, and stands for itself.</summary>
     public static string Get(string term)

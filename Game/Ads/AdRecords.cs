@@ -93,7 +93,7 @@ public sealed class AdImpressionDailyConfig()
         };
 
         int CountOf(string unit) =>
-            counts?.FirstOrDefault(entry => string.Equals(entry.adUnitName, unit, StringComparison.OrdinalIgnoreCase))?.count ?? 0;
+            counts?.FirstOrDefault(entry => entry.adUnitName.ToLowerInvariant() == unit.ToLowerInvariant())?.count ?? 0;
     }
 
     static ComparisionMethod MethodOf(string sign) => sign switch

@@ -92,7 +92,38 @@ public sealed partial class GameController
         int left = LevelObjectsSpawner.GetCarsWithIndexThatAreStillOnTheGrid(current.specificCarTypeIndex).Count;
         RefreshHud(current, number, ambulanceOnField, ofKind, left, animateMoveLeft);
         CheckRedDotChallenge();
+        CheckRedDotStoreButton();
     }
+
+    /// <summary>The store's dot: the gold buys the cheapest next cosmetic, or a cosmetic waits to be tried on.</summary>
+    public void CheckRedDotStoreButton()
+    {
+        try
+        {
+            int cheapest = new[] { StoreProductType.CharacterSkin, StoreProductType.EnvironmentSkin, StoreProductType.Smoke }.Min(StoreController.GetCurrentSkinPrice);
+            bool waiting = false;
+            foreach (int id in StoreController.savedData.notSelectedProductIds)
+            {
+                if (StoreController.Database.Find(id) is not { } product)
+                {
+                    Outside.Find<ICrashReporter>()?.SetCustomKey("store_red_dot", "Not selected product id is null");
+                    Log.Warning($"Not selected product id is null: {id}");
+                    continue;
+                }
+                waiting |= !product.isSpecial;
+            }
+            gameUI?.SetRedDotStoreButton(DataManager.Instance.coin >= cheapest || waiting);
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or KeyNotFoundException or ArgumentException)
+        {
+            Outside.Find<ICrashReporter>()?.SetCustomKey("store_red_dot", exception.Message);
+            gameUI?.SetRedDotStoreButton(false);
+        }
+    }
+
+    /// <summary>Takes up the environment that the store has just selected.</summary>
+    public void GetNewEvironmentInStore() =>
+        environmentSkinProduct = StoreController.GetSelectedProduct(StoreProductType.EnvironmentSkin) as EnvironmentSkinProduct ?? environmentSkinProduct;
 
     void ShowTimeLeft() => ShowTime(level.time > 0, timeLeft);
 

@@ -4,12 +4,15 @@ namespace Dunmere;
 // each landing. Crediting the reward is the caller's business.
 public sealed partial class GameController
 {
-    const float IconSize = 96, Stagger = 0.02f, ScaleIn = 0.2f, CardScaleIn = 0.1f, Flight = 0.7f, BoosterFlight = 1, LandPop = 1.3f, PopBack = 0.1f;
+    const float Stagger = 0.02f, ScaleIn = 0.2f, CardScaleIn = 0.1f, Flight = 0.7f, BoosterFlight = 1, LandPop = 1.3f, PopBack = 0.1f;
 
     /// <summary>How far apart the icons of a swarm start, per icon after the first, in pixels.</summary>
     const float GoldSpread = 6, GoldSpreadLimit = 30, GoldWobble = 25, GoldLanding = 8;
 
     enum PathKind { Gold, Booster }
+
+    /// <summary>The icon that one reward flies as; a new one for every icon of a swarm.</summary>
+    public Func<ItemFlyEffectController> flyEffectTemplate = ItemFlyEffectController.Build;
 
     sealed record Swarm(Sprite? Sprite, Func<UiNode?> Target, int Count, PathKind Kind, bool OnCanvasAlways = false, bool White = false, float ScaleInTime = ScaleIn);
 
@@ -61,9 +64,11 @@ public sealed partial class GameController
         {
             var parent = !swarm.OnCanvasAlways && PopupRewardController.Instance is { IsRunning: true } popup ? popup.Node : hud.theCanvas;
             var target = swarm.Target() ?? hud.theCanvas;
-            var icon = new UiNode("Flying reward") { Size = new(IconSize, IconSize), AcceptsInput = false };
-            icon.Add(new Image(swarm.Sprite) { Tint = Color.White });
+            var flying = flyEffectTemplate();
+            var icon = flying.Node;
             parent.AddChild(icon);
+            flying.uiEffect.IsEnabled = swarm.Kind == PathKind.Booster;
+            (flying.icon.Sprite, flying.icon.Tint) = (swarm.Sprite, Color.White);
             icon.Position = from;
             icon.LocalAngles = default;
             var scale = overideScale == default ? Vector3.One : overideScale;
@@ -110,5 +115,22 @@ public sealed partial class GameController
             return;
         onFinished?.Invoke();
         RefreshUI(false);
+    }
+}
+
+/// <summary>One flying reward: its picture, and a glow that only boosters wear.</summary>
+public sealed class ItemFlyEffectController : Widget
+{
+    const float Size = 96, Glow = 1.25f;
+
+    public required Image icon;
+    public required UiEffect uiEffect;
+
+    public static ItemFlyEffectController Build()
+    {
+        var node = new UiNode("Flying reward") { Size = new(Size, Size), AcceptsInput = false };
+        var picture = node.Add(new Image());
+        var effect = node.Add(new UiEffect { Brightness = Glow });
+        return node.Add(new ItemFlyEffectController { icon = picture, uiEffect = effect });
     }
 }

@@ -166,12 +166,19 @@ public sealed partial class GameController : Component
         LevelController.LoadObstaclesAndCars();
         CameraController.ChangeAngleToGamePosition(LevelController.CurrentLevel!, moveImmeadiately: false);
         controller.SetDarkLevel(controller.level.darkMode);
-        controller.Invoke(() => controller.RefreshUI(false), MovesRefreshDelay);
+        controller.StartRoutine(controller.RefreshMovesAgain());
         controller.CheckRedDotChallenge();
         controller.countingTime = controller.level.time > 0;
         controller.RefreshUI(false);
         LevelController.Environment?.RemoveAllWords();
         LevelController.Environment?.RemoveAllSnowflakes();
+    }
+
+    /// <summary>The moves once more after the pieces have bounced in.</summary>
+    public IEnumerable<Wait> RefreshMovesAgain()
+    {
+        yield return Wait.Seconds(MovesRefreshDelay);
+        RefreshUI(false);
     }
 
     protected override void OnUpdate()

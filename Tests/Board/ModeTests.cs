@@ -49,4 +49,31 @@ public class ModeTests
         game.Tap(new(540, 1500)).Wait(0.5f);
         Assert.False(panel.Node.IsLive);
     }
+
+    [Theory]
+    [InlineData("15", 15)]
+    [InlineData("0", 10)]
+    [InlineData("ten", 10)]
+    [InlineData("-3", 10)]
+    public void The_remote_unlock_level_of_challenges_must_be_a_positive_whole_number(string remote, int used)
+    {
+        using var game = Playtest.Start(new GameSetup().Preparing(() => Outside.Provide<IRemoteConfig>(new FixedRemote(remote))));
+        game.WaitUntil(() => FirebaseInit.isRemoteConfigFetched, 10).Wait(1);
+        var levels = GameController.LevelDatabase;
+        Assert.Equal((used, used), (levels.getLevelUnlockChallenge, levels.getLevelUnlockChallenge));
+        Assert.Equal(used == 10 ? 1 : 0, game.Logged.Count(entry => entry.Message.Contains("LevelUnlockChallenge", StringComparison.Ordinal)));
+    }
+
+    sealed class FixedRemote(string unlock) : IRemoteConfig
+    {
+        public IEnumerable<string> Keys => ["LevelUnlockChallenge"];
+
+        public void SetDefaults(IReadOnlyDictionary<string, string> defaults) { }
+
+        public void Fetch(TimeSpan cacheExpiration, Action<FetchStatus> onFetched) => onFetched(FetchStatus.Success);
+
+        public void Activate(Action onActivated) => onActivated();
+
+        public string? GetValue(string key) => key == "LevelUnlockChallenge" ? unlock : null;
+    }
 }

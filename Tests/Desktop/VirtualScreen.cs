@@ -57,6 +57,22 @@ public sealed class VirtualScreen : IDisposable
         Tool("xdotool", "mousemove", "--sync", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
     }
 
+    /// <summary>Presses at one point, moves in steps to another, and lets go there, as a finger's swipe.</summary>
+    public void Drag(WindowPlace window, Vector2 from, Vector2 to, int steps = 6)
+    {
+        var (x0, y0) = ToPixel(window, from);
+        Tool("xdotool", "mousemove", "--sync", Text(x0), Text(y0), "mousedown", "1");
+        for (int i = 1; i <= steps; i++)
+        {
+            var (x, y) = ToPixel(window, Vector2.Lerp(from, to, (float)i / steps));
+            Tool("xdotool", "mousemove", "--sync", Text(x), Text(y));
+            Thread.Sleep(16);
+        }
+        Tool("xdotool", "mouseup", "1");
+
+        static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>From the game's 1080 by 1920 screen, y up, to the virtual screen's pixels.</summary>
     public static (int X, int Y) ToPixel(WindowPlace window, Vector2 point) =>
         (window.X + (int)(point.X / Screen.Width * window.Width), window.Y + (int)((1 - point.Y / Screen.Height) * window.Height));

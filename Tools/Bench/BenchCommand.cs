@@ -24,6 +24,7 @@ public static class BenchCommand
         ("worst_frame_ms", 50, "ms"),
         ("logic_ms", 0.1, "ms"),
         ("idle_bytes", 0, "B"),
+        ("hint_ms", 50, "ms"),
         ("idle_cpu_percent", 15, "%"),
         ("paused_cpu_percent", 1, "%"),
         ("start_ms", 1500, "ms"),
@@ -82,6 +83,8 @@ public static class BenchCommand
             figures["frame_ratio_30x50"] = DrivingFrameMs(BenchLevels.Crowded(30, 50, 90), draw: true) / empty;
             Say("the logic alone");
             figures["logic_ms"] = DrivingFrameMs(BenchLevels.Crowded(18, 26, 30), draw: false);
+            Say("the hint's search on a field of 30 by 50");
+            figures["hint_ms"] = HintMs(BenchLevels.Jammed(30, 50));
             Say("level changes and the first opening of every screen");
             figures["worst_frame_ms"] = WorstFrameMs();
             Say("a still field");
@@ -125,6 +128,26 @@ public static class BenchCommand
             return Enumerable.Range(0, 120).Select(_ => Frame(() => game.Step())).Order().Skip(10).Take(100).Average();
         }
 
+        /// <summary>The 99th percentile of a hint's capture and search, with the board changing by a swipe between searches.</summary>
+        static double HintMs(Level level)
+        {
+            using var game = Playtest.Start(new GameSetup().WithLevels(level, level).WithoutDailyGift());
+            game.TapToStart();
+            List<double> searches = [];
+            for (int i = 0; i < 100 && game.Cars.Count > 1; i++)
+            {
+                game.Run.Enter();
+                var clock = Stopwatch.StartNew();
+                var solver = Solver2.Instance;
+                var first = solver.GetState();
+                var hint = Solver2.RealSolve(first, solver.movableCount);
+                searches.Add(clock.Elapsed.TotalMilliseconds);
+                if (i % 5 == 4 && hint is not null && game.Cars.Any(car => car.Data.position == hint.movable.data.position))
+                    game.SwipeAndSettle(Array.FindIndex(level.movableObjects, data => data.position == hint.movable.data.position), hint.direction);
+            }
+            return searches.Order().ElementAt(Math.Min(searches.Count - 1, (int)Math.Ceiling(searches.Count * 0.99) - 1));
+        }
+
         /// <summary>The mean frame while cars drive off the field, swiped one after another.</summary>
         double DrivingFrameMs(Level level, bool draw)
         {
@@ -143,26 +166,30 @@ public static class BenchCommand
                 frames.Add(Frame(() => game.Step()));
             }
             game.Drawing = null;
+            progress?.WriteLine($"  {frames.Count} frames, {car} cars sent off");
             return frames.Count == 0 ? double.NaN : frames.Average();
         }
 
+        /// <summary>The longest frame while levels are won, their win popups open and the next levels come in.</summary>
         double WorstFrameMs()
         {
+            var level = BenchLevels.Crowded(12, 16, 12);
+            using var game = Playtest.Start(new GameSetup().WithLevels(level, level, level, level));
+            game.TapToStart();
+            var clock = Stopwatch.StartNew();
             double worst = 0;
-            foreach (var screen in NamedScreen.All)
+            game.Drawing = () =>
             {
-                using var game = screen.Open(new GameSetup { FrameRate = 60 });
-                var clock = Stopwatch.StartNew();
-                game.Drawing = () =>
-                {
-                    Draw();
-                    window.Gl.Finish();
-                    worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
-                    clock.Restart();
-                };
-                game.Wait(1);
-                game.Drawing = null;
-            }
+                Draw();
+                window.Gl.Finish();
+                worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+                clock.Restart();
+            };
+            game.Wait(1);
+            worst = 0;
+            for (int played = 0; played < 3; played++)
+                BenchLevels.Clear(game);
+            game.Drawing = null;
             return worst;
         }
 

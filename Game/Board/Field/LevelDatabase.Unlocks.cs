@@ -14,9 +14,8 @@ public sealed partial class LevelDatabase
     {
         get
         {
-            string? text = Outside.Find<IRemoteConfig>()?.GetValue("LevelUnlockChallenge");
-            if (text is null)
-                return DefaultLevelUnlockChallenge;
+            // The same chain as every other remote value: experiments, then the fetch, then the built-in default.
+            string text = DevToDevManager.GetValueRemoteConfig(FireBaseRemoteConfigKey.kLevelUnlockChallenge);
             if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value > 0)
                 return value;
             if (!reportedBadUnlock)

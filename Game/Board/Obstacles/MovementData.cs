@@ -37,14 +37,16 @@ public static class ObstacleBehaviours
 
     public static bool IsRedGreen(Obstacle kind) => kind.name.StartsWith("BollardRed", StringComparison.Ordinal) || kind.name.StartsWith("BollardGreen", StringComparison.Ordinal);
 
-    /// <summary>Up on even moves and down on odd ones, or the other way round: each move flips it.</summary>
-    static MovementData[] Alternating(bool raisedFirst)
-    {
-        MovementDurationType[] turns = [MovementDurationType.waitForTurn1, MovementDurationType.waitForTurn2, MovementDurationType.waitForTurn3, MovementDurationType.waitForTurn4];
-        return [.. turns.Select((turn, i) =>
-        {
-            bool raised = (i % 2 == 0) == raisedFirst;
-            return new MovementData(raised ? Ease.Type.BackOut : Ease.Type.QuadIn, RiseTime, raised ? Raised : Lowered, raised, turn);
-        })];
-    }
+    /// <summary>
+    /// Red stands raised at moves 0 and 3 of every four and green at 1 and 2, which is how the hint's search sees them: each
+    /// changes a second after the move that it waits for.
+    /// </summary>
+    static MovementData[] Alternating(bool raisedFirst) =>
+    [
+        Step(raisedFirst, MovementDurationType.waitForTurn1),
+        Step(!raisedFirst, MovementDurationType.waitForTurn3),
+    ];
+
+    static MovementData Step(bool raised, MovementDurationType until) =>
+        new(raised ? Ease.Type.BackOut : Ease.Type.QuadIn, RiseTime, raised ? Raised : Lowered, raised, until);
 }

@@ -137,16 +137,6 @@ public sealed class ObstacleController : Component
         _ => false,
     };
 
-    /// <summary>Whether the bollard stands raised at this move count once it has settled.</summary>
-    public bool IsRaisedAt(int turn)
-    {
-        if (movementData.Length == 0)
-            return true;
-        int index = Array.FindIndex(movementData, step => IsTurnFor(step.durationType, turn));
-        // The step that waits for this turn is the one still shown until a second after it comes round.
-        return index < 0 ? movementData[0].isInteractable : movementData[(index + 1) % movementData.Length].isInteractable;
-    }
-
     bool IsCarInBlocker()
     {
         var centre = Position + blockingCollider.Centre;

@@ -33,7 +33,8 @@ public sealed partial class Solver2
 
     static SolverAction? TrySolveACar(State first, int carCount, Direction way, SolverMovable m)
     {
-        var result = CheckCanSolve(m, way, first.Clone(), out var blockedPositions, out var blockedCarIDs);
+        // Classifying a lane only reads the board, so the captured state serves as its own copy.
+        var result = CheckCanSolve(m, way, first, out var blockedPositions, out var blockedCarIDs);
         var carIds = blockedCarIDs.Where(id => id.Contains('M', StringComparison.Ordinal)).Where(id => id != m.ID).ToList();
         switch (result)
         {
@@ -137,7 +138,7 @@ public sealed partial class Solver2
     /// <summary>What stands in the car's lane from its leading edge to the edge of the field.</summary>
     public static CarCheckMoveResult CheckCanSolve(SolverMovable m, Direction way, State state, out List<Cell> blockedPositions, out List<string> blockedCarIDs)
     {
-        state.MarkFromListObjects();
+        state.EnsureMarked();
         (blockedPositions, blockedCarIDs) = ([], []);
         List<string> bollards = [];
         foreach (var cell in Lane(m, way, state.map.Length, state.map.Length == 0 ? 0 : state.map[0].Length))

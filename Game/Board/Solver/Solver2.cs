@@ -48,7 +48,10 @@ public sealed partial class Solver2 : Component
             }
             finally
             {
-                queue.Post(() => HandBack(hint));
+                if (hint is null)
+                    queue.Post(NoHint);
+                else
+                    CallShowHint(queue, hint);
             }
         });
     }
@@ -81,19 +84,23 @@ public sealed partial class Solver2 : Component
         return state;
     }
 
-    void HandBack(SolverAction? hint)
+    /// <summary>Hands the hint back to the frame, which spends it and shows the hand.</summary>
+    void CallShowHint(DispatchQueue queue, SolverAction hint) => queue.Post(() =>
     {
         isSearching = false;
-        UITouchHandler.Enabled = true;
         var toast = GameController.Required.toast;
-        if (hint is null)
-        {
-            toast?.ShowToast(Texts.Get(NoPlanTerm), NoPlanToastTime, true);
-            return;
-        }
         toast?.StartRoutine(toast.HideToast(0));
         DataManager.Instance.hintItemCount--;
         GameController.Required.hintUsed++;
+        UITouchHandler.Enabled = true;
         HintController.Instance?.ShowHint(hint);
+    });
+
+    /// <summary>No plan: the player keeps the hint and is told why.</summary>
+    void NoHint()
+    {
+        isSearching = false;
+        UITouchHandler.Enabled = true;
+        GameController.Required.toast?.ShowToast(Texts.Get(NoPlanTerm), NoPlanToastTime, true);
     }
 }

@@ -19,6 +19,9 @@ public sealed class State
     /// <summary>Cars dropped while the first state is marked, which the capturing search takes off its count.</summary>
     public int droppedAtCapture;
 
+    /// <summary>The grids may not match the pieces: set when a piece moved since the last marking.</summary>
+    bool isDirty = true;
+
     public int move => staticMove + actions.Count;
 
     int Columns => map.Length;
@@ -38,8 +41,16 @@ public sealed class State
 
     public SolverMovable? FindById(string id) => movables.Find(car => car.ID == id);
 
+    /// <summary>Marks the grids unless they already match the pieces and the move count.</summary>
+    public void EnsureMarked()
+    {
+        if (isDirty)
+            MarkFromListObjects();
+    }
+
     public void MarkFromListObjects()
     {
+        isDirty = false;
         foreach (var column in map)
             Array.Fill(column, false);
         foreach (var column in nameMap)
@@ -47,12 +58,16 @@ public sealed class State
         foreach (var obstacle in obstacles)
         {
             bool raised = obstacle.IsRaisedAt(move);
-            foreach (var cell in obstacle.marked.Where(IsOnGrid))
+            string id = obstacle.ID;
+            foreach (var cell in obstacle.marked)
             {
+                if (!IsOnGrid(cell))
+                    continue;
                 if (raised)
-                    (map[cell.x][cell.y], nameMap[cell.x][cell.y]) = (true, obstacle.ID);
-                if (obstacle.IsColouredBollard)
-                    (bollardMap[cell.x][cell.y], bollardNameMap[cell.x][cell.y]) = (true, obstacle.ID);
+                    (map[cell.x][cell.y], nameMap[cell.x][cell.y]) = (true, id);
+                // The bollard grids are the same in every state of a search: only the captured state writes them.
+                if (obstacle.IsColouredBollard && isFirstState)
+                    (bollardMap[cell.x][cell.y], bollardNameMap[cell.x][cell.y]) = (true, id);
             }
         }
         for (int i = 0; i < movables.Count;)
@@ -65,33 +80,38 @@ public sealed class State
                     droppedAtCapture++;
                 continue;
             }
+            string id = car.ID;
             foreach (var cell in car.marked)
-                (map[cell.x][cell.y], nameMap[cell.x][cell.y]) = (true, car.ID);
+                (map[cell.x][cell.y], nameMap[cell.x][cell.y]) = (true, id);
             i++;
         }
     }
 
+    /// <summary>
+    /// An independent copy, already marked. The bollard grids, which no state after the captured one writes, are shared;
+    /// everything else is the copy's own.
+    /// </summary>
     public State Clone()
     {
-        var copy = new State
+        EnsureMarked();
+        return new State
         {
             staticMove = staticMove,
             map = Copy(map),
             nameMap = Copy(nameMap),
-            bollardMap = Copy(bollardMap),
-            bollardNameMap = Copy(bollardNameMap),
+            bollardMap = bollardMap,
+            bollardNameMap = bollardNameMap,
             movables = [.. movables.Select(car => car.Copy())],
             obstacles = [.. obstacles.Select(obstacle => obstacle.Copy())],
             actions = [.. actions.Select(action => action with { movedPositions = [.. action.movedPositions] })],
+            isDirty = false,
         };
-        copy.MarkFromListObjects();
-        return copy;
     }
 
     /// <summary>The boards that swiping the car leads to: none, one or two, the first direction's first.</summary>
     public List<State> TryMoveMovale(SolverMovable movable)
     {
-        MarkFromListObjects();
+        EnsureMarked();
         List<State> next = [];
         if (movable.marked.Count == 0)
             return next;

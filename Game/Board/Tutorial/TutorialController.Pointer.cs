@@ -13,6 +13,9 @@ public sealed partial class TutorialController
     Tween? pointerCase;
 
     public static UiNode? PointerTransform => instance?.pointerImage.Node;
+    public static Image? PointerImage => instance?.pointerImage;
+    public static UiCanvas? TutorialCanvas => instance?.tutorialCanvas;
+    public static UiNode? TutorialCanvasRect => instance?.tutorialCanvas.Node;
 
     /// <summary>The tutorial's canvas with its hand, over the HUD.</summary>
     public static TutorialController Create(TutorialDatabase database)

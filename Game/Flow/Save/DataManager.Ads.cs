@@ -17,6 +17,6 @@ public sealed partial class DataManager
     public void ClearImpressions()
     {
         cachedImpressionValue2 = 0;
-        cachedImpressionCounts?.Clear();
+        (cachedImpressionCounts ??= []).Clear();
     }
 }

@@ -174,26 +174,9 @@ public sealed partial class ApplicationController
     public void LogAdsImpression(string adUnitName, double value)
     {
         var data = DataManager.Instance;
-        data.cachedImpressionCounts ??= [];
-        data.cachedImpressionValue2 += value;
-        var entry = data.cachedImpressionCounts.Find(count => count.adUnitName == adUnitName);
-        if (entry is null)
-            data.cachedImpressionCounts.Add(entry = new() { adUnitName = adUnitName });
-        entry.count++;
-
+        data.CountImpression(adUnitName, value);
         var rules = adImpressionDailyConfig;
-        if (rules.adUnitConfigs.Count == 0)
-            return;
-        bool any = false, all = true;
-        foreach (var rule in rules.adUnitConfigs)
-        {
-            int count = data.cachedImpressionCounts.Find(known => known.adUnitName.ToLowerInvariant() == rule.adUnitName.ToLowerInvariant())?.count ?? 0;
-            if (rule.Holds(count))
-                any = true;
-            else
-                all = false;
-        }
-        if (!(rules.Condition == "OR" && any) && !(rules.Condition == "AND" && all))
+        if (!rules.IsReachedBy(data.cachedImpressionCounts))
             return;
         Outside.Get<IAnalytics>().LogEvent("ad_impression_daily",
             [new("currency", "USD"), new("value", data.cachedImpressionValue2.ToString(CultureInfo.InvariantCulture))]);
@@ -202,10 +185,5 @@ public sealed partial class ApplicationController
         ClearAdsImpressionData();
     }
 
-    public static void ClearAdsImpressionData()
-    {
-        var data = DataManager.Instance;
-        data.cachedImpressionValue2 = 0;
-        (data.cachedImpressionCounts ??= []).Clear();
-    }
+    public static void ClearAdsImpressionData() => DataManager.Instance.ClearImpressions();
 }

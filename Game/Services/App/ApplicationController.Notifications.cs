@@ -35,8 +35,7 @@ public sealed partial class ApplicationController
     {
         var data = DataManager.Instance;
         var levels = GameInformation.Instance.levelDatabase;
-        int unlock = int.TryParse(DevToDevManager.GetValueRemoteConfig(FireBaseRemoteConfigKey.kLevelUnlockChallenge),
-            System.Globalization.CultureInfo.InvariantCulture, out int remote) ? remote : 10;
+        int unlock = levels.getLevelUnlockChallenge;
         if (data.CurrentLevelId < unlock)
             return (1, unlock);
         if (data.challengeDatas.ElementAtOrDefault(0)?.playedForFirstTime != true && data.challengeEasyDatas.ElementAtOrDefault(0)?.playedForFirstTime != true)

@@ -57,11 +57,11 @@ public sealed partial class ApplicationController
         }
     }
 
-    // The default "{}" is an object, which stands for an empty list.
+    // The default "{}" is an object, which stands for an empty list; so does a null.
     static List<T> ReadList<T>(string key)
     {
         string text = DevToDevManager.GetValueRemoteConfig(key).Trim();
-        if (text == "{}" || text == "")
+        if (text is "{}" or "" or "null")
             return [];
         try
         {

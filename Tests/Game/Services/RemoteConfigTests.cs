@@ -25,10 +25,11 @@ public class RemoteConfigTests
     public void Experiment_values_win_over_fetched_ones()
     {
         using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("remote-config.json",
-            """{ "PrePopupRateApp": "1", "experiments": { "PrePopupRateApp": "0" } }""")).Wait(3);
+            """{ "PrePopupRateApp": "1", "LevelUnlockChallenge": "7", "experiments": { "PrePopupRateApp": "0", "LevelUnlockChallenge": "4" } }""")).Wait(3);
         game.Run.Enter();
         Assert.True(DevToDevManager.isRemoteConfigFetched);
         Assert.Equal(("0", "1"), (DevToDevManager.GetValueRemoteConfig("PrePopupRateApp"), FirebaseInit.GetValueRemoteConfig("PrePopupRateApp")));
+        Assert.Equal(4, GameInformation.Instance.levelDatabase.getLevelUnlockChallenge);
     }
 
     [Fact]
@@ -43,6 +44,18 @@ public class RemoteConfigTests
         Assert.Equal(5, application.interstitialConfig.time_interval);
         Assert.Empty(application.levelShowPopupAskForChallenges);
         Assert.Contains(game.Events("game_error"), error => error.Text("message")!.Contains("AppsflyerAnalyticEvent", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_null_list_reads_as_an_empty_one_and_the_pass_goes_on()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("remote-config.json",
+            """{ "AppsflyerAnalyticEvent": "null", "LevelShowPopupAskForChallenge": "[1, 2]" }""")).Wait(6);
+        Assert.Empty(game.TakeErrors());
+        game.Run.Enter();
+        var application = ApplicationController.Instance!;
+        Assert.Empty(application.appsflyerEventConfigs);
+        Assert.Equal([1, 2], application.levelShowPopupAskForChallenges);
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public class ContinuePopupTests
 
         Assert.Equal("+ 6 moves", popup.txtExtraMove.Text);
         Assert.Equal("The ambulance ran late!", popup.txtLevelFailReason.Text);
+        Assert.Equal((false, true), (popup.movesPicture.IsActive, popup.ambulancePicture.IsActive));
         Assert.Contains(game.Logged, entry => entry.Message.StartsWith("analytics: ad_not_ready {", StringComparison.Ordinal)
             && entry.Message.Contains("placement=out_of_move_ambulance", StringComparison.Ordinal));
         Assert.True(popup.IsOpen);

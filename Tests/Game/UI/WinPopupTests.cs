@@ -16,6 +16,7 @@ public class WinPopupTests
         game.Wait(0.6f);
         Assert.True(win.Node.IsLive);
         Assert.Equal("7/40", win.scoreProgressText.Text);
+        Assert.Equal("33 more stars to open the chest!", win.txtStarsToGo.Text);
 
         game.Wait(0.8f);
         Assert.False(win.Node.IsLive);

@@ -12,12 +12,16 @@ public sealed class OutOfMovePanelController : PopupBaseController
     public bool ambulanceFail;
     public bool handleContinue;
 
+    /// <summary>The pictures of the two budgets; the one that ran out shows.</summary>
+    public required UiNode movesPicture, ambulancePicture;
+
     public void Show(int bonusMove, bool ambulanceFail)
     {
         Show(null);
         (handleContinue, this.ambulanceFail) = (false, ambulanceFail);
         txtExtraMove.Show(() => "+ " + Texts.Get("UI/moves X", bonusMove));
         txtLevelFailReason.ShowTerm(ambulanceFail ? "UI/Failed to save the Ambulance!" : "UI/Level failed!");
+        (movesPicture.IsActive, ambulancePicture.IsActive) = (!ambulanceFail, ambulanceFail);
         this.Invoke(() => handleContinue = true, ContinueDelay);
     }
 

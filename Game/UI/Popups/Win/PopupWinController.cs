@@ -27,6 +27,9 @@ public sealed class PopupWinController : PopupBaseController
     /// <summary>The figure on the gold card.</summary>
     public required Label txtGold;
 
+    /// <summary>How many stars the chest still waits for.</summary>
+    public required Label txtStarsToGo;
+
     public bool didWatchVideo;
 
     static DataManager Data => DataManager.Instance;
@@ -76,6 +79,7 @@ public sealed class PopupWinController : PopupBaseController
         int from = Data.countStarForReward;
         scoreBar.Value = (float)from / target;
         scoreProgressText.Text = $"{from}/{target}";
+        ShowStarsToGo(target - from - stars);
         // Stars past the target are not carried over, so the count stops at a full bar.
         Tween.Value(from, from + stars, BarTime, value => scoreProgressText.Text = $"{Math.Min((int)value, target)}/{target}", this)
             .Eased(Curve.Linear)
@@ -125,6 +129,14 @@ public sealed class PopupWinController : PopupBaseController
         nextButton.IsInteractable = true;
         if (shown != popupPowerUpRewardController)
             Data.countStarForReward = 0;
+    }
+
+    void ShowStarsToGo(int left)
+    {
+        if (left > 0)
+            txtStarsToGo.ShowTerm(left == 1 ? "UI/X more star to open the chest!" : "UI/X more stars to open the chest!", left);
+        else
+            txtStarsToGo.ShowTerm("UI/The chest opens!");
     }
 
     /// <summary>The environment of the 2nd, 4th or 6th chest, unless the player has it already.</summary>

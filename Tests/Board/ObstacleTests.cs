@@ -1,0 +1,52 @@
+namespace Dunmere.Tests.Board;
+
+public class ObstacleTests
+{
+    [Fact]
+    public void Red_and_green_bollards_swap_a_second_after_each_move_as_the_solver_expects()
+    {
+        using var game = Playtest.Start(Showcase.Setup("red-green").WithoutDailyGift()).TapToStart();
+        var bollards = LevelObjectsSpawner.obstacles;
+        var (redBollard, greenBollard) = (bollards.Single(obstacle => obstacle.Data.obstacle.name == SolverObstacle.RedName),
+            bollards.Single(obstacle => obstacle.Data.obstacle.name == SolverObstacle.GreenName));
+        for (int move = 0; move < 5; move++)
+        {
+            var solverRed = new SolverObstacle();
+            solverRed.GetData(redBollard.Data);
+            var solverGreen = new SolverObstacle();
+            solverGreen.GetData(greenBollard.Data);
+            Assert.Equal((solverRed.IsRaisedAt(game.Controller.turn), solverGreen.IsRaisedAt(game.Controller.turn)),
+                (redBollard.blockingCollider.IsEnabled, greenBollard.blockingCollider.IsEnabled));
+            // The taxi backs into the hatch across its lane: a move that changes nothing else.
+            game.SwipeAndSettle(2, Direction.up).Wait(1.5f);
+        }
+    }
+
+    [Fact]
+    public void An_arrow_turns_a_car_onto_its_line_and_sends_it_out_the_way_it_points()
+    {
+        using var game = Playtest.Start(Showcase.Setup("arrow").WithoutDailyGift()).TapToStart();
+        var hatch = game.Cars[1];
+        game.Swipe(1, Direction.right).WaitUntil(() => hatch.IsFinishing, 5);
+        Assert.Equal(0, hatch.Euler.Y, 0.01f);
+        Assert.Same(LevelController.Environment!.topRoad, hatch.Road);
+    }
+
+    [Fact]
+    public void A_turn_onto_the_road_at_no_speed_still_ends_on_the_road()
+    {
+        using var game = Playtest.Start(Showcase.Setup("jam").WithoutDailyGift()).TapToStart();
+        game.Run.Enter();
+        var car = game.Cars[0];
+        car.speed = 0;
+        var turn = car.StartRoutine(car.MoveInCircle());
+        game.WaitUntil(() => !turn.IsRunning, 10);
+        Assert.False(float.IsNaN(car.Position.X) || float.IsNaN(car.Position.Z));
+        Assert.Equal(90, car.Euler.Y, 0.01f);
+
+        car.speed = 0;
+        var back = car.StartRoutine(car.BeckwardsCircle());
+        game.WaitUntil(() => !back.IsRunning, 10);
+        Assert.False(float.IsNaN(car.Position.X) || float.IsNaN(car.Euler.Y));
+    }
+}
