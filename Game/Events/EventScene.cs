@@ -12,6 +12,10 @@ public static class EventScene
         var leaderboard = DailyChallengeLayouts.Leaderboard();
         var dayLevels = DailyChallengeLayouts.LevelList();
         var week = DailyChallengeLayouts.Week(leaderboard, dayLevels, catalogues.Information.defaultAvatar);
+        var carVip = EventShopLayouts.CarVip(catalogues.Information.coinSprite, catalogues.Information.destroyCarSprite);
+        var halloween = EventShopLayouts.Halloween(catalogues.Information.coinSprite, catalogues.Information.destroyCarSprite);
+        yield return carVip.Node;
+        yield return halloween.Node;
         yield return week.Node;
         yield return dayLevels.Node;
         yield return leaderboard.Node;
@@ -25,6 +29,8 @@ public static class EventScene
             askToPlay = askToPlay,
             challengeWin = challengeWin,
             dailyPanel = week,
+            carVipPanel = carVip,
+            halloweenPanel = halloween,
         }).Node;
     }
 
@@ -35,11 +41,17 @@ public static class EventScene
         public required PopupAskToPlayChallenge askToPlay;
         public required PopupChallengeWinController challengeWin;
         public required DailyChallengePanelController dailyPanel;
+        public required CarVipPanelController carVipPanel;
+        public required HalloweenPanelController halloweenPanel;
 
         protected override void OnStart()
         {
             if (Scene.Find<GameUIController>(includeInactive: true) is { } ui)
+            {
                 (ui.challengePanelController, ui.dailyChallengePanelController) = (challengePanel, dailyPanel);
+                (ui.carVipPanelController, ui.halloweenPanelController) = (carVipPanel, halloweenPanel);
+                ui.RefreshUINormalOrChallengeMode();
+            }
             if (Scene.Find<GameController>(includeInactive: true) is { } controller)
                 (controller.popupAskToPlayChallenge, controller.popupChallengeWinController) = (askToPlay, challengeWin);
             dailyPanel.CheckAndResetUserData();

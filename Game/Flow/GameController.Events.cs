@@ -28,6 +28,20 @@ public sealed partial class GameController
         return true;
     }
 
+    /// <summary>Every few event levels, and at the end of the run, the event's panel comes back with the currency won.</summary>
+    bool OpenEventPanelAfterRun()
+    {
+        if (gameUI is not { } ui)
+            return false;
+        if (gameMode == GameMode.EventCarVip && ui.carVipPanelController is not null)
+            ui.OnEventCarVipClicked();
+        else if (gameMode == GameMode.EventHalloween && ui.halloweenPanelController is not null)
+            ui.OnEventHalloweenClicked();
+        else
+            return false;
+        return true;
+    }
+
     int FirstOpenChallenge(int count, List<ChallengeData> records)
     {
         int unlock = levelDatabase.getLevelUnlockChallenge;

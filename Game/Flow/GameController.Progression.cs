@@ -138,9 +138,11 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>The event's own panel is a later screen: until it stands in the scene, the run goes back to normal levels.</summary>
+    /// <summary>The event's panel takes the player back; without one in the scene, the run goes back to normal levels.</summary>
     void EndOfEventRun()
     {
+        if (OpenEventPanelAfterRun())
+            return;
         gameMode = GameMode.NormalLevel;
         LevelController.FinishLevel(true, true);
         gameUI?.RefreshUINormalOrChallengeMode();

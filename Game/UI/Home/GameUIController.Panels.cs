@@ -10,6 +10,32 @@ public sealed partial class GameUIController
         txtDailyChallengeRedDotText.Text = waiting.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    public void OnEventCarVipClicked() => OpenEventPanel(carVipPanelController, () =>
+    {
+        SwitchFromEventCarVipToNormal();
+        RefreshCarVipEventBtn();
+    });
+
+    public void OnEventHalloweenClicked() => OpenEventPanel(halloweenPanelController, () =>
+    {
+        SwitchFromEventHalloweenToNormal();
+        RefreshHalloweenEventBtn();
+    });
+
+    /// <summary>An event panel's close leads back to normal play; the callback is set before the panel shows, and clears itself.</summary>
+    void OpenEventPanel(PopupBaseController? panel, Action onClose)
+    {
+        if (panel is null)
+            return;
+        panel.onCloseClicked = () =>
+        {
+            panel.onCloseClicked = null;
+            onClose();
+        };
+        GameAudioController.PlayButtonAudio();
+        ShowPanel(panel);
+    }
+
     /// <summary>Opens a panel of a home or event button the way that panel opens itself.</summary>
     static void ShowPanel(PopupBaseController panel)
     {

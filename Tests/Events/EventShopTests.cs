@@ -1,0 +1,87 @@
+namespace Dunmere.Tests;
+
+public class EventShopTests
+{
+    static GameSetup Player(int tokens, int runIndex = 0) => new GameSetup().WithoutDailyGift()
+        .WithLevels([.. Enumerable.Repeat(Showcase.Level("jam"), 40)])
+        .Preparing(() => Catalogues.Current.Information.eventCarVipLevels1 = [.. Enumerable.Repeat(Showcase.Level("jam"), 20)])
+        .WithSave(save =>
+        {
+            (save.CurrentLevelId, save.ActualLevelId) = (35, 35);
+            save.didShowChallengeTutorial = save.didShowDailyChallengeTutorial = true;
+            (save.eventCarVipData.pumpkin, save.eventCarVipData.halloweenLevelIndex, save.eventCarVipData.petId) = (tokens, runIndex, 1);
+        });
+
+    /// <summary>Schedules an edition around now, as the remote configuration would, and opens it from its home button.</summary>
+    static CarVipPanelController OpenVip(Playtest game)
+    {
+        game.TapToStart().WaitUntilPlayable();
+        var config = ApplicationController.Instance!.eventCarVipConfig;
+        (config.eventId, config.enabled, config.dateStart, config.dateEnd) = ("vip-test", 1, game.Setup.UtcNow.AddDays(-1), game.Setup.UtcNow.AddDays(3).AddHours(2));
+        var ui = game.Controller.gameUI!;
+        ui.RefreshCarVipEventBtn();
+        // The column of event buttons lays itself out before the next frame is drawn.
+        game.Step().Click(ui.eventCarVipButton);
+        var panel = game.Find<CarVipPanelController>();
+        Assert.True(ui.carVipPanelController == panel, "wired " + (ui.carVipPanelController is null) + " reach " + game.CanReach(ui.eventCarVipButton) + " " + ui.eventCarVipButton.Node.IsLive);
+        game.WaitUntil(() => panel.IsOpen).Wait(0.3f);
+        return panel;
+    }
+
+    [Theory]
+    [InlineData(4, false, "no no no")]
+    [InlineData(5, true, "no yes yes")]
+    [InlineData(10, true, "yes yes yes")]
+    public void Offers_within_reach_are_marked_and_so_is_the_panel(int tokens, bool redDot, string affordable)
+    {
+        using var game = Playtest.Start(Player(tokens));
+        var panel = OpenVip(game);
+        Assert.Equal(redDot, panel.ShouldShowRedDot());
+        Assert.Equal(affordable, string.Join(" ", panel.cellControllers.Select(cell => cell.reddot.IsActive ? "yes" : "no")));
+        Assert.Equal("3d", panel.txtEventCountdown.Text[..2]);
+    }
+
+    [Fact]
+    public void The_pet_sells_once_and_an_offer_beyond_the_tokens_says_so()
+    {
+        using var game = Playtest.Start(Player(12));
+        var panel = OpenVip(game);
+        int pets = game.Save.beeDatas.beeDatas.Count;
+
+        game.Click(panel.cellControllers[EventShopPanel.PetCell].Node.GetBelow<Button>().First());
+        Assert.Equal(2, game.Save.eventCarVipData.pumpkin);
+        Assert.True(game.Save.eventCarVipData.hasBoughtPetEvent);
+        Assert.Equal(pets + 1, game.Save.beeDatas.beeDatas.Count);
+        Assert.Equal(1, game.Save.beeDatas.beeDatas[^1].infoId);
+        Assert.False(panel.cellControllers[EventShopPanel.PetCell].Node.IsActive);
+        var reward = PopupRewardController.Instance!;
+        game.WaitUntil(() => reward.IsOpen).Wait(0.3f).Click(reward.Button("Ok")).WaitUntil(() => !reward.Node.IsLive);
+
+        int coin = game.Save.coin;
+        game.Click(panel.cellControllers[EventShopPanel.GoldCell].Node.GetBelow<Button>().First());
+        Assert.True(PopupNoticeController.isShowing());
+        Assert.Equal((2, coin), (game.Save.eventCarVipData.pumpkin, game.Save.coin));
+    }
+
+    [Fact]
+    public void A_run_comes_back_to_its_panel_every_fifth_level_and_the_close_returns_to_normal_play()
+    {
+        using var game = Playtest.Start(Player(0, runIndex: 4));
+        var panel = OpenVip(game);
+        Assert.Equal("Level 5/20", panel.txtPumpkinLevel.Text);
+
+        game.Click(panel.btnPlay).WaitUntilPlayable();
+        Assert.Equal(GameMode.EventCarVip, GameController.gameMode);
+        game.Play(Showcase.Solution("jam"));
+        var screens = game.Find<SystemScreens>();
+        game.WaitUntil(() => panel.IsOpen || screens.IsAdShowing, timeout: 15);
+        if (screens.IsAdShowing)
+            game.WatchAd();
+        game.WaitUntil(() => panel.IsOpen, timeout: 15).Wait(0.3f);
+        Assert.Equal((1, 5, "Level 6/20"), (game.Save.eventCarVipData.pumpkin, game.Save.eventCarVipData.halloweenLevelIndex, panel.txtPumpkinLevel.Text));
+
+        game.Back().WaitUntil(() => !panel.Node.IsLive).WaitUntilPlayable();
+        Assert.Equal(GameMode.NormalLevel, GameController.gameMode);
+        Assert.Equal(["option=True, quantity=0", "option=False, quantity=1"], game.ScreenEvents("free_santa"));
+    }
+}
