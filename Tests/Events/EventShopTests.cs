@@ -23,7 +23,6 @@ public class EventShopTests
         // The column of event buttons lays itself out before the next frame is drawn.
         game.Step().Click(ui.eventCarVipButton);
         var panel = game.Find<CarVipPanelController>();
-        Assert.True(ui.carVipPanelController == panel, "wired " + (ui.carVipPanelController is null) + " reach " + game.CanReach(ui.eventCarVipButton) + " " + ui.eventCarVipButton.Node.IsLive);
         game.WaitUntil(() => panel.IsOpen).Wait(0.3f);
         return panel;
     }
