@@ -2,6 +2,9 @@ namespace Dunmere.Tests;
 
 public class EventShopTests
 {
+    /// <summary>The edition that the local remote service runs in the month of the tests' clock.</summary>
+    const string ThisMonth = "vip-2027-05";
+
     static GameSetup Player(int tokens, int runIndex = 0) => new GameSetup().WithoutDailyGift()
         .WithLevels([.. Enumerable.Repeat(Showcase.Level("jam"), 40)])
         .Preparing(() => Catalogues.Current.Information.eventCarVipLevels1 = [.. Enumerable.Repeat(Showcase.Level("jam"), 20)])
@@ -10,18 +13,15 @@ public class EventShopTests
             (save.CurrentLevelId, save.ActualLevelId) = (35, 35);
             save.didShowChallengeTutorial = save.didShowDailyChallengeTutorial = true;
             (save.eventCarVipData.pumpkin, save.eventCarVipData.halloweenLevelIndex, save.eventCarVipData.petId) = (tokens, runIndex, 1);
+            save.eventCarVipData.eventId = ThisMonth;
         });
 
-    /// <summary>Schedules an edition around now, as the remote configuration would, and opens it from its home button.</summary>
+    /// <summary>Opens this month's edition from its home button.</summary>
     static CarVipPanelController OpenVip(Playtest game)
     {
         game.TapToStart().WaitUntilPlayable();
-        var config = ApplicationController.Instance!.eventCarVipConfig;
-        (config.eventId, config.enabled, config.dateStart, config.dateEnd) = ("vip-test", 1, game.Setup.UtcNow.AddDays(-1), game.Setup.UtcNow.AddDays(3).AddHours(2));
         var ui = game.Controller.gameUI!;
-        ui.RefreshCarVipEventBtn();
-        // The column of event buttons lays itself out before the next frame is drawn.
-        game.Step().Click(ui.eventCarVipButton);
+        game.Click(ui.eventCarVipButton);
         var panel = game.Find<CarVipPanelController>();
         game.WaitUntil(() => panel.IsOpen).Wait(0.3f);
         return panel;
@@ -37,7 +37,8 @@ public class EventShopTests
         var panel = OpenVip(game);
         Assert.Equal(redDot, panel.ShouldShowRedDot());
         Assert.Equal(affordable, string.Join(" ", panel.cellControllers.Select(cell => cell.reddot.IsActive ? "yes" : "no")));
-        Assert.Equal("3d", panel.txtEventCountdown.Text[..2]);
+        Assert.Equal(ThisMonth, ApplicationController.Instance!.eventCarVipConfig.eventId);
+        Assert.Equal("19d 13h", panel.txtEventCountdown.Text);
     }
 
     [Fact]
@@ -82,5 +83,18 @@ public class EventShopTests
         game.Back().WaitUntil(() => !panel.Node.IsLive).WaitUntilPlayable();
         Assert.Equal(GameMode.NormalLevel, GameController.gameMode);
         Assert.Equal(["option=True, quantity=0", "option=False, quantity=1"], game.ScreenEvents("free_santa"));
+    }
+
+    [Fact]
+    public void A_new_month_brings_a_new_edition_that_starts_afresh()
+    {
+        using var game = Playtest.Start(Player(7, runIndex: 6));
+        Assert.Equal("7", OpenVip(game).txtPumpkin.Text);
+
+        game.Calendar.Advance(TimeSpan.FromDays(20));
+        game.Restart().Wait(5);
+        var panel = OpenVip(game);
+        Assert.Equal(("vip-2027-06", 0, 0), (game.Save.eventCarVipData.eventId, game.Save.eventCarVipData.pumpkin, game.Save.eventCarVipData.halloweenLevelIndex));
+        Assert.Equal(("0", "Level 1/20"), (panel.txtPumpkin.Text, panel.txtPumpkinLevel.Text));
     }
 }
