@@ -36,6 +36,7 @@ public class EventShopTests
         using var game = Playtest.Start(Player(tokens));
         var panel = OpenVip(game);
         Assert.Equal(redDot, panel.ShouldShowRedDot());
+        Assert.Equal(redDot, game.Controller.gameUI!.imgCarVipRedDot.IsActive);
         Assert.Equal(affordable, string.Join(" ", panel.cellControllers.Select(cell => cell.reddot.IsActive ? "yes" : "no")));
         Assert.Equal(ThisMonth, ApplicationController.Instance!.eventCarVipConfig.eventId);
         Assert.Equal("19d 13h", panel.txtEventCountdown.Text);

@@ -15,4 +15,13 @@ public sealed partial class GameUIController
             yield return Wait.Seconds(1);
         }
     }
+
+    /// <summary>A shown event button's dot: lit while its panel says that something is within the player's reach.</summary>
+    void RefreshEventRedDot(Button button)
+    {
+        if (button == eventCarVipButton)
+            imgCarVipRedDot.IsActive = (carVipPanelController as EventShopPanel)?.ShouldShowRedDot() == true;
+        else if (button == eventButton)
+            imgHalloweenRedDot.IsActive = (halloweenPanelController as EventShopPanel)?.ShouldShowRedDot() == true;
+    }
 }
