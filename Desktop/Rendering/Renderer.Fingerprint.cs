@@ -26,7 +26,7 @@ public sealed partial class Renderer
         look.Add(Scene.Lighting);
         look.Add(Scene.AmbientLight);
         foreach (var root in Scene.Roots)
-            Sum(root, ref look, ref isLive);
+            Sum(root, 1, ref look, ref isLive);
         look.Add(UiCanvas.All.Length);
         int sum = look.ToHashCode();
         bool isSame = !isLive && sum == lastLook && lastSize == (target.Width, target.Height) && sprites.IsSettled;
@@ -34,9 +34,17 @@ public sealed partial class Renderer
         return isSame;
     }
 
-    static void Sum(Node node, ref HashCode look, ref bool isLive)
+    // What a fade has made invisible is not drawn, so it cannot change the picture either.
+    static void Sum(Node node, float alpha, ref HashCode look, ref bool isLive)
     {
         if (!node.IsLive || node.IsOffStage)
+            return;
+        foreach (var component in node.ComponentSpan)
+        {
+            if (component is UiGroup group)
+                alpha *= group.Alpha;
+        }
+        if (alpha <= 0.002f)
             return;
         bool shows = false;
         foreach (var component in node.ComponentSpan)
@@ -91,6 +99,6 @@ public sealed partial class Renderer
                 look.Add(box.Rect);
         }
         foreach (var child in node.ChildSpan)
-            Sum(child, ref look, ref isLive);
+            Sum(child, alpha, ref look, ref isLive);
     }
 }

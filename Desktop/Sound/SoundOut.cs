@@ -15,6 +15,7 @@ sealed unsafe class SoundOut : IDisposable
     readonly SDL_AudioStream* stream;
     readonly Dictionary<Speaker, Voice> voices = [];
     readonly List<Speaker> gone = [];
+    readonly HashSet<SoundClip> rendering = [];
     float[] mix = [];
 
     SoundOut(SDL_AudioStream* stream) => this.stream = stream;
@@ -59,6 +60,13 @@ sealed unsafe class SoundOut : IDisposable
         {
             if (speaker.Clip is not { } clip || !speaker.IsPlaying)
                 continue;
+            // A clip is made the first time it is heard; a long one, such as the music, is made in the background.
+            if (!clip.IsRendered)
+            {
+                if (rendering.Add(clip))
+                    ThreadPool.QueueUserWorkItem(_ => _ = clip.Samples);
+                continue;
+            }
             if (!voices.TryGetValue(speaker, out var voice) || voice.PlayCount != speaker.PlayCount || voice.Clip != clip)
                 voices[speaker] = voice = new(clip, speaker.PlayCount);
             voice.MixInto(buffer, Math.Clamp(speaker.Volume, 0, 1), Math.Max(0.05f, speaker.Pitch), speaker.Loops);

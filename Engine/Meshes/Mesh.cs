@@ -55,7 +55,7 @@ public sealed class Mesh
 
     void Divide(int first, int count, List<MeshChunk> chunks)
     {
-        var triangles = System.Runtime.InteropServices.MemoryMarshal.Cast<int, (int A, int B, int C)>(Indices.AsSpan(first * 3, count * 3));
+        var triangles = System.Runtime.InteropServices.MemoryMarshal.Cast<int, Corners>(Indices.AsSpan(first * 3, count * 3));
         var bounds = Bounds.Empty;
         foreach (int index in Indices.AsSpan(first * 3, count * 3))
             bounds = bounds.Including(Vertices[index].Position);
@@ -70,7 +70,7 @@ public sealed class Mesh
         float mean = 0;
         foreach (var triangle in triangles)
             mean += Vertices[triangle.A].Position[axis] / count;
-        List<(int, int, int)> upper = new(count);
+        List<Corners> upper = new(count);
         foreach (var triangle in triangles)
         {
             if (Vertices[triangle.A].Position[axis] < mean)
@@ -83,6 +83,11 @@ public sealed class Mesh
         Divide(first, lower, chunks);
         Divide(first + lower, count - lower, chunks);
     }
+
+    // A value tuple is laid out as the runtime likes and may be wider than three ints, which scrambled the triangles of
+    // wide meshes when they were sorted through it; this struct lies over exactly three indices.
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    readonly record struct Corners(int A, int B, int C);
 }
 
 /// <summary>A recipe for a mesh and for the simpler one that casts its shadow. Neither is built until something needs it.</summary>

@@ -19,6 +19,21 @@ public static class WorldArt
         }
         if (store.Find(PuffsSmoke) is SmokeSkinProduct puffs)
             puffs.smokeTemplates = SmokeTemplates.ForKinds(levels.movableObjects.Length);
+        Prepare(levels);
+    }
+
+    /// <summary>
+    /// Builds the largest models on worker threads while the game starts, so that the first frame of the field finds
+    /// them ready; a model that is still being built when it is first drawn is waited for.
+    /// </summary>
+    static void Prepare(LevelDatabase levels)
+    {
+        List<Model> models = [.. ToyTown.Blocks];
+        foreach (var kind in levels.movableObjects)
+            models.AddRange(WorldPaints.CarPaints.Select(paint => CarModels.Get(CarModels.StyleOf(kind), kind.size, paint)).Distinct());
+        var waiting = models.Where(model => !model.IsBuilt).ToList();
+        if (waiting.Count > 0)
+            Task.Run(() => Parallel.ForEach(waiting, model => _ = (model.Mesh, model.Shadow)));
     }
 
     static ModelSprite? CarPicture(MovableObject? kind) =>

@@ -31,7 +31,8 @@ public static class BoardScene
             yield return RewardLayouts.QueuedReward();
 
         var controller = new Node("Game controller");
-        var magnet = controller.AddChild(new Node("Magnet") { Position = new(0, 100, 0) });
+        var magnet = controller.AddChild(BoardExtras.Magnet());
+        magnet.Position = new(0, 100, 0);
         var confetti = ConfettiLayout.Build();
         var spotLight = BoardExtras.SpotLight();
         var firstTime = FirstTimePanels.Build();

@@ -76,8 +76,9 @@ public sealed partial class GameController
     /// <summary>The step after a win: the ad, the progress, and the next level or the mode's own panel.</summary>
     public void TaskDoWhenUserClickNextLevel(bool showInterstitial)
     {
-        // The popup's button, its back key and its own timer may all ask; the first moves on, the rest find the level finished.
-        if (WinStage)
+        // The popup's button, its back key and its own timer may all ask, even once the next level is in: only the first
+        // request after a win moves on.
+        if (WinStage || !isGameEnded)
             return;
         enableInteractableAfterConfettiRoutine?.Stop();
         enableInteractableAfterConfettiRoutine = null;
@@ -291,12 +292,16 @@ public sealed partial class GameController
     /// <summary>Runs once the board has cleared the field: the next level comes in with a transition.</summary>
     public IEnumerable<Wait> StartLevelWithTransition()
     {
+        PreloadAdsSoon();
         level = gameMode == GameMode.NormalLevel ? ChooseLevel() : GetCurrentLevel();
         StartLevel2();
         ShowDailyGiftIfDue();
         SetDarkLevel(level.darkMode);
+        LevelController.Environment?.RemoveAllWords();
         yield return Wait.For(LevelController.InitLevelWithTransition(level));
         DataManager.Instance.CheckAndCreateEvent();
+        gameUI?.RefreshUINormalOrChallengeMode();
+        DropEventPickups();
         RefreshUI(false);
         ShowFirstTimePanel();
         countingTime = level.time > 0;

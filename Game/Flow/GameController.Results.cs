@@ -170,6 +170,7 @@ public sealed partial class GameController
         if (!LevelController.isReplaying)
             LevelController.ReplayLevel();
         RefreshUI(false);
+        PreloadAdsSoon();
         StartRoutine(resetTimeAfterReplaying());
         var robots = LevelObjectsSpawner.GetAllRobots();
         foreach (var robot in robots)

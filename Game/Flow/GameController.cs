@@ -3,7 +3,7 @@ namespace Dunmere;
 /// <summary>The one controller of the level being played: its start, budgets, timer, combo stars, win and loss.</summary>
 public sealed partial class GameController : Component
 {
-    const float MovesRefreshDelay = 0.5f, DarkIn = 0.7f, DarkOut = 1, StartPanelFade = 0.2f;
+    const float AdPreloadDelay = 1, MovesRefreshDelay = 0.5f, DarkIn = 0.7f, DarkOut = 1, StartPanelFade = 0.2f;
 
     public required LevelDatabase levelDatabase;
     public required GameConfigurations gameConfigurations;
@@ -53,7 +53,7 @@ public sealed partial class GameController : Component
         LogDataBeforeStartGame();
         (StartStage, WinStage) = (true, false);
         CheckRedDotChallenge();
-        Log.Info("[GameController] home");
+        ApplicationController.LogGameScreen("home");
     }
 
     static EnvironmentSkinProduct SelectedEnvironment()
@@ -83,6 +83,7 @@ public sealed partial class GameController : Component
 
     public void StartLevel(bool withLogo)
     {
+        PreloadAdsSoon();
         level = ChooseLevel();
         if (withLogo)
             LevelController.InitLevelWithLogo(level);
@@ -172,7 +173,31 @@ public sealed partial class GameController : Component
         controller.RefreshUI(false);
         LevelController.Environment?.RemoveAllWords();
         LevelController.Environment?.RemoveAllSnowflakes();
+        controller.DropEventPickups();
     }
+
+    /// <summary>In normal levels, the live events' pickups fall onto the field: letters of the word event, snowflakes at Christmas.</summary>
+    void DropEventPickups()
+    {
+        if (gameMode != GameMode.NormalLevel || LevelController.Environment is not { } environment)
+            return;
+        var save = DataManager.Instance;
+        if (save.eventCreationData.IsEventWordInTimeAndEnabled() && save.eventWordData.word is { Length: > 0 } word)
+        {
+            int letters = CurrentLevelId + 1 == GameInformation.Instance.levelUnlockEvent ? 3 : 1;
+            for (int i = 0; i < letters; i++)
+                environment.CreateWord(word[Dice.Range(0, word.Length)].ToString());
+        }
+        if (ApplicationController.Instance?.IsEventChristmasInTimeAndEnabled() == true)
+        {
+            // The bound is drawn anew before each test, so two, three or four fall.
+            for (int i = 0; i < Dice.Range(2, 5); i++)
+                environment.CreateSnowflake();
+        }
+    }
+
+    /// <summary>A second after a level starts, the next full-screen ad is fetched, so that it is ready at the level's end.</summary>
+    void PreloadAdsSoon() => this.Invoke(() => KVMobileAdsManager.Instance?.LoadAdIfNeeded(), AdPreloadDelay);
 
     /// <summary>The moves once more after the pieces have bounced in.</summary>
     public IEnumerable<Wait> RefreshMovesAgain()

@@ -73,7 +73,7 @@ public sealed class Catalogues
             eventChristmasNormalRewardInfos = christmas.normal,
             eventChristmasPremiumRewardInfos = christmas.premium,
             whiteItemMaterial = new() { Flat = Color.Hex(0xF4F6FC) },
-            whiteItemMaterialForWallAndFloor = new(Shading.Ground) { Flat = Color.Hex(0xDDE2F0) },
+            whiteItemMaterialForWallAndFloor = new() { Flat = Color.Hex(0xE4E8F2) },
         };
     }
 

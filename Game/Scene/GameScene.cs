@@ -22,6 +22,8 @@ public static class GameScene
         yield return Holding(new AutoLoadSingleTonObjects { singletonObjects = Managers() });
         foreach (var node in BoardScene.Build(catalogues))
             yield return node;
+        foreach (var node in DecorationScene.Build(catalogues))
+            yield return node;
         foreach (var node in EventScene.Build(catalogues))
             yield return node;
         yield return ServiceManagers.SettingAndLogin();

@@ -73,4 +73,16 @@ public class HintTests
         Assert.NotNull(hint);
         Assert.Equal((board.movableObjects[car].position, way), (hint.movable.data.position, hint.direction));
     }
+
+    [Fact]
+    public void A_second_request_during_a_search_is_ignored()
+    {
+        using var game = Playing(Showcase.Setup("jam"));
+        game.Run.Enter();
+        Solver2.Instance.Solve();
+        Solver2.Instance.Solve();
+        game.Step(2);
+        Assert.Equal((1, 1), (game.Save.hintItemCount, game.Controller.hintUsed));
+        Assert.False(Solver2.Instance.IsSearching);
+    }
 }

@@ -20,4 +20,15 @@ public class RoadTests
     [InlineData(3, 3, 2)]
     public void Past_the_last_level_the_second_half_of_the_list_comes_round_again(int cleared, int count, int played) =>
         Assert.Equal(played, GameController.WrapLevel(cleared, count));
+
+    [Fact]
+    public void A_win_moves_on_once_however_often_it_is_asked()
+    {
+        using var game = Playtest.Start(Showcase.Setup("jam").WithoutDailyGift()).TapToStart();
+        game.Play(Showcase.Solution("jam")).Run.Enter();
+        game.Controller.TaskDoWhenUserClickNextLevel(true);
+        game.Controller.TaskDoWhenUserClickNextLevel(true);
+        game.WaitUntilPlayable(20).Wait(2);
+        Assert.Equal(1, game.Save.CurrentLevelId);
+    }
 }

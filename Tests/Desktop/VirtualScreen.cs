@@ -51,10 +51,12 @@ public sealed class VirtualScreen : IDisposable
         return found!.Value;
     }
 
-    public void Click(WindowPlace window, Vector2 screenPoint)
+    /// <summary>Clicks, as quickly as the pointer can, as many times as asked.</summary>
+    public void Click(WindowPlace window, Vector2 screenPoint, int times = 1)
     {
         var (x, y) = ToPixel(window, screenPoint);
-        Tool("xdotool", "mousemove", "--sync", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
+        Tool("xdotool", "mousemove", "--sync", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
+            "click", "--repeat", times.ToString(CultureInfo.InvariantCulture), "--delay", "20", "1");
     }
 
     /// <summary>Presses at one point, moves in steps to another, and lets go there, as a finger's swipe.</summary>

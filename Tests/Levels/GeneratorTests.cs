@@ -6,7 +6,7 @@ public class GeneratorTests
 {
     [Theory]
     [InlineData("normal", 38)]
-    [InlineData("normal", 160)]
+    [InlineData("normal", 95)]
     [InlineData("challenge-easy", 7)]
     public void A_level_is_drawn_the_same_from_the_same_seed_and_keeps_to_its_plan(string list, int number)
     {

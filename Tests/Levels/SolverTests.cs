@@ -89,11 +89,25 @@ public class SolverTests
     public void The_checker_finds_a_car_out_within_three_swipes_or_surrenders()
     {
         var checker = new Solver();
-        Assert.Equal(new Move(1, Direction.right), checker.Solve(Fields.Start(Fields.Knot)));
+        var found = checker.Solve(Fields.Knot, Fields.Start(Fields.Knot));
+        Assert.Equal((Fields.Knot.movableObjects[1], Direction.right), (found?.movable.data, found?.direction));
         Assert.Single(checker.solvedStates);
-        // Cones all round: nothing ever gets out.
+        // Barriers at both ends: nothing ever gets out, and the one state is a dead end.
         var boxed = Fields.Make(6, 6, [("Hatch_2x4", 2, 1, 0)], [("Barrier_2x1", 2, 0, 0), ("Barrier_2x1", 2, 5, 0)]);
-        Assert.Null(checker.Solve(Fields.Start(boxed)));
-        Assert.NotEmpty(checker.closeStates);
+        Assert.Null(checker.Solve(boxed, Fields.Start(boxed)));
+        Assert.Single(checker.closeStates);
+    }
+
+    [Fact]
+    public void Boards_are_equal_when_the_same_cars_stand_on_the_same_cells_in_the_same_bollard_phase()
+    {
+        var start = Fields.Start(Fields.Knot);
+        var checker = new Solver { firstState = Solver.Capture(Fields.Knot, start), SeccondState = Solver.Capture(Fields.Knot, start.Clone()) };
+        Assert.Equal("try compare result: True", checker.TestCompare());
+        // The VIP bumps into the hatch and stays where it was, but the count has moved on.
+        var bumped = start.Clone();
+        Assert.Equal(Outcome.Bumped, bumped.Play(0, Direction.up).Outcome);
+        checker.SeccondState = Solver.Capture(Fields.Knot, bumped);
+        Assert.Equal("try compare result: False", checker.TestCompare());
     }
 }

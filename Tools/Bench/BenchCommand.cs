@@ -211,14 +211,17 @@ public static class BenchCommand
             game.TapToStart().Wait(1);
             if (paused)
                 App.SetPaused(true);
+            void Loop(double seconds) => new WindowLoop(window, game.Run, _ => { }) { RunsFor = TimeSpan.FromSeconds(seconds) }.Play((step, draw) =>
+            {
+                game.Drawing = draw;
+                game.Stall(step);
+            });
+            // The first seconds make the sounds and pictures that the field needs; the measure is of the field after them.
+            Loop(3);
             var process = Process.GetCurrentProcess();
             var wall = Stopwatch.StartNew();
             var cpu = process.TotalProcessorTime;
-            new WindowLoop(window, game.Run, _ => { }) { RunsFor = TimeSpan.FromSeconds(3) }.Play((seconds, draw) =>
-            {
-                game.Drawing = draw;
-                game.Stall(seconds);
-            });
+            Loop(3);
             process.Refresh();
             double percent = (process.TotalProcessorTime - cpu).TotalMilliseconds / wall.Elapsed.TotalMilliseconds * 100;
             game.Drawing = null;

@@ -14,6 +14,7 @@ public static class DevCommand
         OpenCommand.Verb,
         BenchCommand.Verb,
         Levels.LevelsCommand.Verb,
+        SoundsCommand.Verb,
     ];
 
     public static int Run(string[] args)

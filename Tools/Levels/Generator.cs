@@ -257,7 +257,7 @@ public static class Generator
     /// <summary>A first look at a mechanic leaves room to see it.</summary>
     static void Thin(Sketch sketch, Spec spec, Chance chance)
     {
-        int keep = Math.Max(4, (int)(sketch.Width * sketch.Height * (spec.Dense ? 0.6 : 0.45) / 9));
+        int keep = Math.Max(4, (int)(sketch.Width * sketch.Height * (spec.Dense ? 0.6 : 0.5) / 8));
         for (int round = 0; round < 60 && sketch.Cars.Count > keep; round++)
         {
             int car = chance.Next(sketch.Cars.Count);

@@ -33,20 +33,26 @@ public static partial class LevelsCommand
         var moves = file.solution.Select(swipe => new Move(swipe.car, swipe.direction, swipe.wait)).ToArray();
         var plan = PlanSolver.Solve(start, Generator.ShuntDepth) ?? new Plan(moves, 0, 0, 0);
         var position = start.Clone();
-        var checker = new Solver();
         int hinted = 0, positions = 0;
         foreach (var move in moves)
         {
             if (position.Won)
                 break;
             positions++;
-            if (checker.Solve(position) is not null)
+            if (HintFinds(level, position))
                 hinted++;
             position.Play(move.Car, move.Direction);
         }
         var grade = Grade.Of(level, plan, forgiving: true) with { Shunts = CountShunts(start, moves) };
         return new(list, number, level.size.x, level.size.y, level.movableObjects.Length, grade, moves.Length, hinted, positions,
             MechanicsOf(level), position.Won);
+    }
+
+    /// <summary>Whether the game's own hint booster finds a swipe on this board.</summary>
+    public static bool HintFinds(Level level, Position position)
+    {
+        var state = Solver.Capture(level, position);
+        return Solver2.RealSolve(state, state.movables.Count) is not null;
     }
 
     static int CountShunts(Position start, Move[] moves)

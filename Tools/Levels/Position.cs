@@ -261,9 +261,10 @@ public sealed class Position
     }
 
     /// <summary>
-    /// Whether meeting a coloured bollard now is a matter of timing. The bollard table raises green at counts 1 and 2 of
-    /// every four; steps that flip at every count raise it at 1 and 3. Both agree at counts 0 and 1, and a car reaches
-    /// any bollard before the second in which the count sets it moving is over, so a plan meets bollards only then.
+    /// Whether meeting a coloured bollard now is a matter of timing. A plan meets them only at counts 0 and 1 of every
+    /// four, where the table reads the same as steps that flip at every count would, and within a second's drive of the
+    /// car's start, before a bollard set moving by this count has begun to rise or sink: the levels hold however the
+    /// bollards' steps are authored.
     /// </summary>
     bool Changing(int cell, int steps) => Ground.BollardAt[cell] >= 0 && ((Move & 3) >= 2 || steps > 24);
 

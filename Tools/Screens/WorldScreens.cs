@@ -1,15 +1,19 @@
 namespace Dunmere.Tools;
 
-/// <summary>The models and the scenery on their own, for looking at the art.</summary>
+/// <summary>The models on their own, and the scenery around crowded fields of every size, for looking at the art.</summary>
 public static class WorldScreens
 {
-    static readonly Cell[] FieldSizes = [new(8, 8), new(15, 15), new(18, 26), new(30, 50)];
+    static IReadOnlyList<Cell> FieldSizes { get; } = [new(8, 8), new(15, 15), new(18, 26), new(30, 50)];
+
+    /// <summary>Far from the game's own field, so that the line-ups stand alone.</summary>
+    static readonly Vector3 Studio = new(0, 0, -2000);
 
     [ScreenList]
     public static IEnumerable<NamedScreen> Fields() =>
     [
-        .. FieldSizes.Select(size => new NamedScreen($"field-{size.x}x{size.y}", setup => Field(setup, size, home: false))),
-        new("field-home", setup => Field(setup, new(15, 15), home: true)),
+        .. FieldSizes.Select(size => new NamedScreen($"field-{size.x}x{size.y}", setup => Field(setup, size))),
+        new("field-home", setup => Playtest.Start(Crowded(setup, new(15, 15))).Wait(3)),
+        new("field-dark", setup => Field(setup, new(15, 20), dark: true)),
     ];
 
     [Screen("cars")]
@@ -17,21 +21,16 @@ public static class WorldScreens
     {
         var game = Playtest.Start(setup);
         var kinds = Catalogues.Current.Levels.movableObjects;
-        var stage = Scene.Add(new Node("Line-up"));
-        stage.AddChild(ModelView.On("Floor", Model.Cached("screen floor", b => b.Floor(-90, -90, 90, 90, 0, WorldPaints.Lot)), new Material(Shading.Ground)));
+        var stage = Stage();
         for (int i = 0; i < kinds.Length; i++)
         {
-            foreach (int row in (ReadOnlySpan<int>)[0, 1])
-            {
-                var car = stage.AddChild(CarTemplates.Build(kinds[i]));
-                float x = -13.5f + i * 3.4f + Math.Max(0, kinds[i].size.x - 2) * 0.5f;
-                (car.Position, car.Angles) = (new(x + (i >= 5 ? (i - 4) * 0.6f : 0), 0, row == 0 ? 6 : -5), new(0, row == 0 ? 0 : 180, 0));
-            }
+            var car = stage.AddChild(CarTemplates.Build(kinds[i]));
+            (car.LocalPosition, car.LocalAngles) = (new((i % 3 - 1) * 4.6f, 0, -(i / 3) * 9.5f), new(0, 200, 0));
         }
         game.Step();
         foreach (var (looks, i) in stage.GetBelow<CarLooks>().Select((looks, i) => (looks, i)))
             looks.Repaint(i);
-        LookAt(new(0, 0, 0), pitch: 34, yaw: 190, distance: 40);
+        LookAt(Studio + new Vector3(0, 0, -9.5f), pitch: 38, yaw: 0, distance: 58);
         return game.Wait(0.3f);
     }
 
@@ -40,55 +39,47 @@ public static class WorldScreens
     {
         var game = Playtest.Start(setup);
         var kinds = Catalogues.Current.Levels.obstacles;
-        var stage = Scene.Add(new Node("Line-up"));
-        stage.AddChild(ModelView.On("Floor", Model.Cached("screen floor", b => b.Floor(-90, -90, 90, 90, 0, WorldPaints.Lot)), new Material(Shading.Ground)));
-        float x = -12;
-        List<ObstacleLooks> bollards = [];
-        foreach (var (kind, i) in kinds.Select((kind, i) => (kind, i)))
+        var stage = Stage();
+        List<ObstacleLooks> lowered = [];
+        for (int i = 0; i < kinds.Length; i++)
         {
-            float width = Math.Max(kind.size.x, kind.size.y);
-            var obstacle = stage.AddChild(ObstacleTemplates.Build(kind));
-            bool secondRow = i >= 7;
-            obstacle.Position = new((secondRow ? x - 27 : x) + width / 2, 0, secondRow ? -4 : 3);
-            x += width + 1.2f;
-            if (obstacle.Get<ObstacleLooks>() is { MovablePart: not null } looks)
+            var obstacle = stage.AddChild(ObstacleTemplates.Build(kinds[i]));
+            obstacle.LocalPosition = new((i % 3 - 1) * 7, 0, -(i / 3) * 5.5f);
+            if (obstacle.Require<ObstacleLooks>().MovablePart is not null)
             {
-                var lowered = stage.AddChild(ObstacleTemplates.Build(kind));
-                lowered.Position = obstacle.Position + new Vector3(0, 0, -3.2f);
-                bollards.Add(lowered.Require<ObstacleLooks>());
+                var down = stage.AddChild(ObstacleTemplates.Build(kinds[i]));
+                down.LocalPosition = obstacle.LocalPosition + new Vector3(0, 0, -2);
+                lowered.Add(down.Require<ObstacleLooks>());
             }
         }
         game.Step();
-        foreach (var looks in bollards)
+        foreach (var looks in lowered)
             looks.SetRaised(false, animate: false);
-        LookAt(new(0, 0, 0), pitch: 38, yaw: 180, distance: 36);
+        LookAt(Studio + new Vector3(0, 0, -12), pitch: 45, yaw: 0, distance: 62);
         return game.Wait(0.5f);
     }
 
-    static Playtest Field(GameSetup setup, Cell size, bool home)
+    /// <summary>The real game on a crowded field, just after the first tap, the pieces in place.</summary>
+    static Playtest Field(GameSetup setup, Cell size, bool dark = false) => Playtest.Start(Crowded(setup, size, dark)).TapToStart().Wait(0.5f);
+
+    static GameSetup Crowded(GameSetup setup, Cell size, bool dark = false) =>
+        setup.Preparing(() => Catalogues.Current.Levels.levels = [SampleBoards.Packed(size, dark)]);
+
+    static Node Stage()
     {
-        var game = Playtest.Start(setup);
-        var level = SampleBoards.Packed(size);
-        Scene.Add(CameraController.Build());
-        var environment = Scene.Add(ToyTown.Build()).Require<EnvironmentController>();
-        environment.Init(level, clear: home);
-        SampleBoards.Place(level);
-        game.Step(2);
-        if (home)
+        foreach (var canvas in UiCanvas.All.ToArray())
         {
-            CameraController.Init(level);
-            environment.ShowStartPanel();
+            if (!canvas.IsInWorld)
+                canvas.Node.IsActive = false;
         }
-        else
-        {
-            CameraController.ChangeAngleToGamePosition(level, moveImmeadiately: true);
-        }
-        return game.Wait(2.5f);
+        var stage = Scene.Add(new Node("Line-up") { Position = Studio });
+        stage.AddChild(ModelView.On("Floor", Model.Cached("studio floor", b => b.Floor(-120, -120, 120, 120, 0, WorldPaints.Lot)), new Material(Shading.Ground)));
+        return stage;
     }
 
     static void LookAt(Vector3 target, float pitch, float yaw, float distance)
     {
-        var camera = new Node("Camera") { Angles = new(pitch, yaw, 0) };
+        var camera = new Node("Studio camera") { Angles = new(pitch, yaw, 0) };
         camera.Add(new Camera { FieldOfView = 30, Lighting = Lighting.Daylight, Far = 400 });
         camera.Position = target - camera.Forward * distance;
         Scene.Add(camera);

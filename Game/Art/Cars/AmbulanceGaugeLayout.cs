@@ -14,6 +14,8 @@ public static class AmbulanceGaugeLayout
         var badge = Theme.Plate(Tone.Red, 72, 72, 36, 6, glossy: false).At(Anchor.Right, -36, 0);
         var count = Theme.Outlined(40, 60, 56);
         canvas.Node.With(track.With(fill), badge.With(count.At(0, 3)));
-        return canvas.Node.Add(new AmbulanceController { sliderValue = fill, txtMoveValue = count, CanvasMove = canvas.Node });
+        var gauge = canvas.Node.Add(new AmbulanceController { sliderValue = fill, txtMoveValue = count, CanvasMove = canvas.Node });
+        gauge.Show(0, Level.Unlimited);
+        return gauge;
     }
 }

@@ -123,28 +123,32 @@ public static partial class CarShape
             }
         }
 
-        /// <summary>A long, low limousine in midnight paint with gold trim and a crown on the roof.</summary>
+        /// <summary>A long, low limousine in midnight paint with a golden roof, gold trim and a crown.</summary>
         public void Vip()
         {
             float back = -HalfLength + 0.85f, front = HalfLength - 1.45f;
-            Cabin(back, front, 0.5f, 0.55f, 0.75f, Paint.Lighter(0.12f), 2);
+            var gold = WorldPaints.Gold;
+            Cabin(back, front, 0.5f, 0.55f, 0.75f, gold, 2);
             if (IsSketch)
                 return;
-            var gold = WorldPaints.Gold;
             foreach (int s in (ReadOnlySpan<int>)[-1, 1])
                 B.Box(s * (HalfWidth + 0.005f), 0.78f, 0, 0.04f, 0.1f, HalfLength * 2 - 0.7f, gold, 0.02f, segments: 1);
             B.Box(0, Belt - 0.02f, HalfLength - 0.42f, 0.9f, 0.12f, 0.08f, gold, 0.03f, segments: 1);
-            float roof = Belt + 0.5f, middle = (back + front) / 2 + 0.1f;
-            using (B.At(0, roof, middle))
+            using (B.At(0, Belt + 0.66f, (back + front) / 2 + 0.15f))
+                Crown(gold);
+        }
+
+        // Five points on a band, a red jewel on each.
+        void Crown(Paint gold)
+        {
+            B.Cylinder(0, 0, 0, 0.46f, 0.26f, gold, 3);
+            for (int i = 0; i < 5; i++)
             {
-                B.Cylinder(0, 0, 0, 0.42f, 0.16f, gold, 3);
-                for (int i = 0; i < 5; i++)
-                {
-                    var (sin, cos) = MathF.SinCos(i * MathF.Tau / 5);
-                    B.Cone(sin * 0.3f, 0.12f, cos * 0.3f, 0.13f, 0.42f, gold, 2);
-                    B.Ball(sin * 0.3f, 0.56f, cos * 0.3f, 0.07f, WorldPaints.Body(0xFF5252), 2);
-                }
+                var (sin, cos) = MathF.SinCos(i * MathF.Tau / 5);
+                B.Lathe(sin * 0.34f, 0.2f, cos * 0.34f, gold, [(0, 0.15f), (0.34f, 0.06f), (0.4f, 0)], 2);
+                B.Ball(sin * 0.34f, 0.66f, cos * 0.34f, 0.08f, WorldPaints.Body(0xFF5252), 2);
             }
+            B.Ball(0, 0.27f, 0, 0.16f, new(0xFF5252, 0.9f), 2);
         }
     }
 }

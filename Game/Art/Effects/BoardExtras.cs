@@ -1,8 +1,11 @@
 namespace Dunmere;
 
-/// <summary>The magnet of the destroy-car booster, the darkness of dark levels, and the win's confetti.</summary>
+/// <summary>The magnet of the destroy-car booster and the darkness of dark levels.</summary>
 public static class BoardExtras
 {
+    /// <summary>Over the roofs, so that nothing of the town pokes through the night.</summary>
+    public const float VeilHeight = 10;
+
     /// <summary>How far below its node the magnet's poles reach: it stops 5.3 over a car and lifts it by its roof.</summary>
     public const float MagnetReach = 3.1f;
 
@@ -33,7 +36,7 @@ public static class BoardExtras
     /// </summary>
     public static MovingSpotLightController SpotLight()
     {
-        var root = new Node("Spot light") { IsActive = false, LocalPosition = new(0, 3.4f, 0) };
+        var root = new Node("Spot light") { IsActive = false, LocalPosition = new(0, VeilHeight, 0) };
         var light = root.AddChild(new Node("Moving light"));
         var material = new Material(Shading.Unlit) { IsTransparent = true, Surface = "darkness" };
         var layers = VeilLayers(root, material);
@@ -62,41 +65,6 @@ public static class BoardExtras
             return (node, material);
         })];
     }
-
-    /// <summary>A screen of confetti cannons, firing whenever it is switched on.</summary>
-    public static UiCanvas ConfettiCanvas()
-    {
-        var canvas = UiCanvas.OnScreen("Confetti", UiOrder.Effects);
-        var style = Effects.Confetti with
-        {
-            Speed = (1900, 2900),
-            Size = (26, 44),
-            Gravity = 2100,
-            Drag = 1.4f,
-            Burst = 90,
-        };
-        foreach (int side in (ReadOnlySpan<int>)[-1, 1])
-        {
-            var cannon = new UiNode(side < 0 ? "Left cannon" : "Right cannon").Sized(10, 10).At(side < 0 ? Anchor.BottomLeft : Anchor.BottomRight, -side * 40, 300);
-            cannon.Add(new ParticleEmitter(style with { Direction = Vector3.Normalize(new(-side * 0.45f, 1, 0)), Spread = 0.25f }) { PlaysWhenEnabled = true });
-            canvas.Node.AddChild(cannon);
-        }
-        var rain = new UiNode("Rain").Sized(10, 10).At(Anchor.Top, 0, 80);
-        rain.Add(new ParticleEmitter(style with
-        {
-            Burst = 70,
-            Speed = (100, 400),
-            Direction = -Vector3.UnitY,
-            Spread = 0.6f,
-            Gravity = 500,
-            Area = new(1080, 40, 0),
-            Life = (3, 4),
-        })
-        { PlaysWhenEnabled = true });
-        canvas.Node.AddChild(rain);
-        canvas.Node.IsActive = false;
-        return canvas;
-    }
 }
 
 /// <summary>
@@ -112,21 +80,27 @@ public sealed class Veil : Component
     public required (Node Node, Material Material)[] Layers { get; init; }
 
     int version = -1;
+    Vector3 seenFrom;
 
     protected override void OnLateUpdate()
     {
-        if (Material.Version == version)
+        var eye = Camera.Main?.Node.Position ?? default;
+        if (Material.Version == version && eye == seenFrom)
             return;
-        version = Material.Version;
-        var centre = Material.GetVector("_Player1_Pos");
+        (version, seenFrom) = (Material.Version, eye);
+        var light = Material.GetVector("_Player1_Pos");
         float inner = Math.Max(0.5f, Material.GetFloat("_FogRadius")), outer = Math.Max(inner + 0.5f, Material.GetFloat("_FogMaxRadius"));
         float each = 1 - MathF.Pow(1 - Darkest, 1f / LayerCount), alpha = Math.Clamp(Material.GetFloat("_ColorAlpha"), 0, 1);
         for (int i = 0; i < Layers.Length; i++)
         {
             var (node, material) = Layers[i];
-            node.Position = new(centre.X, Node.Position.Y + i * 0.01f, centre.Z);
+            node.Position = Over(new(light.X, 0, light.Z), Node.Position.Y + i * 0.01f, eye);
             node.Scale = float.Lerp(inner, outer, i / (LayerCount - 1f));
             material.Tint = Color.Hex(0x0E0B2E, each * alpha);
         }
     }
+
+    // Where the camera's line of sight to a point of the ground crosses the veil, so that the hole sits over the light.
+    static Vector3 Over(Vector3 ground, float height, Vector3 eye) =>
+        eye.Y <= height ? ground with { Y = height } : ground + (eye - ground) * (height / eye.Y);
 }

@@ -18,24 +18,9 @@ public sealed record StarBurstSprite : DrawnSprite
         pen.Path($"M50 4L63 36L97 38L70 60L80 94L50 75L20 94L30 60L3 38L37 36Z", Color.White));
 }
 
-/// <summary>A paper strip of confetti; the tint gives its colour.</summary>
-public sealed record ConfettiSprite(bool IsRound) : DrawnSprite
-{
-    public override void Draw(IPen pen, Vector2 size)
-    {
-        if (IsRound)
-            pen.RoundRect(new(default, size), size.X / 2, Color.White);
-        else
-            pen.RoundRect(new(new(0, size.Y * 0.3f), new(size.X, size.Y * 0.7f)), size.Y * 0.08f, Color.White);
-    }
-}
-
 /// <summary>The effects of the world, as particle styles. Lengths are world units.</summary>
 public static class Effects
 {
-    static readonly Color[] ConfettiColours =
-        [.. new[] { 0xFF5252, 0x2F9BFF, 0xFFCB21, 0x22CDB4, 0xA56BF5, 0xFF9330, 0x7ED63E, 0xFF7EB6 }.Select(rgb => Color.Hex(rgb))];
-
     /// <summary>Puffs that a driving car leaves behind; it plays while the car drives.</summary>
     public static ParticleStyle Exhaust { get; } = new(new PuffSprite())
     {
@@ -53,20 +38,20 @@ public static class Effects
     };
 
     /// <summary>Stars and twinkles thrown out where two cars bump.</summary>
-    public static ParticleStyle Hit { get; } = new(new StarBurstSprite(), new SparkSprite())
+    public static ParticleStyle Hit { get; } = new(new StarBurstSprite(), new StarBurstSprite(), new SparkSprite())
     {
-        Burst = 9,
-        Life = (0.3f, 0.55f),
-        Speed = (3, 5.5f),
-        Size = (0.35f, 0.6f),
-        Growth = 0.3f,
+        Burst = 12,
+        Life = (0.35f, 0.6f),
+        Speed = (3.5f, 6.5f),
+        Size = (0.55f, 0.95f),
+        Growth = 0.35f,
         Direction = Vector3.UnitY,
         Spread = 2.2f,
         Gravity = 9,
         Drag = 1.5f,
         Spin = 360,
-        Fade = 0.5f,
-        Tints = [Color.White, Color.Hex(0xFFE45E), Color.Hex(0xFFF6CF)],
+        Fade = 0.45f,
+        Tints = [Color.White, Color.Hex(0xFFE45E), Color.Hex(0xFFD02E), Color.Hex(0xFFF6CF)],
     };
 
     /// <summary>A puff of dust where something knocks into an obstacle.</summary>
@@ -82,21 +67,5 @@ public static class Effects
         Drag = 3,
         Fade = 0.6f,
         Tints = [Color.White, Color.Hex(0xFFF0C8)],
-    };
-
-    /// <summary>Confetti raining over the field at a win.</summary>
-    public static ParticleStyle Confetti { get; } = new(new ConfettiSprite(false), new ConfettiSprite(false), new ConfettiSprite(true))
-    {
-        Burst = 160,
-        Life = (2.6f, 3.6f),
-        Speed = (9, 15),
-        Size = (0.45f, 0.75f),
-        Direction = Vector3.UnitY,
-        Spread = 0.55f,
-        Gravity = 9,
-        Drag = 1.6f,
-        Spin = 540,
-        Fade = 0.25f,
-        Tints = ConfettiColours,
     };
 }

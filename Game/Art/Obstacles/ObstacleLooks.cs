@@ -7,7 +7,7 @@ namespace Dunmere;
 public sealed class ObstacleLooks : Component
 {
     /// <summary>The triggers that the struck side sets, in the order front, right, back, left.</summary>
-    public static readonly string[] CollisionTriggers =
+    public static IReadOnlyList<string> CollisionTriggers { get; } =
         ["Collided Trigger", "Collided 90 Degrees Trigger", "Collided 180 Degrees Trigger", "Collided 270 Degrees Trigger"];
 
     public const string RobotIdle = "Idle", RobotAttack = "Attack";
@@ -26,7 +26,7 @@ public sealed class ObstacleLooks : Component
     public ClipPlayer? RobotClips { get; init; }
 
     public static Vector3 RaisedPosition => Vector3.Zero;
-    public static Vector3 LoweredPosition => new(0, -1.22f, 0);
+    public static Vector3 LoweredPosition => new(0, -1.1f, 0);
 
     public const float RaiseSeconds = 0.35f;
 

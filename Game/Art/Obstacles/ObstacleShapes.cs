@@ -78,9 +78,10 @@ public static class ObstacleShapes
         }
     }
 
-    /// <summary>A little ice-cream kiosk with a striped awning.</summary>
+    /// <summary>A little ice-cream kiosk with a striped awning, its window towards the camera (-z).</summary>
     public static void Kiosk(MeshBuilder b)
     {
+        using var facing = b.At(0, 0, 0, yaw: 180);
         b.Box(0, 0, 0, 1.7f, 1.7f, 1.5f, 0xCDEBF7, 0.2f, 0.05f);
         b.Box(0, 0.95f, 0.72f, 1.2f, 0.6f, 0.1f, WorldPaints.Glass, 0.05f, segments: 1);
         b.Box(0, 0.85f, 0.82f, 1.5f, 0.1f, 0.3f, WorldPaints.White, 0.05f, segments: 1);

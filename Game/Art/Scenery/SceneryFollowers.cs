@@ -59,3 +59,30 @@ public sealed class RoadMarkings : Component
             this.Invoke(() => View.Model = model, seconds / 2);
     }
 }
+
+/// <summary>Moves a prop of a block to a place that depends on the field's size, so that it stays in view beside any field.</summary>
+public sealed class FieldSideSpot : Component
+{
+    public required EnvironmentController Environment { get; init; }
+
+    /// <summary>The prop's place in its block's frame for a field of a size.</summary>
+    public required Func<Cell, Vector3> PlaceFor { get; init; }
+
+    protected override void OnWake()
+    {
+        Environment.LaidOut += Follow;
+        if (Environment.level is { } level)
+            Node.LocalPosition = PlaceFor(level.size);
+    }
+
+    protected override void OnDestroyed() => Environment.LaidOut -= Follow;
+
+    void Follow(Level level, float seconds)
+    {
+        Tween.KillAll(Node);
+        if (seconds <= 0)
+            Node.LocalPosition = PlaceFor(level.size);
+        else
+            Node.MoveLocallyTo(PlaceFor(level.size), seconds).Eased(Curve.InOutSine);
+    }
+}

@@ -6,14 +6,15 @@ namespace Dunmere;
 /// </summary>
 public static class TownBlock
 {
-    public const float Walk = 2.2f, Reach = 96, Depth = 72;
+    public const float Walk = 2.2f, Reach = 96, Depth = 60;
     const float Lot = 10;
 
-    static readonly Model[] Trees = [.. Enumerable.Range(0, 5).Select(v => Model.Cached(("tree", v), b => TownShapes.Tree(b, v)))];
+    static IReadOnlyList<Model> Trees { get; } = [.. Enumerable.Range(0, 5).Select(v => Model.Cached(("tree", v), b => TownShapes.Tree(b, v)))];
+    static IReadOnlyList<Model> FarTrees { get; } = [.. Enumerable.Range(0, 5).Select(v => Model.Cached(("far tree", v), b => TownShapes.Tree(b, v, isFar: true)))];
     static readonly Model Pine = Model.Cached("pine", TownShapes.Pine);
     static readonly Model Lamp = Model.Cached("lamp", TownShapes.Lamp);
-    static readonly Model[] Bushes = [.. Enumerable.Range(0, 3).Select(v => Model.Cached(("bush", v), b => TownShapes.Bush(b, v)))];
-    static readonly Model[] Flowers = [Model.Cached(("flowers", false), b => TownShapes.Flowers(b, false)), Model.Cached(("flowers", true), b => TownShapes.Flowers(b, true))];
+    static IReadOnlyList<Model> Bushes { get; } = [.. Enumerable.Range(0, 3).Select(v => Model.Cached(("bush", v), b => TownShapes.Bush(b, v)))];
+    static IReadOnlyList<Model> Flowers { get; } = [Model.Cached(("flowers", false), b => TownShapes.Flowers(b, false)), Model.Cached(("flowers", true), b => TownShapes.Flowers(b, true))];
     static readonly Model Bench = Model.Cached("bench", TownShapes.Bench);
 
     /// <param name="variant">Picks the streets, so that no two blocks look alike.</param>
@@ -35,12 +36,24 @@ public static class TownBlock
         }
         if (b.IsSketch)
             return;
-        for (int i = 0; i < 160; i++)
+        for (int i = 0; i < 110; i++)
         {
             float u = dice.Range(Walk + 0.8f, Reach - 2), v = dice.Range(Walk + 0.8f, Depth - 2);
             Stamp(b, Flowers[i % 3 == 0 ? 1 : 0], u, v, dice.Range(0, 360), 1);
         }
     }
+
+    /// <summary>Where the roofs of the shops along the road are, in the block's frame: the middle of each roof and its height.</summary>
+    public static IEnumerable<Vector3> ShopRoofs(int variant)
+    {
+        for (int i = 0; i * Lot + Walk + 1 < Reach - Lot / 2; i += 2)
+            yield return new(Walk + 1 + i * Lot + Lot / 2, 0.2f + ShopHeight(variant, i) + 0.45f, Walk + 1 + 3.4f);
+    }
+
+    /// <summary>The places along the pavement where no lamp stands, from the block's corner on.</summary>
+    public static float BetweenLamps(float along) => 11.5f + 11 * MathF.Max(0, MathF.Round((along - 11.5f) / 11));
+
+    static float ShopHeight(int variant, int lot) => (lot / 2 + variant) % 3 == 1 ? 6.5f : 4;
 
     static void Ground(MeshBuilder b)
     {
@@ -75,7 +88,7 @@ public static class TownBlock
             if (i % 2 == 0)
             {
                 using (b.At(centreU, 0.2f, corner.Y + 3.4f))
-                    TownShapes.Shop(b, colour, (i / 2 + variant) % 3 == 1 ? 6.5f : 4);
+                    TownShapes.Shop(b, colour, ShopHeight(variant, i));
             }
             else
             {
@@ -84,6 +97,7 @@ public static class TownBlock
             }
             return;
         }
+        var trees = j >= 2 ? FarTrees : Trees;
         float roll = dice.NextSingle();
         if (isLow && j == 1)
             roll = Math.Min(roll, 0.55f);
@@ -94,7 +108,7 @@ public static class TownBlock
             using (b.At(centreU, 0.2f, corner.Y + 0.8f))
                 TownShapes.Fence(b, Lot - 2);
             Stamp(b, Bushes[colour % 3], centreU + 3.5f, centreV - 2.5f, 0, 0.9f);
-            Stamp(b, Trees[colour % 5], centreU - 3.3f, centreV + 3, dice.Range(-40, 40), 0.8f);
+            Stamp(b, trees[colour % 5], centreU - 3.3f, centreV + 3, dice.Range(-40, 40), 0.8f);
         }
         else if (roll < 0.55f)
         {
@@ -104,27 +118,27 @@ public static class TownBlock
                 if (k == 3 && dice.Next(2) == 0)
                     Stamp(b, Pine, u, v, 0, dice.Range(0.9f, 1.2f));
                 else
-                    Stamp(b, Trees[(k + colour) % 5], u, v, dice.Range(-40, 40), dice.Range(0.75f, 1.1f));
+                    Stamp(b, trees[(k + colour) % 5], u, v, dice.Range(-40, 40), dice.Range(0.75f, 1.1f));
             }
         }
         else if (roll < 0.72f && !(isLow && j == 1))
         {
             using (b.At(centreU, 0.2f, centreV))
                 TownShapes.Flats(b, colour, 2 + (colour % 3));
-            Stamp(b, Trees[(colour + 1) % 5], corner.X + 1.2f, corner.Y + 1.4f, 0, 0.7f);
+            Stamp(b, trees[(colour + 1) % 5], corner.X + 1.2f, corner.Y + 1.4f, 0, 0.7f);
         }
         else if (roll < 0.82f)
         {
             using (b.At(centreU, 0.2f, centreV, yaw: dice.Range(-20, 20)))
                 TownShapes.Pond(b);
-            Stamp(b, Trees[colour % 5], corner.X + 1.5f, corner.Y + Lot - 1.5f, 0, 0.8f);
+            Stamp(b, trees[colour % 5], corner.X + 1.5f, corner.Y + Lot - 1.5f, 0, 0.8f);
         }
         else
         {
             Stamp(b, Bench, centreU, centreV - 1.5f, 0, 1);
             for (int k = 0; k < 5; k++)
                 Stamp(b, Bushes[k % 3], centreU + MathF.Cos(k * 1.26f) * 3.4f, centreV + MathF.Sin(k * 1.26f) * 3.4f, 0, 0.7f);
-            Stamp(b, Trees[(colour + 3) % 5], centreU, centreV + 2, 0, 1.05f);
+            Stamp(b, trees[(colour + 3) % 5], centreU, centreV + 2, 0, 1.05f);
         }
     }
 

@@ -3,17 +3,17 @@ namespace Dunmere;
 /// <summary>The pieces of the town around the field. Each stands on y = 0 and faces -z, towards the road it lines.</summary>
 public static class TownShapes
 {
-    static readonly (int Wall, int Accent)[] Colours =
+    static IReadOnlyList<(int Wall, int Accent)> Colours { get; } =
         [(0xFFD9B0, 0xFF7A6B), (0xCDEBF7, 0x4FA8F0), (0xFFD3DC, 0xF06FA0), (0xE3D9FA, 0x9A7BE8), (0xFFF0B8, 0xFFA62B), (0xD5F2D0, 0x4CC27A)];
 
-    static readonly int[] LeafColours = [0x55C46A, 0x7DD353, 0x4DBB5A, 0xFFB3CF, 0x6CCB4E];
+    static IReadOnlyList<int> LeafColours { get; } = [0x55C46A, 0x7DD353, 0x4DBB5A, 0xFFB3CF, 0x6CCB4E];
 
     static Paint WindowGlass => new(0x72BDF0, 0.75f);
 
     /// <summary>A shop of one or two storeys with a striped awning and a flat roof.</summary>
     public static void Shop(MeshBuilder b, int colour, float height)
     {
-        var (wall, accent) = Colours[colour % Colours.Length];
+        var (wall, accent) = Colours[colour % Colours.Count];
         b.Box(0, 0, 0, 7, height, 6, wall, 0.3f, 0.02f);
         var roof = new Ring(height, 3.7f, -3.2f, 3.2f, 0.4f);
         Paint rim = 0xFFF8EC, top = ((Paint)accent).Lighter(0.35f);
@@ -51,7 +51,7 @@ public static class TownShapes
     /// <summary>A cottage with a ridged roof, a door and two windows.</summary>
     public static void House(MeshBuilder b, int colour, float width = 4.6f, float depth = 4.2f)
     {
-        var (wall, accent) = Colours[colour % Colours.Length];
+        var (wall, accent) = Colours[colour % Colours.Count];
         float height = 2.5f;
         b.Box(0, 0, 0, width, height, depth, wall, 0.15f, 0.02f);
         Paint roof = new(accent, 0.15f);
@@ -70,7 +70,7 @@ public static class TownShapes
     /// <summary>A block of flats, its windows in rows.</summary>
     public static void Flats(MeshBuilder b, int colour, int storeys)
     {
-        var (wall, accent) = Colours[colour % Colours.Length];
+        var (wall, accent) = Colours[colour % Colours.Count];
         float height = 1.2f + storeys * 2.1f;
         b.Box(0, 0, 0, 6, height, 6, wall, 0.3f, 0.02f);
         b.Box(0, height - 0.05f, 0, 6.3f, 0.35f, 6.3f, new(accent, 0.2f), 0.35f, 0.1f);
@@ -98,15 +98,17 @@ public static class TownShapes
         b.Box(x, y, 0, width, height, 0.22f, WindowGlass, 0.03f, segments: 1);
     }
 
-    public static void Tree(MeshBuilder b, int variant)
+    /// <param name="isFar">Coarser, for the streets far from the field.</param>
+    public static void Tree(MeshBuilder b, int variant, bool isFar = false)
     {
-        Paint leaf = new(LeafColours[variant % LeafColours.Length], 0.08f);
+        Paint leaf = new(LeafColours[variant % LeafColours.Count], 0.08f);
         b.Cylinder(0, 0, 0, 0.25f, 1.8f, 0xA8714A, 2);
-        b.Ball(0, 2.7f, 0, 1.4f, leaf, 3, 0.95f);
+        b.Ball(0, 2.7f, 0, 1.4f, leaf, isFar ? 2 : 3, 0.95f);
         if (b.IsSketch)
             return;
         b.Ball(0.9f, 2.05f, -0.4f, 0.9f, leaf, 2);
-        b.Ball(-0.9f, 2.15f, -0.3f, 0.85f, leaf, 2);
+        if (!isFar)
+            b.Ball(-0.9f, 2.15f, -0.3f, 0.85f, leaf, 2);
     }
 
     public static void Pine(MeshBuilder b)
@@ -147,7 +149,7 @@ public static class TownShapes
         for (int j = 0; j < 3; j++)
         {
             var (sin, cos) = MathF.SinCos(j * 2.1f);
-            b.Patch(0.45f * cos, 0.02f, 0.45f * sin, 0.36f, 0.36f, petal, segments: 2);
+            b.Patch(0.45f * cos, 0.02f, 0.45f * sin, 0.36f, 0.36f, petal, segments: 1);
             b.Patch(0.45f * cos, 0.04f, 0.45f * sin, 0.14f, 0.14f, 0xFF9330, segments: 1);
         }
     }

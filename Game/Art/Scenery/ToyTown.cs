@@ -11,6 +11,11 @@ public static class ToyTown
 
     public const string PickupTurnTag = "wordMoveTrigger";
 
+    const int LeftVariant = 3;
+
+    /// <summary>The four blocks' models, in the order top, right, bottom, left.</summary>
+    public static IEnumerable<Model> Blocks => [TownBlock.Get(0, false), TownBlock.Get(1, false), TownBlock.Get(2, true), TownBlock.Get(LeftVariant, false)];
+
     static readonly Model Border = Model.Cached("border", RoadShapes.Border);
     static readonly Model Corner = Model.Cached("border corner", RoadShapes.BorderCorner);
     static readonly Model LotFloor = Model.Cached("lot floor", RoadShapes.Floor);
@@ -25,9 +30,8 @@ public static class ToyTown
         var top = Block(root, "Top block", 0, isLow: false, yaw: 0);
         var right = Block(root, "Right block", 1, isLow: false, yaw: 90);
         var bottom = Block(root, "Bottom block", 2, isLow: true, yaw: 180);
-        var left = Block(root, "Left block", 3, isLow: false, yaw: 270);
+        var left = Block(root, "Left block", LeftVariant, isLow: false, yaw: 270);
         left.Position = new(-RoadWidth, 0, 0);
-        Props(top, bottom, left);
 
         var topRoad = Road(root, "Top road", new(TriggerLength / 2, 0.5f, TriggerDepth / 2), new(TriggerLength, 1, TriggerDepth));
         var rightRoad = Road(root, "Right road", new(TriggerDepth / 2, 0.5f, -TriggerLength / 2), new(TriggerDepth, 1, TriggerLength));
@@ -93,6 +97,7 @@ public static class ToyTown
             coinsGatherTrigger = coins,
             wordSpwanPlaces = places,
         });
+        Props(environment, top, bottom, left);
         Markings(environment, topRoad, size => ("top", size.x), size => LaneAt(new(0, 0, Lane), 0, 0.25f, size.x + 0.25f));
         Markings(environment, rightRoad, size => ("right", size.y), size => LaneAt(new(Lane, 0, 0), 90, 0.25f, size.y + 0.25f));
         Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));
@@ -124,15 +129,18 @@ public static class ToyTown
         return block;
     }
 
-    // Each prop stands on a pavement by the field, turned to face the camera.
-    static void Props(Node top, Node bottom, Node left)
+    // The traffic light stands at the corner beyond the bottom right of the field and the arrow sign at the top left,
+    // both turned to the camera; the sign rides the roof of the left block's shop nearest to the field's middle.
+    static void Props(EnvironmentController environment, Node top, Node bottom, Node left)
     {
-        var sign = top.AddChild(PropArt.ArrowSign());
-        sign.LocalPosition = new(1.2f, 0.2f, 1.3f);
         var light = bottom.AddChild(PropArt.TrafficLight());
         (light.LocalPosition, light.LocalAngles) = (new(1.3f, 0.2f, 1.2f), new(0, 180, 0));
+        var sign = top.AddChild(PropArt.ArrowSign());
+        sign.LocalPosition = new(1.2f, 0.2f, 1.3f);
         var board = left.AddChild(PropArt.BuildingSign());
-        (board.LocalPosition, board.LocalAngles) = (new(9, 0.2f, 4.5f), new(0, 90, 0));
+        (board.LocalAngles, board.Scale) = (new(0, 60, 0), 0.8f);
+        var roofs = TownBlock.ShopRoofs(LeftVariant).ToArray();
+        board.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => roofs.MinBy(roof => MathF.Abs(roof.X - size.y * 0.5f)) });
     }
 
     static Node Road(Node root, string name, Vector3 centre, Vector3 size)

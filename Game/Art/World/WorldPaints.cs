@@ -3,10 +3,13 @@ namespace Dunmere;
 /// <summary>The colours of the toy town. Gloss follows the material: paint shines, rubber and ground don't.</summary>
 public static class WorldPaints
 {
-    /// <summary>Car paints, ordered so that neighbours in the list differ in hue.</summary>
+    /// <summary>
+    /// Car paints, ordered so that neighbours in the list differ in hue. The palette's yellow is the taxi's alone, so
+    /// that a taxi is known at a glance.
+    /// </summary>
     public static IReadOnlyList<Paint> CarPaints { get; } =
     [
-        Body(0xFF5252), Body(0x2F9BFF), Body(0xFFCB21), Body(0x22CDB4), Body(0xA56BF5), Body(0xFF9330), Body(0x7ED63E), Body(0xFF7EB6),
+        Body(0xFF5252), Body(0x2F9BFF), Body(0x22CDB4), Body(0xA56BF5), Body(0xFF9330), Body(0x7ED63E), Body(0xFF7EB6),
     ];
 
     public static Paint White => new(0xFAF8F4, 0.63f);

@@ -102,7 +102,7 @@ public sealed partial class MovableController
 
     public IEnumerable<Wait> MoveToTarget(Vector3 target, bool final)
     {
-        var look = collidablePart.GetBelow<ModelView>().FirstOrDefault();
+        var look = movableRenderer;
         while (true)
         {
             yield return Wait.Frame;

@@ -5,6 +5,9 @@ public sealed partial class MovableController : Component
 {
     public float acceleration, maxSpeed;
     public required Node collidablePart;
+
+    /// <summary>The body's looks: once the camera no longer sees it, a car on its way out has gone.</summary>
+    public ModelView? movableRenderer;
     public required Collider bodyCollider;
     public bool isAmbulance, isLongCar, isVipCar;
     public ParticleEmitter? exhaustParticle, hitParticle;
@@ -62,6 +65,7 @@ public sealed partial class MovableController : Component
             exhaustParticle = model.GetBelow<ParticleEmitter>().FirstOrDefault(emitter => emitter.Node.Name == "Exhaust"),
             hitParticle = model.GetBelow<ParticleEmitter>().FirstOrDefault(emitter => emitter.Node.Name == "Hit"),
             moveAnimator = model.GetBelow<ClipPlayer>().FirstOrDefault(),
+            movableRenderer = model.GetBelow<ModelView>().FirstOrDefault(),
         });
         return car;
     }
@@ -162,6 +166,19 @@ public sealed partial class MovableController : Component
     }
 
     public void PlayMoveAnimation() => moveAnimator?.PlayIfAny("Move");
+
+    /// <summary>For a template being made: a turned body gets an upright parent to tilt, so that the tilt starts from level.</summary>
+    public void ReassignCollidablePart()
+    {
+        if (collidablePart.LocalAngles == default)
+            return;
+        var upright = Node.AddChild(new Node("model"));
+        collidablePart.SetParent(upright);
+        collidablePart = upright;
+    }
+
+    /// <summary>For a template being made: takes the outline that the body carries.</summary>
+    public void FindOutline() => outline = collidablePart.GetBelow<Outline>().FirstOrDefault();
 
     static int CurrentRows => LevelController.CurrentLevel?.size.y ?? 0;
 

@@ -7,7 +7,7 @@ public sealed class AmbulanceController : Component
     public required Label txtMoveValue;
     public required Node CanvasMove;
 
-    int shown = int.MinValue, shownMaximum;
+    int shown = int.MinValue, shownMaximum = int.MinValue;
 
     protected override void OnUpdate()
     {
@@ -22,6 +22,9 @@ public sealed class AmbulanceController : Component
         if ((movesLeft, maximum) == (shown, shownMaximum))
             return;
         (shown, shownMaximum) = (movesLeft, maximum);
+        // A level without a limit for the ambulance has nothing to count down.
+        foreach (var part in CanvasMove.Children)
+            part.IsActive = Level.IsLimit(maximum);
         sliderValue.Fill = maximum == 0 ? 0 : movesLeft / (float)maximum;
         txtMoveValue.Text = movesLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

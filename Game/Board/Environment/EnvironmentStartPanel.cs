@@ -13,6 +13,9 @@ public sealed partial class EnvironmentStartPanel : Component
 
     public float growthDuration = 1.5f, shrinkageDuration = 1.5f, growthScale = 1.1f, shrinkageScale = 0.9f;
 
+    /// <summary>The panel's own object, the canvas, is switched on.</summary>
+    bool IsShown => startCanvas?.Node.IsLive == true;
+
     public void Init(Level level)
     {
         if (startCanvasGroup is null)
@@ -52,25 +55,30 @@ public sealed partial class EnvironmentStartPanel : Component
             SwitchTouchInput(true);
             tapToPlayText.Node.ScaleTo(1, TextGrowth).Eased(Curve.OutBack).Then(() =>
             {
-                if (!Node.IsLive)
+                if (!IsShown)
                     return;
                 tapToPlayText.Node.ScaleTo(shrinkageScale, shrinkageDuration * 0.5f).Eased(Curve.OutSine).Then(() =>
                 {
-                    if (Node.IsLive)
+                    if (IsShown)
                         StartRoutine(Pulse());
                 });
             });
         });
     }
 
+    /// <summary>The faded panel is switched off too, so that its pulse no longer changes the picture.</summary>
     public void FadeOut(float blendDuration)
     {
-        startCanvasGroup?.FadeTo(0, blendDuration);
+        startCanvasGroup?.FadeTo(0, blendDuration).Then(() =>
+        {
+            if (startCanvas is not null && startCanvasGroup.Alpha == 0)
+                startCanvas.Node.IsActive = false;
+        });
     }
 
     IEnumerable<Wait> Pulse()
     {
-        while (Node.IsLive)
+        while (IsShown)
         {
             tapToPlayText.Node.ScaleTo(growthScale, growthDuration).Eased(Curve.InOutSine);
             yield return Wait.Seconds(growthDuration);

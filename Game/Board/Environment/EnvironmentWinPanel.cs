@@ -49,12 +49,9 @@ public sealed class EnvironmentWinPanel : Component
     public void ShowButtons()
     {
         getX3Button.Node.IsActive = getX3ButtonText.Node.IsActive = true;
-        var buttonImage = getX3Button.Node.Get<Image>();
-        if (buttonImage is not null)
-        {
-            buttonImage.Alpha = 0;
-            buttonImage.FadeTo(1, Fade).Then(() => EnvironmentStartPanel.SwitchTouchInput(true));
-        }
+        var buttonImage = getX3Button.Node.GetBelow<Image>().First();
+        buttonImage.Alpha = 0;
+        buttonImage.FadeTo(1, Fade).Then(() => EnvironmentStartPanel.SwitchTouchInput(true));
         getX3ButtonText.Alpha = 0;
         getX3ButtonText.FadeTo(1, Fade);
         this.Invoke(() =>

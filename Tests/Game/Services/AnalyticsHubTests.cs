@@ -33,7 +33,8 @@ public class AnalyticsHubTests
         ApplicationController.LogGameScreen("home", new() { ["option"] = true });
         game.Wait(6);
         var last = game.Events("game_screen").Last();
-        Assert.Equal(("3", "home", "True"), (last.Text("count"), last.Text("screen"), last.Text("option")));
+        // Each start shows the home screen as well: two starts and three showings here.
+        Assert.Equal(("5", "home", "True"), (last.Text("count"), last.Text("screen"), last.Text("option")));
         Assert.Equal(["level", "mode_game", "screen", "count", "option"], last.ParameterNames);
     }
 

@@ -7,7 +7,7 @@ public sealed class ArrowSign : Component, EnvironmentProp
 
     public const string BottomArrowTrigger = "Bottom Arrow Trigger", MiddleArrowTrigger = "Middle Arrow Trigger";
 
-    public static readonly string[] TopArrowTriggers =
+    public static IReadOnlyList<string> TopArrowTriggers { get; } =
         ["Top Arrow First Trigger", "Top Arrow Second Trigger", "Top Arrow Third Trigger", "Top Arrow Fourth Trigger"];
 
     ClipPlayer animator = null!;
@@ -37,6 +37,6 @@ public sealed class ArrowSign : Component, EnvironmentProp
             return;
         lastTime = Clock.Time;
         animator.SetTrigger(TopArrowTriggers[arrowState]);
-        arrowState = (arrowState + 1) % TopArrowTriggers.Length;
+        arrowState = (arrowState + 1) % TopArrowTriggers.Count;
     }
 }

@@ -1,0 +1,138 @@
+namespace Dunmere;
+
+/// <summary>Gives the rooms of the catalogue their looks: the shells, every item, and the pictures of the lists.</summary>
+public static class RoomArt
+{
+    /// <summary>A place in a room. Against a wall, the item is moved so that its back touches the wall line.</summary>
+    readonly record struct Spot(float X, float Z, float Yaw = 0, bool AgainstWall = false, float ButtonHeight = 2.6f);
+
+    static readonly Spot Back = new(5.6f, 9.95f, 0, true), BackRight = new(8.6f, 9.95f, 0, true), BackLeft = new(2.6f, 9.95f, 0, true);
+    static readonly Spot Left = new(0.05f, 5.4f, -90, true), LeftFront = new(0.05f, 2.2f, -90, true), LeftBack = new(0.05f, 7.8f, -90, true);
+    static readonly Spot WallBack = new(4.0f, 9.95f, 0, true, 4.0f), WallLeft = new(0.05f, 4.6f, -90, true, 4.0f);
+    static readonly Spot Centre = new(5.6f, 5.0f, 0, ButtonHeight: 1.8f), Front = new(5.4f, 3.0f, ButtonHeight: 1.2f);
+    static readonly Spot Corner = new(1.2f, 8.8f), CornerRight = new(9.1f, 9.1f), FrontRight = new(8.3f, 3.4f, -25), FrontLeft = new(3.2f, 1.8f, -20);
+    static readonly Spot AtBack = new(5.6f, 7.2f, 180), BehindCentre = new(5.6f, 6.6f, 180);
+
+    /// <summary>Where slots 2 to 9 of each room stand.</summary>
+    static readonly Spot[][] Layouts =
+    [
+        [Back, FrontRight, Centre, Centre, Corner, LeftFront, CornerRight, Left],
+        [Back, BackLeft, LeftBack, Centre, FrontRight, WallLeft, BackRight, WallBack],
+        [Back, LeftBack, BackRight, LeftFront, FrontRight, Front, WallLeft, CornerRight],
+        [Back, Left, Left, WallBack, LeftFront, Centre, CornerRight, Corner],
+        [Back, Centre, LeftFront, Corner, BackRight, FrontRight, FrontLeft, Left],
+        [Back, WallBack, Corner, WallLeft, FrontRight, Centre, BackRight, LeftFront],
+        [Back, AtBack, LeftFront, FrontRight, Corner, Centre, WallLeft, CornerRight],
+        [FrontLeft, Back, Centre, LeftBack, Centre, WallLeft, CornerRight, FrontRight],
+        [Back, Left, Centre, BehindCentre, BackRight, Corner, FrontRight, WallBack],
+        [Back, BackRight, LeftBack, Centre, LeftFront, Corner, FrontRight, FrontLeft],
+    ];
+
+    static readonly Vector3 WallButton = new(0.3f, 4.2f, 5.0f), FloorButton = new(7.6f, 0.3f, 1.6f);
+
+    /// <summary>The pictures look in from the room camera's side.</summary>
+    static readonly Vector3 PictureAngles = new(28, 225, 0);
+
+    public static void Dress(DecorationInfo info)
+    {
+        foreach (var (room, roomInfo) in info.roomInfos.Index())
+        {
+            var theme = RoomTheme.All[room % RoomTheme.All.Length];
+            roomInfo.emptyRoomTemplate = () => Shell(room);
+            foreach (var (slot, slotInfo) in roomInfo.roomSlotInfos.Index())
+            {
+                foreach (var item in slotInfo.itemInfos)
+                {
+                    var model = Model.Cached(("room item", room, slot, item.itemId), b => BuildItem(b, theme, room, slot, slotInfo, item));
+                    item.itemTemplate = () => ItemNode(model);
+                    var sprite = new ModelSprite(model, () => ModelView.On("Item", model))
+                    {
+                        ViewAngles = slot is 0 or 1 ? new(35, 225, 0) : PictureAngles,
+                    };
+                    (item.previewImage, item.iconButton) = (sprite, new IconSprite("plus"));
+                }
+                slotInfo.slotButtonPosition = ButtonPoint(room, slot);
+            }
+        }
+        info.CopyPreviewImageForSlot();
+    }
+
+    /// <summary>The shell: the plinth, and the place holders of the slots, the buttons and the two pets.</summary>
+    static Node Shell(int room)
+    {
+        var node = new Node($"Room {room + 1}");
+        var plinth = node.AddChild(ModelView.On("Plinth", Model.Cached("room plinth", b =>
+        {
+            if (!b.IsSketch)
+                RoomShells.Plinth(b);
+        })));
+        var shell = node.Add(new DecorationRoom { myRoomIndex = room, floor = plinth });
+        for (int slot = 0; slot < 12; slot++)
+        {
+            var spot = slot switch { < 2 => default, < 10 => SpotOf(room, slot), 10 => new Spot(4.2f, 3.4f), _ => new Spot(6.8f, 2.6f) };
+            var holder = node.AddChild(new Node($"Slot {slot}") { LocalPosition = new(spot.X, 0, spot.Z), LocalAngles = new(0, slot is 10 or 11 ? 0 : spot.Yaw, 0) });
+            shell.slotPlaceHolders.Add(holder);
+        }
+        for (int slot = 0; slot < 10; slot++)
+            shell.buttonPlaceHolders.Add(node.AddChild(new Node($"Button {slot}") { LocalPosition = ButtonPoint(room, slot) }));
+        return node;
+    }
+
+    static Spot SpotOf(int room, int slot) => Layouts[room % Layouts.Length][slot - 2];
+
+    static Vector3 ButtonPoint(int room, int slot)
+    {
+        if (slot is 0 or 1)
+            return slot == 0 ? WallButton : FloorButton;
+        var spot = SpotOf(room, slot);
+        // A wall piece's button stands a little out from the wall, over the piece.
+        var inward = spot.AgainstWall ? (spot.Yaw == 0 ? new Vector3(0, 0, -0.9f) : new Vector3(0.9f, 0, 0)) : Vector3.Zero;
+        return new Vector3(spot.X, spot.ButtonHeight, spot.Z) + inward;
+    }
+
+    /// <summary>
+    /// The shell, the walls, the floors and what lies flat on them take the furniture's shadows and cast none, or they
+    /// would darken the whole floor: their recipes build nothing for the shadow.
+    /// </summary>
+    static readonly HashSet<string> LiesFlat = ["Rug", "Pond"];
+
+    static Node ItemNode(Model model)
+    {
+        var node = new Node("Item");
+        node.AddChild(ModelView.On("Model", model));
+        var item = node.Add(new DecorationItemController { buttonTemplate = DecorationLayout.FloatingButton });
+        item.GetOldMaterials();
+        return node;
+    }
+
+    static void BuildItem(MeshBuilder b, RoomTheme theme, int room, int slot, DecorationRoomSlotInfo slotInfo, DecorationItemInfo item)
+    {
+        int variant = Math.Clamp(item.itemId - 1, 0, 2);
+        bool special = item.type == DecorationItemType.special;
+        if (b.IsSketch && (slot is 0 or 1 || LiesFlat.Contains(Texts.ShortName(slotInfo.slotNameTerm))))
+            return;
+        switch (slot)
+        {
+            case 0:
+                RoomShells.Walls(b, theme, variant);
+                if (special)
+                    Specials.Snowflakes(b);
+                return;
+            case 1:
+                RoomShells.Floor(b, theme, variant);
+                return;
+        }
+        string kind = Texts.ShortName(slotInfo.slotNameTerm);
+        var spot = SpotOf(room, slot);
+        Furniture.Piece piece = special ? Specials.For(kind) : Furniture.Find(kind) ?? throw new InvalidOperationException($"No furniture is made for {kind}.");
+        if (!spot.AgainstWall)
+        {
+            piece(b, theme, variant);
+            return;
+        }
+        // Wall pieces are built first so that their depth is known.
+        var built = MeshBuilder.Build(inner => piece(inner, theme, variant), b.IsSketch);
+        using (b.At(0, 0, -built.Bounds.Max.Z))
+            b.Add(new Model(built));
+    }
+}

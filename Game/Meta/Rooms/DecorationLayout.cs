@@ -1,0 +1,236 @@
+namespace Dunmere;
+
+/// <summary>
+/// The rooms' screen: the room in the world under its own camera, and over it the gold, the room's name and progress, the
+/// arrows, and the three bars at the bottom.
+/// </summary>
+public static class DecorationLayout
+{
+    /// <summary>Far from the field, so that neither camera sees the other's world.</summary>
+    static readonly Vector3 RoomPlace = new(1000, 0, 1000);
+
+    const float CameraDistance = 60, RoomViewSize = 13.6f, BarBottom = 150;
+
+    /// <summary>Just past the room, so that the shadow picture spends its pixels on the room alone.</summary>
+    const float RoomShadowDistance = 72;
+
+    public static (DecorationPanelController Panel, Node World) Build(PopupBeeHiveController? hive)
+    {
+        var world = new Node("Rooms");
+        var container = world.AddChild(new Node("Room container") { Position = RoomPlace });
+        var cameraNode = world.AddChild(new Node("Room camera") { Angles = new(30, -45, 0) });
+        cameraNode.Position = RoomPlace + new Vector3(5.2f, 0.2f, 5.2f) - cameraNode.Forward * CameraDistance;
+        var camera = cameraNode.Add(new Camera
+        {
+            OrthographicSize = RoomViewSize,
+            Near = 30,
+            Far = 90,
+            Background = Color.Hex(0x9BCDF0),
+            Lighting = Lighting.Daylight with { Shadows = ShadowStyle.Everywhere, ShadowDistance = RoomShadowDistance },
+        });
+        world.IsActive = false;
+
+        var canvas = UiCanvas.OnScreen("Decoration", UiOrder.Popup);
+        var content = Theme.Box(0, 0).Stretched().Named("Content");
+        var swipe = Theme.Box(0, 0).Stretched(0, 300, 0, 600).Named("Swipe area");
+        var swipeDetection = swipe.Add(new SwipeDetection());
+        var floating = Theme.Box(0, 0).Stretched().Named("Floating buttons");
+
+        var gold = Theme.Counter("coin", out var goldText, 300).OnScreen(182, 92);
+        var goldIcon = gold.Node.Descendants().First(node => node.Name == "coin").Require<Image>();
+        var close = Theme.CloseButton().At(Anchor.TopRight, -84, -92);
+        var title = Theme.Plate(Tone.Cream, 640, 170, 48, 14).At(Anchor.Top, 0, -250).With(
+            Theme.Dark(58, 560).At(Anchor.Top, 0, -46).As(out var roomName),
+            Theme.Bar(Tone.Green, 480, 52).At(Anchor.Bottom, 0, 34).As(out var progress)
+                .With(Theme.Outlined(36, 300, 52).As(out var progressText)));
+        var left = Theme.IconButton("left").At(Anchor.Left, 100, 60);
+        var right = Theme.IconButton("right").At(Anchor.Right, -100, 60);
+        var locked = Theme.Card(620, 420,
+            Theme.Icon("lock", 160).At(0, 80),
+            Theme.Body(44, 540, 130).ShowTerm("Decoration/Finish the room before").At(0, -100)).At(0, 80).Hidden();
+
+        var (bottom, income, claim, claimDot, store, pet, petDot, decorate) = DefaultBar();
+        var (slotBar, slotCells, slotClose) = SlotBar();
+        var (itemBar, itemCells, priceBox, priceText, check, itemClose) = ItemBar();
+        var slotTutorial = TutorialText("Decoration/Tutorial slot").At(Anchor.Bottom, 0, BarBottom + 560).Hidden();
+        var itemTutorial = TutorialText("Decoration/Tutorial item").At(Anchor.Bottom, 0, BarBottom + 420).Hidden();
+
+        content.With(swipe, floating, title, gold, close, left, right, locked, bottom, slotBar, itemBar, slotTutorial, itemTutorial);
+        canvas.With(content);
+        canvas.Node.IsActive = false;
+        var panel = canvas.Node.Add(new DecorationPanelController
+        {
+            decorateParent = content,
+            camera = camera,
+            panelTextTutorialForSlot = slotTutorial.Node,
+            panelTextTutorialForItems = itemTutorial.Node,
+            changeItemParticle = ChangeEffect,
+            swipeDetection = swipeDetection,
+            flyEffectTemplate = () => Theme.Icon("coin", 90).Named("Flying coin"),
+            popupBeeHiveController = hive,
+            btnArrowLeft = left,
+            btnArrowRight = right,
+            canvas = floating,
+            txtTotalIncome = income.Total,
+            txtTotalMoney = goldText,
+            imgMoney = goldIcon,
+            txtRoomName = roomName,
+            txtIncome = income.Accrued,
+            txtMaxIncome = income.OfCap,
+            txtIncomeCountdown = income.Countdown,
+            btnClaim = claim,
+            reddotOnButtonClaim = claimDot.Node,
+            reddotOnButtonPet = petDot.Node,
+            roomNotUnlocked = locked.Node,
+            roomUnlocked = title.Node,
+            roomContainer = container,
+            sliderRoomProgress = progress,
+            txtRoomProgress = progressText,
+            defautBottomContainer = bottom,
+            slotContainer = slotBar,
+            itemContainer = itemBar,
+            slotCellContainer = slotCells,
+            itemCellContainer = itemCells,
+            slotCellTemplate = SlotCell,
+            itemCellTemplate = ItemCell,
+            itemPriceContainer = priceBox.Node,
+            txtPrice = priceText,
+        });
+        close.OnClick(panel.OnCloseClicked);
+        left.OnClick(panel.OnArrowLeftClicked);
+        right.OnClick(panel.OnArrowRightClicked);
+        claim.OnClick(panel.OnClaimClicked);
+        store.OnClick(panel.OnStoreClicked);
+        pet.OnClick(panel.OnPetBeeClicked);
+        decorate.OnClick(() =>
+        {
+            panel.HideDefaultBottom();
+            panel.ShowSlotList();
+            panel.SetAllItemButtonActive(false, 0);
+        });
+        slotClose.OnClick(panel.OnCloseSlotListClicked);
+        itemClose.OnClick(panel.OnCloseItemListClicked);
+        check.OnClick(panel.OnCheckItemListClicked);
+        return (panel, world);
+    }
+
+    /// <summary>A floating button over an item: a round gold plate with the item's sign, and the first tutorial's hand.</summary>
+    public static Button FloatingButton()
+    {
+        var button = Theme.RoundButton(Tone.Gold, 96, Theme.Icon("plus", 58).Named("Icon")).Named("Item button");
+        var hand = Theme.Icon("hand", 110).At(40, -70).Turned(20);
+        button.With(hand);
+        var tutorial = button.Node.Add(new DecorationTutorialElement { myKey = "ClickStore", hintElements = [hand.Node] });
+        button.OnClick(tutorial.OnPointerUp);
+        return button;
+    }
+
+    sealed record IncomeTexts(Label Total, Label Accrued, Label OfCap, Label Countdown);
+
+    static (UiNode, IncomeTexts, Button, Image, Button, Button, Image, Button) DefaultBar()
+    {
+        var total = Theme.Outlined(46, 170, 60);
+        var accrued = Theme.Dark(40, 120).Hidden();
+        var ofCap = Theme.Dark(42, 230).Aligned(TextAlign.Left);
+        var countdown = Theme.Dark(38, 230).Aligned(TextAlign.Left).Coloured(Palette.BodyText);
+        var claimDot = Theme.RedDot().Hidden();
+        var claim = Theme.Button(Tone.Green, 230, 124, Theme.Caption(46).ShowTerm("UI/Collect")).Named("Claim").With(claimDot);
+        var card = Theme.Plate(Tone.Cream, 640, 250, 44, 12).With(
+            Theme.Badge(Tone.Gold, 250, Theme.Icon("coin", 60).At(Anchor.Left, 30, 2), total.At(Anchor.Right, -100, 2)).At(Anchor.TopLeft, 160, -4),
+            Theme.Icon("clock", 62).At(Anchor.Left, 62, 18),
+            countdown.At(Anchor.Left, 220, 18),
+            Theme.Icon("coin", 62).At(Anchor.Left, 62, -62),
+            ofCap.At(Anchor.Left, 220, -62),
+            claim.At(Anchor.Right, -140, -22),
+            accrued).At(Anchor.TopRight, -356, -165);
+        var petDot = Theme.RedDot().Hidden();
+        var pet = Theme.IconButton("paw", Tone.Purple).With(petDot).At(Anchor.TopLeft, 110, -110);
+        var store = Theme.IconButton("store", Tone.Gold).At(Anchor.TopLeft, 110, -270);
+        var decorate = Theme.MainButton("Decoration/Decorate").At(Anchor.Bottom, 120, 70);
+        var bar = Theme.Box(1080, 520, card, pet, store, decorate).At(Anchor.Bottom, 0, BarBottom + 260).Named("Default bar");
+        return (bar, new(total, accrued, ofCap, countdown), claim, claimDot, store, pet, petDot, decorate);
+    }
+
+    static (UiNode, UiNode, Button) SlotBar()
+    {
+        var cells = Layout.Row(20);
+        var scroll = ScrollView.Around(cells, 1040, 430, horizontal: true);
+        var close = Theme.CloseButton().At(Anchor.TopRight, -66, 6);
+        var bar = Theme.Plate(Tone.Blue, 1080, 500, 56, 16, glossy: false).With(scroll.Node.At(0, -20), close)
+            .At(Anchor.Bottom, 0, BarBottom + 250).Named("Slot list");
+        return (bar.Node, cells, close);
+    }
+
+    static (UiNode, UiNode, Image, Label, Button, Button) ItemBar()
+    {
+        var cells = Layout.Row(28);
+        var scroll = ScrollView.Around(cells, 1040, 250, horizontal: true);
+        var price = Theme.Counter("coin", out var priceText, 260).At(Anchor.BottomLeft, 170, 70);
+        var check = Theme.Button(Tone.Green, 260, 136, Theme.Icon("tick", 84)).Named("Check").At(Anchor.BottomRight, -160, 70);
+        var close = Theme.CloseButton().At(Anchor.TopRight, -66, 6);
+        var bar = Theme.Plate(Tone.Blue, 1080, 460, 56, 16, glossy: false).With(scroll.Node.At(Anchor.Top, 0, -160), price, check, close)
+            .At(Anchor.Bottom, 0, BarBottom + 230).Named("Item list");
+        return (bar.Node, cells, price, priceText, check, close);
+    }
+
+    static DecorationSlotCellController SlotCell()
+    {
+        var hand = Theme.Icon("hand", 120).At(60, -40).Turned(15).Hidden();
+        var name = Theme.Dark(36, 230).Sized(230, 50);
+        var picture = Theme.Picture(null, 210, 210);
+        var buy = Theme.PriceButton(Theme.Caption(38).As(out var price), 220, 96);
+        var change = Theme.Button(Tone.Blue, 220, 96, Theme.Caption(38).ShowTerm("Decoration/Change")).Named("Change");
+        var cell = Theme.Card(250, 410, name.At(Anchor.Top, 0, -38), picture.At(0, 30), buy.At(Anchor.Bottom, 0, 62), change.At(Anchor.Bottom, 0, 62), hand)
+            .Named("Slot cell");
+        var controller = cell.Node.Add(new DecorationSlotCellController
+        {
+            handPointer = hand.Node,
+            txtSlotName = name,
+            icon = picture,
+            btnBuy = buy,
+            txtPrice = price,
+            btnChange = change,
+        });
+        buy.OnClick(controller.OnBuyClicked);
+        change.OnClick(controller.OnChangeClicked);
+        return controller;
+    }
+
+    static DecorationPanelItemCellControlller ItemCell()
+    {
+        var hand = Theme.Icon("hand", 120).At(60, -50).Turned(15).Hidden();
+        var selected = Theme.Plate(Tone.Green, 236, 236, 48, 0, glossy: false).Named("Selected");
+        var picture = Theme.Picture(null, 190, 190);
+        var lockMark = Theme.Badge(Tone.Locked, 80, Theme.Icon("lock", 52)).At(Anchor.BottomRight, -22, 26);
+        var face = Theme.Card(212, 212, picture, lockMark);
+        var button = Theme.Pressable(Theme.Box(236, 236, selected, face), 236, 236).With(hand).Named("Item cell");
+        var controller = button.Node.Add(new DecorationPanelItemCellControlller
+        {
+            handPointer = hand.Node,
+            imgIcon = picture,
+            imgSelected = selected,
+            lockedByEvent = lockMark,
+        });
+        button.OnClick(controller.OnClicked);
+        return controller;
+    }
+
+    static Image TutorialText(string term) => Theme.Rounded(Palette.Ink.WithAlpha(0.85f), 760, 110, 40)
+        .With(Theme.Outlined(42, 700, 90).ShowTerm(term));
+
+    /// <summary>A burst of sparks where an item changes.</summary>
+    static Node ChangeEffect()
+    {
+        var node = new Node("Change sparkle");
+        node.Add(new ParticleEmitter(new ParticleStyle(new SparkSprite())
+        {
+            Burst = 24,
+            Speed = (3, 6),
+            Spread = 1,
+            Gravity = 6,
+            Tints = [Color.Hex(0xFFCB21), Color.Hex(0xFFFFFF), Color.Hex(0xFF7EB6)],
+        })
+        { PlaysWhenEnabled = true });
+        return node;
+    }
+}

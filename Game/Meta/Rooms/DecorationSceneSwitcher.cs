@@ -1,0 +1,104 @@
+namespace Dunmere;
+
+/// <summary>Turns the one scene from the puzzle into the rooms and back.</summary>
+public sealed class DecorationSceneSwitcher : Component
+{
+    /// <summary>The rooms' light is a little dimmer than the town's.</summary>
+    const float DecorationAmbient = 0.78431f;
+
+    public List<Node?> MainSceneObjects = [];
+    public List<Node?> DecorationSceneObjects = [];
+    public required DecorationPanelController decorationPanelController;
+
+    /// <summary>Handed to the home screen, whose store button opens it.</summary>
+    public StorePanelController? storePanelController;
+    public Action? onSwitchedToGameScene;
+    public Action? onSwitchedToDecorationScene;
+
+    public static DecorationSceneSwitcher? Instance => Singleton<DecorationSceneSwitcher>.Slot;
+
+    public bool IsInDecoration { get; private set; }
+
+    public void ChangeToDecorationGame(Action? onSwitchedToGameScene)
+    {
+        this.onSwitchedToGameScene = onSwitchedToGameScene;
+        IsInDecoration = true;
+        foreach (var robot in LevelObjectsSpawner.GetAllRobots())
+        {
+            if (robot.Exists())
+                robot.Node.IsActive = false;
+        }
+        if (LevelController.Environment is { } scenery && scenery.Exists())
+            scenery.Node.IsActive = false;
+        SetAll(MainSceneObjects, false);
+        SetAll(DecorationSceneObjects, true);
+        Scene.AmbientLight = new(DecorationAmbient, DecorationAmbient, DecorationAmbient);
+        decorationPanelController.Show();
+        decorationPanelController.onCloseClicked = ChangeToMainGame;
+    }
+
+    public void ChangeToMainGame()
+    {
+        IsInDecoration = false;
+        decorationPanelController.onCloseClicked = null;
+        SetAll(DecorationSceneObjects, false);
+        foreach (var robot in LevelObjectsSpawner.GetAllRobots())
+        {
+            if (robot.Exists())
+                robot.Node.IsActive = true;
+        }
+        if (LevelController.Environment is { } scenery && scenery.Exists())
+            scenery.Node.IsActive = true;
+        SetAll(MainSceneObjects, true);
+        Scene.AmbientLight = Color.White;
+        var back = onSwitchedToGameScene;
+        onSwitchedToGameScene = null;
+        back?.Invoke();
+    }
+
+    protected override void OnWake() => Singleton<DecorationSceneSwitcher>.Slot = this;
+
+    protected override void OnStart()
+    {
+        StartRoutine(WaitForFirstFrame());
+        if (GameController.instance?.gameUI is not { } home)
+            return;
+        Node hud = home.Node;
+        while (hud.Parent is not null)
+            hud = hud.Parent;
+        MainSceneObjects.Add(hud);
+        home.btnDecoration.OnClick(() => OnDecorationClicked(home));
+        home.storePanelController ??= storePanelController;
+    }
+
+    /// <summary>The home screen's way in: closed before its level, over the win's confetti and once the level is over.</summary>
+    public void OnDecorationClicked(GameUIController home)
+    {
+        var game = GameController.instance;
+        if (DataManager.Instance.CurrentLevelId < Catalogues.Current.Levels.levelUnlockDecoration || game is null
+            || game.confettiCanvas?.IsLive == true || game.isGameEnded || IsInDecoration)
+            return;
+        GameAudioController.PlayButtonAudio();
+        ChangeToDecorationGame(home.RefreshDecoration);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Singleton<DecorationSceneSwitcher>.Slot == this)
+            Singleton<DecorationSceneSwitcher>.Slot = null;
+    }
+
+    static IEnumerable<Wait> WaitForFirstFrame()
+    {
+        yield return Wait.EndOfFrame;
+    }
+
+    static void SetAll(List<Node?> nodes, bool active)
+    {
+        foreach (var node in nodes)
+        {
+            if (node.Exists())
+                node.IsActive = active;
+        }
+    }
+}

@@ -1,0 +1,135 @@
+namespace Dunmere.Tests;
+
+/// <summary>The rooms, played by pointer from a prepared save.</summary>
+public class DecorationPlayTests
+{
+    static DecorationPanelController Panel => DecorationPanelController.Instance!;
+
+    static Button BuyButtonOf(int slot) => Panel.slotCellControllers.First(cell => cell.Node.IsLive && cell.slotIndex == slot).btnBuy;
+
+    [Fact]
+    public void A_slot_bought_twice_in_a_hurry_is_charged_once_and_opens_its_item_list()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 1000)).EnterRooms();
+        game.Click<DecorationPanelController>("Decorate");
+        var buy = BuyButtonOf(0).Node.ScreenRect.Centre;
+        game.Tap(buy).Tap(buy).Wait(1.2f);
+
+        var room = game.Save.decorationData.roomDatas[0];
+        Assert.Equal(1000 - 60, game.Save.coin);
+        Assert.Equal(1, game.Save.decorationData.totalItemUserPurchased);
+        Assert.True(room.roomSlotDatas[0].isPurchased);
+        Assert.True(Panel.itemContainer.IsLive);
+    }
+
+    [Fact]
+    public void The_last_piece_of_a_room_opens_the_next_room_and_survives_a_restart()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 240).Furnished(0).WithSave(save =>
+            save.decorationData.roomDatas[0].roomSlotDatas[9].isPurchased = false)).EnterRooms();
+        game.Click<DecorationPanelController>("Decorate").Click(BuyButtonOf(9));
+
+        Assert.True(game.Save.decorationData.roomDatas[1].isUnlocked);
+        Assert.Contains("A new room is open!", game.ShownTexts);
+        Assert.Equal(0, game.Save.coin);
+        game.Restart().EnterRooms();
+        Assert.Equal(1, Panel.page);
+    }
+
+    [Fact]
+    public void Without_gold_a_video_pays_fifty_once_and_the_screen_shows_it()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 30)).EnterRooms();
+        game.Click<DecorationPanelController>("Decorate").Click(BuyButtonOf(0));
+        Assert.True(game.IsShowing<DecorationNotEnoughMoney>());
+        Assert.Equal(30, game.Save.coin);
+
+        game.WaitForAds().Click<DecorationNotEnoughMoney>("Video").WatchAd().Wait(0.5f);
+        Assert.Equal(80, game.Save.coin);
+        Assert.Equal("80", Panel.txtTotalMoney.Text);
+        Assert.False(game.Save.decorationData.roomDatas[0].roomSlotDatas[0].isPurchased);
+
+        DecorationNotEnoughMoney.Instance!.Show(null, "_decorate");
+        game.Wait(0.3f);
+        Assert.True(DecorationNotEnoughMoney.Instance.videoOnCountdown.IsLive);
+    }
+
+    [Fact]
+    public void Claiming_pays_the_whole_gold_once_and_the_coins_land_on_the_counter()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 0).Furnished(0)).EnterRooms();
+        game.Calendar.Advance(TimeSpan.FromHours(9));
+        Panel.StartCountdownIncome();
+        var claim = Panel.btnClaim.Node.ScreenRect.Centre;
+        game.Tap(claim).Tap(claim).Wait(1.5f);
+
+        Assert.Equal(200, game.Save.coin);
+        Assert.True(game.Save.decorationData.currentIncome < 1);
+        Assert.Equal("200", Panel.txtTotalMoney.Text);
+    }
+
+    [Theory]
+    [InlineData(3600, "01:00:00")]
+    [InlineData(3599, "59:59")]
+    [InlineData(0, "00:00")]
+    [InlineData(360000, "100:00:00")]
+    public void The_income_countdown_reads_as_a_clock(int seconds, string text) =>
+        Assert.Equal(text, DecorationPanelController.CountdownText(seconds));
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(10, 10)]
+    [InlineData(11, 10)]
+    [InlineData(33, 11)]
+    [InlineData(60, 20)]
+    [InlineData(5000, 20)]
+    public void Claimed_gold_flies_as_a_few_coins(int gold, int coins) => Assert.Equal(coins, DecorationPanelController.CoinCount(gold));
+
+    [Fact]
+    public void The_store_button_cycles_through_unbought_all_and_no_floating_buttons()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms().Furnished(0).WithSave(save =>
+            save.decorationData.roomDatas[0].roomSlotDatas[3].isPurchased = false)).EnterRooms();
+        int Shown() => Panel.createdItems.Count(item => item?.button?.Node.IsLive == true);
+
+        Assert.Equal(1, Shown());
+        game.Click<DecorationPanelController>("store").Wait(0.5f);
+        Assert.Equal(10, Shown());
+        game.Click<DecorationPanelController>("store").Wait(0.5f);
+        Assert.Equal(0, Shown());
+        game.Click<DecorationPanelController>("store").Wait(0.5f);
+        Assert.Equal(1, Shown());
+    }
+
+    [Fact]
+    public void Previewing_an_item_of_an_unbought_slot_shows_it_until_the_list_closes()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms()).EnterRooms();
+        game.Click(Panel.createdItems[2]!.button!);
+        Assert.Equal((2, 1), (Panel.selectedSlotIndex, Panel.selectedItemId));
+        Assert.True(Panel.itemPriceContainer.IsLive);
+        game.Click(Panel.itemCellControllers[1].Node.Require<Button>());
+
+        var slot = game.Save.decorationData.roomDatas[0].roomSlotDatas[2];
+        Assert.Equal(2, slot.selectedItem);
+        Assert.False(slot.isPurchased);
+        Assert.Contains("ClickSlot", game.Save.didShowTutorialDecorationKeys);
+
+        game.Back().Wait(1.2f);
+        Assert.False(Panel.itemContainer.IsLive);
+        Assert.Same(GameInformation.Instance.whiteItemMaterial, Panel.createdItems[2]!.meshRenderers[0].Material);
+    }
+
+    [Fact]
+    public void Going_to_the_rooms_and_back_leaves_the_level_as_it_was()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms()).EnterRooms();
+        Assert.False(GameController.Required.gameUI!.Node.IsLive);
+        game.Click<DecorationPanelController>("Close").Wait(0.5f);
+
+        Assert.True(GameController.Required.gameUI!.Node.IsLive);
+        Assert.False(Panel.Node.IsLive);
+        Assert.Equal(Color.White, Scene.AmbientLight);
+        game.TapToStart().WaitUntilPlayable().AssertFieldIsSound();
+    }
+}
