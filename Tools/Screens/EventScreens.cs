@@ -78,27 +78,18 @@ public static class EventScreens
         game.Find<LeaderboardPanelController>().Show(singleDay: false, 2);
     });
 
-    /// <summary>A car-VIP edition running this month, with the run at its eighth level and tokens for two offers.</summary>
+    /// <summary>This month's car-VIP edition, with the run at its eighth level and tokens for two offers.</summary>
     static GameSetup VipRun(GameSetup setup) => setup.WithSave(save =>
     {
         (save.CurrentLevelId, save.ActualLevelId, save.coin) = (40, 40, 1250);
         (save.eventCarVipData.pumpkin, save.eventCarVipData.halloweenLevelIndex, save.eventCarVipData.petId) = (7, 7, 1);
+        save.eventCarVipData.eventId = "vip-" + setup.UtcNow.ToString("yyyy-MM", System.Globalization.CultureInfo.InvariantCulture);
         (save.eventHalloweenData.pumpkin, save.eventHalloweenData.halloweenLevelIndex, save.eventHalloweenData.petId) = (12, 3, 2);
         save.eventCreationData = new() { hasEvent = true, currentLiveEventType = LiveEventType.Halloween, eventStartTime = setup.UtcNow.AddDays(-1), eventEndTime = setup.UtcNow.AddDays(5) };
     });
 
-    static void Schedule(DateTime now)
-    {
-        var vip = ApplicationController.Instance!.eventCarVipConfig;
-        (vip.eventId, vip.enabled, vip.dateStart, vip.dateEnd) = ("vip-screen", 1, now.AddDays(-3), now.AddDays(9).AddHours(5));
-    }
-
     [Screen("event-car-vip")]
-    public static Playtest CarVip(GameSetup setup) => Open(VipRun(setup), game =>
-    {
-        Schedule(setup.UtcNow);
-        game.Find<CarVipPanelController>().Show();
-    });
+    public static Playtest CarVip(GameSetup setup) => Open(VipRun(setup), game => game.Find<CarVipPanelController>().Show());
 
     [Screen("event-halloween")]
     public static Playtest Halloween(GameSetup setup) => Open(VipRun(setup), game => game.Find<HalloweenPanelController>().Show());
