@@ -22,8 +22,7 @@ public sealed partial class GameController
         _ => [],
     };
 
-    static IReadOnlyList<Level> DailyLevels() =>
-        [.. GameInformation.Instance.dailyChallengeDayLevelDatas.SelectMany(day => day.levelsDayOne.Concat(day.levelsDayTwo).Concat(day.levelsDayThree))];
+    static IReadOnlyList<Level> DailyLevels() => DailyChallengePanelController.RadomLevel();
 
     /// <summary>Moves the player's progress on by the level just won.</summary>
     public void CalculateNextLevel()
@@ -140,9 +139,11 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>The event's own panel is a later screen: until it stands in the scene, the run goes back to normal levels.</summary>
+    /// <summary>The event's panel takes the player back; without one in the scene, the run goes back to normal levels.</summary>
     void EndOfEventRun()
     {
+        if (OpenEventPanelAfterRun())
+            return;
         gameMode = GameMode.NormalLevel;
         LevelController.FinishLevel(true, true);
         gameUI?.RefreshUINormalOrChallengeMode();
@@ -177,6 +178,10 @@ public sealed partial class GameController
         {
             save.didShowDailyChallengeTutorial = true;
             ShowUntilTouched(firstTimePanels.dailyChallengeUnlockedPanel);
+        }
+        else if (OfferChallengeAfterWin())
+        {
+            return;
         }
         LevelController.FinishLevel(true, false);
     }

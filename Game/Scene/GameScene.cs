@@ -24,6 +24,8 @@ public static class GameScene
             yield return node;
         foreach (var node in DecorationScene.Build(catalogues))
             yield return node;
+        foreach (var node in EventScene.Build(catalogues))
+            yield return node;
         yield return ServiceManagers.SettingAndLogin();
     }
 

@@ -79,8 +79,12 @@ public sealed class LocalRemoteConfig(string dataFolder, RemoteConfigSettings se
 
     public string? GetValue(string key) => activated.GetValueOrDefault(key) ?? defaults.GetValueOrDefault(key);
 
-    static Dictionary<string, string> ShippedValues() =>
-        ContentFiles.Exists("RemoteConfig.json") ? Flatten(ContentFiles.ReadJson<Dictionary<string, JsonElement>>("RemoteConfig.json")) : [];
+    static Dictionary<string, string> ShippedValues()
+    {
+        var values = ContentFiles.Exists("RemoteConfig.json") ? Flatten(ContentFiles.ReadJson<Dictionary<string, JsonElement>>("RemoteConfig.json")) : [];
+        LocalEventSchedule.AddTo(values, WallClock.UtcNow);
+        return values;
+    }
 
     static Dictionary<string, string>? ReadValues(string path, bool quiet)
     {

@@ -92,16 +92,20 @@ public sealed partial class GameUIController
     {
         var live = Data.eventCreationData;
         button.Node.IsActive = live.hasEvent && live.currentLiveEventType == type && live.IsInTime();
-        if (button.Node.IsActive)
-            countdowns.Restart(countdown, this, CountDownEvent(live.eventEndTime, countdown));
+        if (!button.Node.IsActive)
+            return;
+        countdowns.Restart(countdown, this, CountDownEvent(live.eventEndTime, countdown));
+        RefreshEventRedDot(button);
     }
 
     // These buttons follow the remote record alone: past its end the button stays, with an empty countdown.
     void RefreshRemoteEventButton(Button button, int unlockLevel, EventConfigBase? config, Label countdown)
     {
         button.Node.IsActive = Data.CurrentLevelId >= unlockLevel - 1 && config is { eventId: { Length: > 0 }, enabled: 1 };
-        if (button.Node.IsActive)
-            countdowns.Restart(countdown, this, CountDownEvent(config!.dateEnd, countdown));
+        if (!button.Node.IsActive)
+            return;
+        countdowns.Restart(countdown, this, CountDownEventUtc(config!.dateEnd, countdown));
+        RefreshEventRedDot(button);
     }
 
     void OpenModePanel(PopupBaseController? panel, bool logWithEmptyField)
@@ -110,7 +114,7 @@ public sealed partial class GameUIController
         RefreshUINormalOrChallengeMode();
         if (panel is null)
             return;
-        panel.Show(null);
+        ShowPanel(panel);
         panel.onCloseClicked = () =>
         {
             if (Mode != GameMode.NormalLevel || LevelObjectsSpawner.MovablesCount == 0)

@@ -205,8 +205,6 @@ public sealed partial class GameUIController : UICanvasAbstract
 
     void ShowMovesLeft(int left) => moveLeftText.ShowTerm(left < 2 ? "UI/move X" : "UI/moves X", left);
 
-    // The number of daily levels waiting is the daily challenge's to tell; until its week is built the dot stays dark.
-    void RefreshDailyChallengeRedDot() => imgDailyChallengeRedDot.IsActive = false;
 
     void LeaveEventMode(bool changeMusic)
     {

@@ -153,6 +153,8 @@ public static class HudLayout
         store.OnClick(gameUI.OnStoreClicked);
         challenge.OnClick(gameUI.OnChallengeClicked);
         daily.OnClick(gameUI.OnDailyChallengeClicked);
+        carVip.OnClick(gameUI.OnEventCarVipClicked);
+        halloween.OnClick(gameUI.OnEventHalloweenClicked);
         next.OnClick(gameUI.OnNextClicked);
         previous.OnClick(gameUI.OnPreviousClicked);
         back.Node.IsActive = false;

@@ -1,0 +1,27 @@
+namespace Dunmere;
+
+public sealed partial class GameUIController
+{
+    /// <summary>
+    /// Counts down to an end given in UTC, as the remote schedule of the car-VIP and Christmas events gives it, once a
+    /// second for ever; a local clock would be off by the time zone.
+    /// </summary>
+    public IEnumerable<Wait> CountDownEventUtc(DateTime dateEndUtc, Label text)
+    {
+        while (true)
+        {
+            double left = (dateEndUtc - WallClock.DeviceUtcNow).TotalSeconds;
+            text.Text = left > 0 ? Utilities.FormatTime((int)left) : "";
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    /// <summary>A shown event button's dot: lit while its panel says that something is within the player's reach.</summary>
+    void RefreshEventRedDot(Button button)
+    {
+        if (button == eventCarVipButton)
+            imgCarVipRedDot.IsActive = (carVipPanelController as EventShopPanel)?.ShouldShowRedDot() == true;
+        else if (button == eventButton)
+            imgHalloweenRedDot.IsActive = (halloweenPanelController as EventShopPanel)?.ShouldShowRedDot() == true;
+    }
+}

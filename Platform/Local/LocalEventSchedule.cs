@@ -1,0 +1,30 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Dunmere.Platform.Local;
+
+/// <summary>
+/// The live events that the local remote service schedules, in whatever year the game runs: a car-VIP edition for every
+/// calendar month, each with its own id. The shipped file and the overlay name other editions by setting the same keys.
+/// </summary>
+public static class LocalEventSchedule
+{
+    public const string CarVipKey = "EventCarVipConfig";
+
+    const string Format = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>Adds the editions running at the given UTC time, where no value is set already.</summary>
+    public static void AddTo(Dictionary<string, string> values, DateTime utcNow)
+    {
+        var month = new DateTime(utcNow.Year, utcNow.Month, 1, 0, 0, 0, DateTimeKind.Utc);
+        values.TryAdd(CarVipKey, Edition("vip-" + month.ToString("yyyy-MM", CultureInfo.InvariantCulture), month, month.AddMonths(1).AddSeconds(-1)));
+    }
+
+    static string Edition(string id, DateTime start, DateTime end) => JsonSerializer.Serialize(new Dictionary<string, object>
+    {
+        ["eventId"] = id,
+        ["enabled"] = 1,
+        ["day_start"] = start.ToString(Format, CultureInfo.InvariantCulture),
+        ["day_end"] = end.ToString(Format, CultureInfo.InvariantCulture),
+    });
+}

@@ -1,0 +1,101 @@
+namespace Dunmere.Tests;
+
+public class EventShopTests
+{
+    /// <summary>The edition that the local remote service runs in the month of the tests' clock.</summary>
+    const string ThisMonth = "vip-2027-05";
+
+    static GameSetup Player(int tokens, int runIndex = 0) => new GameSetup().WithoutDailyGift()
+        .WithLevels([.. Enumerable.Repeat(Showcase.Level("jam"), 40)])
+        .Preparing(() => Catalogues.Current.Information.eventCarVipLevels1 = [.. Enumerable.Repeat(Showcase.Level("jam"), 20)])
+        .WithSave(save =>
+        {
+            (save.CurrentLevelId, save.ActualLevelId) = (35, 35);
+            save.didShowChallengeTutorial = save.didShowDailyChallengeTutorial = true;
+            (save.eventCarVipData.pumpkin, save.eventCarVipData.halloweenLevelIndex, save.eventCarVipData.petId) = (tokens, runIndex, 1);
+            save.eventCarVipData.eventId = ThisMonth;
+        });
+
+    /// <summary>Opens this month's edition from its home button.</summary>
+    static CarVipPanelController OpenVip(Playtest game)
+    {
+        game.TapToStart().WaitUntilPlayable();
+        var ui = game.Controller.gameUI!;
+        game.Click(ui.eventCarVipButton);
+        var panel = game.Find<CarVipPanelController>();
+        game.WaitUntil(() => panel.IsOpen).Wait(0.3f);
+        return panel;
+    }
+
+    [Theory]
+    [InlineData(4, false, "no no no")]
+    [InlineData(5, true, "no yes yes")]
+    [InlineData(10, true, "yes yes yes")]
+    public void Offers_within_reach_are_marked_and_so_is_the_panel(int tokens, bool redDot, string affordable)
+    {
+        using var game = Playtest.Start(Player(tokens));
+        var panel = OpenVip(game);
+        Assert.Equal(redDot, panel.ShouldShowRedDot());
+        Assert.Equal(redDot, game.Controller.gameUI!.imgCarVipRedDot.IsActive);
+        Assert.Equal(affordable, string.Join(" ", panel.cellControllers.Select(cell => cell.reddot.IsActive ? "yes" : "no")));
+        Assert.Equal(ThisMonth, ApplicationController.Instance!.eventCarVipConfig.eventId);
+        Assert.Equal("19d 13h", panel.txtEventCountdown.Text);
+    }
+
+    [Fact]
+    public void The_pet_sells_once_and_an_offer_beyond_the_tokens_says_so()
+    {
+        using var game = Playtest.Start(Player(12));
+        var panel = OpenVip(game);
+        int pets = game.Save.beeDatas.beeDatas.Count;
+
+        game.Click(panel.cellControllers[EventShopPanel.PetCell].Node.GetBelow<Button>().First());
+        Assert.Equal(2, game.Save.eventCarVipData.pumpkin);
+        Assert.True(game.Save.eventCarVipData.hasBoughtPetEvent);
+        Assert.Equal(pets + 1, game.Save.beeDatas.beeDatas.Count);
+        Assert.Equal(1, game.Save.beeDatas.beeDatas[^1].infoId);
+        Assert.False(panel.cellControllers[EventShopPanel.PetCell].Node.IsActive);
+        var reward = PopupRewardController.Instance!;
+        game.WaitUntil(() => reward.IsOpen).Wait(0.3f).Click(reward.Button("Ok")).WaitUntil(() => !reward.Node.IsLive);
+
+        int coin = game.Save.coin;
+        game.Click(panel.cellControllers[EventShopPanel.GoldCell].Node.GetBelow<Button>().First());
+        Assert.True(PopupNoticeController.isShowing());
+        Assert.Equal((2, coin), (game.Save.eventCarVipData.pumpkin, game.Save.coin));
+    }
+
+    [Fact]
+    public void A_run_comes_back_to_its_panel_every_fifth_level_and_the_close_returns_to_normal_play()
+    {
+        using var game = Playtest.Start(Player(0, runIndex: 4));
+        var panel = OpenVip(game);
+        Assert.Equal("Level 5/20", panel.txtPumpkinLevel.Text);
+
+        game.Click(panel.btnPlay).WaitUntilPlayable();
+        Assert.Equal(GameMode.EventCarVip, GameController.gameMode);
+        game.Play(Showcase.Solution("jam"));
+        var screens = game.Find<SystemScreens>();
+        game.WaitUntil(() => panel.IsOpen || screens.IsAdShowing, timeout: 15);
+        if (screens.IsAdShowing)
+            game.WatchAd();
+        game.WaitUntil(() => panel.IsOpen, timeout: 15).Wait(0.3f);
+        Assert.Equal((1, 5, "Level 6/20"), (game.Save.eventCarVipData.pumpkin, game.Save.eventCarVipData.halloweenLevelIndex, panel.txtPumpkinLevel.Text));
+
+        game.Back().WaitUntil(() => !panel.Node.IsLive).WaitUntilPlayable();
+        Assert.Equal(GameMode.NormalLevel, GameController.gameMode);
+        Assert.Equal(["option=True, quantity=0", "option=False, quantity=1"], game.ScreenEvents("free_santa"));
+    }
+
+    [Fact]
+    public void A_new_month_brings_a_new_edition_that_starts_afresh()
+    {
+        using var game = Playtest.Start(Player(7, runIndex: 6));
+        Assert.Equal("7", OpenVip(game).txtPumpkin.Text);
+
+        game.Calendar.Advance(TimeSpan.FromDays(20));
+        game.Restart().Wait(5);
+        var panel = OpenVip(game);
+        Assert.Equal(("vip-2027-06", 0, 0), (game.Save.eventCarVipData.eventId, game.Save.eventCarVipData.pumpkin, game.Save.eventCarVipData.halloweenLevelIndex));
+        Assert.Equal(("0", "Level 1/20"), (panel.txtPumpkin.Text, panel.txtPumpkinLevel.Text));
+    }
+}

@@ -1,0 +1,103 @@
+namespace Dunmere.Tools;
+
+/// <summary>The panels of the challenges, the daily week and the live events.</summary>
+public static class EventScreens
+{
+    /// <summary>A player at level 25 with the first challenges cleared, one lost, and a heart on its way.</summary>
+    static GameSetup Progress(GameSetup setup) => setup.WithSave(save =>
+    {
+        (save.CurrentLevelId, save.ActualLevelId, save.coin) = (24, 24, 1250);
+        while (save.challengeDatas.Count < 5)
+            save.challengeDatas.Add(new());
+        while (save.challengeEasyDatas.Count < 1)
+            save.challengeEasyDatas.Add(new());
+        for (int i = 0; i < 4; i++)
+            (save.challengeDatas[i].playedForFirstTime, save.challengeDatas[i].moveUsed) = (true, 8 + i);
+        save.challengeDatas[4].playedForFirstTime = true;
+        save.challengeEasyDatas[0] = new() { playedForFirstTime = true, moveUsed = 5 };
+        (save.energyData.energy, save.energyData.timeToRegainEnergy) = (3, setup.UtcNow.AddMinutes(14).AddSeconds(5));
+    });
+
+    [Screen("challenges")]
+    public static Playtest Challenges(GameSetup setup) => Open(Progress(setup), game => game.Find<ChallengePanelController>().Show());
+
+    [Screen("challenges-easy")]
+    public static Playtest ChallengesEasy(GameSetup setup) => Open(Progress(setup), game =>
+    {
+        var panel = game.Find<ChallengePanelController>();
+        panel.Show();
+        panel.OnTabClicked(ChallengePanelController.EasyTab);
+    });
+
+    [Screen("challenges-first")]
+    public static Playtest ChallengesFirst(GameSetup setup) =>
+        Open(setup.WithSave(save => (save.CurrentLevelId, save.ActualLevelId, save.needShowChallengeTutorialInChallengePanel) = (10, 10, true)),
+            game => game.Find<ChallengePanelController>().Show());
+
+    [Screen("ask-to-play")]
+    public static Playtest AskToPlay(GameSetup setup) => Open(setup, game => game.Find<PopupAskToPlayChallenge>().Show(15, 2, false));
+
+    [Screen("challenge-win")]
+    public static Playtest ChallengeWin(GameSetup setup) => Open(setup, game => game.Find<PopupChallengeWinController>().Show());
+
+    /// <summary>A Thursday of a week in which Monday is done, Tuesday half played and Wednesday untouched.</summary>
+    static GameSetup MidWeek(GameSetup setup) => (setup with { UtcNow = new(2027, 5, 13, 15, 20, 0, DateTimeKind.Utc) }).WithSave(save =>
+    {
+        (save.CurrentLevelId, save.ActualLevelId, save.coin) = (30, 30, 1250);
+        save.lastOpenDailyChallengeTime = new(2027, 5, 10, 9, 0, 0);
+        save.dailyChallengeDatas = [.. Enumerable.Range(0, 21).Select(i => new ChallengeData { moveUsed = i < 4 ? 9 : 0, timeFinish = i < 4 ? 95 + 31 * i : 0, playedForFirstTime = i < 5 })];
+    });
+
+    static void ShowWeek(Playtest game)
+    {
+        game.Save.fakeUserDatasLeaderboar = FakeUserData.GetListOneHundreds();
+        game.Find<DailyChallengePanelController>().Show();
+    }
+
+    [Screen("daily")]
+    public static Playtest Daily(GameSetup setup) => Open(MidWeek(setup), ShowWeek);
+
+    [Screen("daily-levels")]
+    public static Playtest DailyLevels(GameSetup setup) => Open(MidWeek(setup), game =>
+    {
+        ShowWeek(game);
+        game.Find<DailyChallengeLevelListPanelController>().Show(2);
+    });
+
+    [Screen("leaderboard")]
+    public static Playtest Leaderboard(GameSetup setup) => Open(MidWeek(setup), game =>
+    {
+        ShowWeek(game);
+        game.Find<LeaderboardPanelController>().Show(singleDay: true, 1);
+    });
+
+    [Screen("leaderboard-week")]
+    public static Playtest LeaderboardWeek(GameSetup setup) => Open(MidWeek(setup), game =>
+    {
+        ShowWeek(game);
+        game.Find<LeaderboardPanelController>().Show(singleDay: false, 2);
+    });
+
+    /// <summary>This month's car-VIP edition, with the run at its eighth level and tokens for two offers.</summary>
+    static GameSetup VipRun(GameSetup setup) => setup.WithSave(save =>
+    {
+        (save.CurrentLevelId, save.ActualLevelId, save.coin) = (40, 40, 1250);
+        (save.eventCarVipData.pumpkin, save.eventCarVipData.halloweenLevelIndex, save.eventCarVipData.petId) = (7, 7, 1);
+        save.eventCarVipData.eventId = "vip-" + setup.UtcNow.ToString("yyyy-MM", System.Globalization.CultureInfo.InvariantCulture);
+        (save.eventHalloweenData.pumpkin, save.eventHalloweenData.halloweenLevelIndex, save.eventHalloweenData.petId) = (12, 3, 2);
+        save.eventCreationData = new() { hasEvent = true, currentLiveEventType = LiveEventType.Halloween, eventStartTime = setup.UtcNow.AddDays(-1), eventEndTime = setup.UtcNow.AddDays(5) };
+    });
+
+    [Screen("event-car-vip")]
+    public static Playtest CarVip(GameSetup setup) => Open(VipRun(setup), game => game.Find<CarVipPanelController>().Show());
+
+    [Screen("event-halloween")]
+    public static Playtest Halloween(GameSetup setup) => Open(VipRun(setup), game => game.Find<HalloweenPanelController>().Show());
+
+    static Playtest Open(GameSetup setup, Action<Playtest> show)
+    {
+        var game = Playtest.Start(setup.WithoutDailyGift()).TapToStart().WaitUntilPlayable();
+        show(game);
+        return game.Wait(0.5f);
+    }
+}
