@@ -74,6 +74,10 @@ public static class BenchCommand
         public Dictionary<string, double> Measure()
         {
             var figures = new Dictionary<string, double>();
+            // First, so that the figure is that of a game which has played its levels, not of everything measured before.
+            Say("memory over many levels");
+            var (memory, growth) = MemoryOverLevels();
+            (figures["memory_mb"], figures["memory_growth_mb"]) = (memory, growth);
             Say("an empty frame");
             double empty = EmptyFrameMs();
             figures["empty_frame_ms"] = empty;
@@ -85,7 +89,7 @@ public static class BenchCommand
             figures["logic_ms"] = DrivingFrameMs(BenchLevels.Crowded(18, 26, 30), draw: false);
             Say("the hint's search on a field of 30 by 50");
             figures["hint_ms"] = HintMs(BenchLevels.Jammed(30, 50));
-            Say("level changes and the first opening of every screen");
+            Say("wins and level changes");
             figures["worst_frame_ms"] = WorstFrameMs();
             Say("a still field");
             figures["idle_bytes"] = IdleBytes();
@@ -93,9 +97,6 @@ public static class BenchCommand
             figures["paused_cpu_percent"] = CpuPercent(paused: true);
             Say("the start of the program");
             figures["start_ms"] = StartMs();
-            Say("memory over many levels");
-            var (memory, growth) = MemoryOverLevels();
-            (figures["memory_mb"], figures["memory_growth_mb"]) = (memory, growth);
             renderer.Dispose();
             target.Dispose();
             return figures;
