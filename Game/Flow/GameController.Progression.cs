@@ -94,7 +94,10 @@ public sealed partial class GameController
         };
         RefreshUI(false);
         var won = GetCurrentLevel();
-        if (showInterstitial)
+        var rateUs = RateUsManager.Instance;
+        rateUs?.CheckIfPromptRateDialogue();
+        // The rate-us dialogue, when it asks now, takes the place of the interstitial.
+        if (showInterstitial && rateUs?.IsShowing != true)
             ShowInterstitial("game_over_win");
         FinishLevel();
         CalculateNextLevel();

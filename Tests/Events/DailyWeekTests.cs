@@ -12,6 +12,8 @@ public class DailyWeekTests
         .WithLevels([.. Enumerable.Repeat(Showcase.Level("jam"), 20)])
         .Preparing(() =>
         {
+            // A player who has rated the game already, so that the rating dialogue never comes between the week's levels.
+            Preferences.Set(RateUsManager.kNumberOfLevelPlayed, -1);
             foreach (var day in Catalogues.Current.Information.dailyChallengeDayLevelDatas)
                 (day.levelsDayOne, day.levelsDayTwo, day.levelsDayThree) = ([Showcase.Level("jam")], [Showcase.Level("jam")], [Showcase.Level("jam")]);
         })

@@ -26,6 +26,15 @@ public class StoreServicesTests
     }
 
     [Fact]
+    public void A_win_after_fifteen_asks_for_the_rating()
+    {
+        using var game = Playtest.Start(Showcase.Setup("jam").WithoutDailyGift()
+            .Preparing(() => Preferences.Set(RateUsManager.kNumberOfLevelPlayed, 15)));
+        game.TapToStart().Play(Showcase.Solution("jam"));
+        game.WaitUntil(() => RateUsManager.Instance!.IsShowing, 20);
+    }
+
+    [Fact]
     public void Five_stars_start_the_review_and_the_dialog_never_opens_again()
     {
         using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
