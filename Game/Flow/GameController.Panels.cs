@@ -51,7 +51,9 @@ public sealed partial class GameController
         if (gameUI is not { } ui)
             return;
         ui.SetLevelText(gameMode, number);
-        ui.SetMoveUsed(Level.IsLimit(current.maximumMove), moveUsed, current.maximumMove, ambulanceMoveLeft, ambulanceOnField, animateMoveLeft);
+        // An ambulance without a budget of its own has no moves to count down: "9999 moves" would tell the player nonsense.
+        bool countsAmbulance = ambulanceOnField && Level.IsLimit(current.maximumAmbulanceMove);
+        ui.SetMoveUsed(Level.IsLimit(current.maximumMove), moveUsed, current.maximumMove, ambulanceMoveLeft, countsAmbulance, animateMoveLeft);
         ui.SetTimeText(current.time > 0, timeLeft);
         ui.SetSpecificCarTypeCount(current.specificCarTypeIndex, ofKind, left, current.specificCarTypeCount);
         hud.destroyCarBtn.IsInteractable = !ambulanceOnField;
