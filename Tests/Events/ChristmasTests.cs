@@ -1,0 +1,86 @@
+namespace Dunmere.Tests;
+
+public class ChristmasTests
+{
+    /// <summary>Mid-December, inside the local schedule's edition of the year.</summary>
+    static readonly DateTime December = new(2027, 12, 14, 10, 0, 0, DateTimeKind.Utc);
+
+    static GameSetup Player(DateTime now, int snowflakes = 0, string? edition = "christmas-2027") => new GameSetup { UtcNow = now }.WithoutDailyGift()
+        .WithLevels([.. Enumerable.Repeat(Showcase.Level("jam"), 40)])
+        .Preparing(() => Preferences.Set(RateUsManager.kNumberOfLevelPlayed, -1))
+        .WithSave(save =>
+        {
+            (save.CurrentLevelId, save.ActualLevelId) = (30, 30);
+            save.didShowChallengeTutorial = save.didShowDailyChallengeTutorial = true;
+            save.eventChristmasData = new() { eventId = edition, snowFlake = snowflakes };
+        });
+
+    static ChristmasEventPanelController Open(Playtest game)
+    {
+        game.Click(game.Controller.gameUI!.eventChristmasButton);
+        var panel = game.Find<ChristmasEventPanelController>();
+        game.WaitUntil(() => panel.IsOpen).Wait(0.3f);
+        return panel;
+    }
+
+    static void TakeReward(Playtest game)
+    {
+        var reward = PopupRewardController1.Instance!;
+        game.WaitUntil(() => reward.IsOpen).Click(reward.btnOkay).WaitUntil(() => !reward.Node.IsLive);
+    }
+
+    [Fact]
+    public void Cars_pick_up_the_snowflakes_and_both_rewards_of_a_reached_row_are_claimed()
+    {
+        using var game = Playtest.Start(Player(December, snowflakes: 27)).TapToStart().WaitUntilPlayable();
+        var environment = LevelController.Environment!;
+        Assert.InRange(environment.snowflakeControllers.Count(flake => flake.Exists()), 2, 4);
+        var ui = game.Controller.gameUI!;
+        Assert.True(ui.eventChristmasButton.Node.IsLive);
+
+        // The flakes circle the field on the roads; held where they fell, on the lanes, the leaving cars drive through them.
+        int dropped = environment.snowflakeControllers.Count(flake => flake.Exists());
+        foreach (var flake in environment.snowflakeControllers)
+            flake.Get<SnowflakeController>()!.speed = 0;
+        game.Play(Showcase.Solution("jam"));
+        game.WaitUntil(() => game.Save.eventChristmasData.snowFlake > 27, timeout: 20, description: "cars pick up snowflakes");
+        int picked = game.Save.eventChristmasData.snowFlake - 27;
+        Assert.Equal(dropped - picked, environment.snowflakeControllers.Count(flake => flake.Exists() && flake.IsLive));
+        var win = game.Controller.popupWinController;
+        game.WaitUntil(() => win.IsOpen, timeout: 10).Click(win.nextButton);
+        var screens = game.Find<SystemScreens>();
+        game.WaitUntil(() => game.Save.CurrentLevelId == 31 || screens.IsAdShowing, timeout: 10);
+        if (screens.IsAdShowing)
+            game.WatchAd();
+        game.WaitUntilPlayable();
+        game.Save.eventChristmasData.snowFlake = 30;
+
+        var panel = Open(game);
+        Assert.Equal(2, panel.CalculateLevel());
+        Assert.Equal(("0/30", "3"), (panel.txtSnowflake.Text, panel.txtNextLevel.Text));
+        var row = panel.rows[1];
+        Assert.True(row.normalRewardButton.Node.IsLive && row.secondRewardButton.Node.IsLive);
+        Assert.True(panel.rows[2].normallockIcon.IsLive);
+        Assert.True(game.CanReach(row.normalRewardButton));
+
+        int hints = game.Save.hintItemCount;
+        game.Click(row.normalRewardButton);
+        TakeReward(game);
+        int magnets = game.Save.destroyCarItemCount;
+        game.Click(row.secondRewardButton);
+        TakeReward(game);
+        Assert.Equal((hints + 1, magnets + 1), (game.Save.hintItemCount, game.Save.destroyCarItemCount));
+        Assert.True(game.Save.eventChristmasData.normalHasEarned[1] && game.Save.eventChristmasData.secondHasEarned[1]);
+        Assert.True(row.boughtNormalRewardIcon.IsLive && row.boughtSecondRewardIcon.IsLive);
+
+        // Row 1 still waits: the dot stays until it is claimed too.
+        game.Click(panel.rows[0].normalRewardButton);
+        TakeReward(game);
+        game.Click(panel.rows[0].secondRewardButton);
+        TakeReward(game);
+        Assert.False(panel.ShouldShowRedDot());
+        game.Click(panel.Button("Close")).WaitUntil(() => !panel.Node.IsLive).WaitUntilPlayable();
+        Assert.False(ui.imgChristmasRedDot.IsActive);
+        Assert.Contains("earned gold 50 battle_pass", game.Resources());
+    }
+}
