@@ -83,4 +83,67 @@ public class ChristmasTests
         Assert.False(ui.imgChristmasRedDot.IsActive);
         Assert.Contains("earned gold 50 battle_pass", game.Resources());
     }
+
+    [Fact]
+    public void Each_December_brings_an_edition_of_its_own_that_starts_afresh_and_there_is_none_between()
+    {
+        using var game = Playtest.Start(Player(December, snowflakes: 140)).TapToStart().WaitUntilPlayable();
+        var panel = Open(game);
+        game.Click(panel.rows[0].normalRewardButton);
+        TakeReward(game);
+        Assert.Equal(("christmas-2027", 140), (game.Save.eventChristmasData.eventId, game.Save.eventChristmasData.snowFlake));
+        var remote = ApplicationController.Instance!.eventChristmasConfig;
+        Assert.Equal((new DateTime(2027, 12, 1), new DateTime(2028, 1, 6, 23, 59, 59)), (remote.dateStart, remote.dateEnd));
+
+        game.Calendar.Advance(TimeSpan.FromDays(150));
+        game.Restart().TapToStart().WaitUntilPlayable();
+        Assert.False(game.Controller.gameUI!.eventChristmasButton.Node.IsLive);
+        Assert.DoesNotContain(LevelController.Environment!.snowflakeControllers, flake => flake.Exists());
+
+        game.Calendar.Advance(TimeSpan.FromDays(210));
+        game.Restart().TapToStart().WaitUntilPlayable();
+        panel = Open(game);
+        var fresh = game.Save.eventChristmasData;
+        Assert.Equal(("christmas-2028", 0), (fresh.eventId, fresh.snowFlake));
+        Assert.DoesNotContain(true, fresh.normalHasEarned.Concat(fresh.secondHasEarned));
+        Assert.Equal(("0/20", "2"), (panel.txtSnowflake.Text, panel.txtNextLevel.Text));
+        Assert.True(panel.rows[0].normalRewardButton.Node.IsLive);
+    }
+
+    [Theory]
+    [InlineData(1200, 14)]
+    [InlineData(1200, 6)]
+    [InlineData(100, 3)]
+    public void The_panel_opens_on_the_first_reward_waiting_and_a_player_can_reach_it(int snowflakes, int waiting)
+    {
+        using var game = Playtest.Start(Player(December, snowflakes).WithSave(save =>
+        {
+            for (int row = 0; row < waiting; row++)
+                save.eventChristmasData.normalHasEarned[row] = save.eventChristmasData.secondHasEarned[row] = true;
+        })).TapToStart().WaitUntilPlayable();
+        Assert.True(game.Controller.gameUI!.imgChristmasRedDot.IsActive);
+        var panel = Open(game);
+        Assert.Equal((waiting, waiting), (panel.CalculateRewardNormalCanGet(), panel.CalculateRewardSecondCanGet()));
+        Assert.True(game.CanReach(panel.rows[waiting].normalRewardButton), $"row {waiting + 1} is in view");
+        Assert.True(game.CanReach(panel.rows[waiting].secondRewardButton));
+    }
+
+    [Fact]
+    public void A_skin_of_the_track_shows_on_the_skin_popup_and_unlocks()
+    {
+        using var game = Playtest.Start(Player(December, 1200)).TapToStart().WaitUntilPlayable();
+        var panel = Open(game);
+        var skin = GameInformation.Instance.eventChristmasNormalRewardInfos[14];
+        Assert.Equal(EventRewardType.Skin, skin.type);
+        Assert.True(panel.rows[14].normalOnlyInThisEvent.Node.IsLive);
+        Assert.Equal(skin.CustomName, panel.rows[14].normalRewardText.Text);
+
+        game.Click(panel.rows[14].normalRewardButton);
+        var popup = PopupSkinRewardController.Instance!;
+        game.WaitUntil(() => popup.IsOpen).Wait(0.3f);
+        Assert.True(StoreController.IsProductUnlocked(skin.skinId));
+        game.Back().WaitUntil(() => !popup.Node.IsLive);
+        Assert.True(panel.IsOpen);
+        Assert.Contains($"earned {skin.customNameTerm[(skin.customNameTerm.IndexOf('/') + 1)..]} 1 battle_pass", game.Resources());
+    }
 }
