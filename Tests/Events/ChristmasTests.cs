@@ -146,4 +146,15 @@ public class ChristmasTests
         Assert.True(panel.IsOpen);
         Assert.Contains($"earned {skin.customNameTerm[(skin.customNameTerm.IndexOf('/') + 1)..]} 1 battle_pass", game.Resources());
     }
+
+    [Fact]
+    public void Far_from_UTC_the_button_counts_down_to_the_same_end_as_the_panel()
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone("Far east", TimeSpan.FromHours(9), "Far east", "Far east");
+        using var game = Playtest.Start(Player(December) with { Zone = zone }).TapToStart().WaitUntilPlayable();
+        var ui = game.Controller.gameUI!;
+        var panel = Open(game);
+        Assert.Equal("23d 13h", panel.txtEventCountdown.Text);
+        Assert.Equal(panel.txtEventCountdown.Text, ui.txtChristmasTime.Text);
+    }
 }

@@ -181,4 +181,26 @@ public class DailyWeekTests
         Assert.False(rating.IsShowing);
         Assert.True(levels.IsOpen);
     }
+
+    [Fact]
+    public void A_week_done_pays_a_locked_car_on_the_skin_popup()
+    {
+        using var game = Playtest.Start(Player(Wednesday, save =>
+        {
+            save.ResetDailyChallenge();
+            foreach (var record in save.dailyChallengeDatas)
+                (record.moveUsed, record.timeFinish, record.playedForFirstTime) = (5, 40, true);
+            save.lastOpenDailyChallengeTime = Wednesday;
+        })).TapToStart().WaitUntilPlayable();
+        var panel = OpenWeek(game);
+        game.Click(panel.btnGetReward);
+        var popup = PopupSkinRewardController.Instance!;
+        game.WaitUntil(() => popup.IsOpen).Wait(0.3f);
+        Assert.Equal(Texts.Get("UI/Car"), popup.txtSkinType.Text);
+        string earned = Assert.Single(game.Resources(), resource => resource.StartsWith("earned skin_", StringComparison.Ordinal));
+        Assert.True(StoreController.IsProductUnlocked(int.Parse(earned.Split(' ')[1]["skin_".Length..], System.Globalization.CultureInfo.InvariantCulture)));
+        game.Back().WaitUntil(() => !popup.Node.IsLive);
+        Assert.True(panel.btnGetRewardReceived.IsActive);
+        Assert.True(panel.IsOpen);
+    }
 }
