@@ -155,6 +155,10 @@ public static class EventScreens
         panel.OnEarnPetClick();
     });
 
+    /// <summary>The home screen in December with the word event in its slot: every event button down the right.</summary>
+    [Screen("home-events")]
+    public static Playtest HomeEvents(GameSetup setup) => Playtest.Start(Word(Christmas(setup)).WithoutDailyGift()).TapToStart().WaitUntilPlayable().Wait(1.5f);
+
     [Screen("letters")]
     public static Playtest Letters(GameSetup setup) => Playtest.Start(Word(setup).WithoutDailyGift()).TapToStart().WaitUntilPlayable().Wait(1.5f);
 

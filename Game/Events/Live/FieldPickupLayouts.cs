@@ -10,7 +10,7 @@ public static class FieldPickupLayouts
     const float Pixels = 150, UnitsPerPixel = 0.011f;
 
     /// <summary>The pictures of "A" to "Z".</summary>
-    public static List<Sprite> Alphabet { get; } = [.. Enumerable.Range('A', 26).Select(letter => (Sprite)new TextSprite(((char)letter).ToString(),
+    public static IReadOnlyList<Sprite> Alphabet { get; } = [.. Enumerable.Range('A', 26).Select(letter => (Sprite)new TextSprite(((char)letter).ToString(),
         Theme.OutlinedStyle(110), "en"))];
 
     public static Sprite SnowflakeSprite { get; } = new IconSprite("snowflake");

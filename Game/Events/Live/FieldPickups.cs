@@ -56,12 +56,9 @@ public sealed class SnowflakeController : DriftingPickup
     {
         GameAudioController.PlayFinalCoinCollect(1);
         DataManager.Instance.eventChristmasData.snowFlake++;
+        // The Christmas button pops as the flake lands on it, and its dot follows the track.
         var ui = GameController.instance?.gameUI;
-        GameController.instance?.ShowEffectSnowflakeFlying(snowflakeSprite, ScreenPosition, () =>
-        {
-            ui?.eventWordButton.Node.PunchScale(new(0.1f), 0.2f, 10);
-            ui?.RefreshChristmasEventBtn();
-        }, default, 0);
+        GameController.instance?.ShowEffectSnowflakeFlying(snowflakeSprite, ScreenPosition, () => ui?.RefreshChristmasEventBtn(), default, 0);
         Node.Destroy();
     }
 }
@@ -69,7 +66,7 @@ public sealed class SnowflakeController : DriftingPickup
 /// <summary>A letter of the word event, added to the player's letters by the car that picks it up.</summary>
 public sealed class WordController : DriftingPickup, ILetterPickup
 {
-    public required List<Sprite> alphabetSprites;
+    public required IReadOnlyList<Sprite> alphabetSprites;
 
     Tween? bubbleTween;
     float canvasLocalScale = 1;

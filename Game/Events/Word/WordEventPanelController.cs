@@ -160,7 +160,7 @@ public sealed class WordEventPanelElementController : Widget
 {
     public required Label txtCount;
     public required Image imgIcon;
-    public required List<Sprite> wordSprites;
+    public required IReadOnlyList<Sprite> wordSprites;
     public string currentWord = "";
     public int currentCount;
 
