@@ -157,4 +157,17 @@ public class ChristmasTests
         Assert.Equal("23d 13h", panel.txtEventCountdown.Text);
         Assert.Equal(panel.txtEventCountdown.Text, ui.txtChristmasTime.Text);
     }
+
+    [Fact]
+    public void A_second_reward_of_nothing_has_no_frame_and_never_waits()
+    {
+        using var game = Playtest.Start(Player(December, snowflakes: 0).Preparing(() =>
+            Catalogues.Current.Information.eventChristmasSecondRewardInfos[0] = new() { type = EventRewardType.None })
+            .WithSave(save => save.eventChristmasData.normalHasEarned[0] = true)).TapToStart().WaitUntilPlayable();
+        Assert.False(game.Controller.gameUI!.imgChristmasRedDot.IsActive);
+        var panel = Open(game);
+        Assert.Equal((-1, -1), (panel.CalculateRewardNormalCanGet(), panel.CalculateRewardSecondCanGet()));
+        Assert.False(panel.rows[0].secondReward.IsActive);
+        Assert.False(panel.ShouldShowRedDot());
+    }
 }
