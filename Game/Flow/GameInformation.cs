@@ -51,7 +51,7 @@ public sealed class GameInformation : Component
 
     public required List<FakeUserInfo> fakeUserInfos;
     public required Sprite defaultAvatar;
-    public required List<EventRewardInfo> eventChristmasNormalRewardInfos, eventChristmasSecondRewardInfos;
+    public required List<EventRewardInfo> eventChristmasNormalRewardInfos, eventChristmasPremiumRewardInfos;
     public List<int> snowflakeToLevel = [.. Enumerable.Range(0, 16).Select(level => level * 10)];
 
     /// <summary>What a room's items look like until they are bought.</summary>

@@ -71,7 +71,7 @@ public sealed class Catalogues
             fakeUserInfos = daily.players,
             defaultAvatar = avatar,
             eventChristmasNormalRewardInfos = christmas.normal,
-            eventChristmasSecondRewardInfos = christmas.premium,
+            eventChristmasPremiumRewardInfos = christmas.premium,
             whiteItemMaterial = new() { Flat = Color.Hex(0xF4F6FC) },
             whiteItemMaterialForWallAndFloor = new() { Flat = Color.Hex(0xE4E8F2) },
         };

@@ -162,7 +162,7 @@ public class ChristmasTests
     public void A_second_reward_of_nothing_has_no_frame_and_never_waits()
     {
         using var game = Playtest.Start(Player(December, snowflakes: 0).Preparing(() =>
-            Catalogues.Current.Information.eventChristmasSecondRewardInfos[0] = new() { type = EventRewardType.None })
+            Catalogues.Current.Information.eventChristmasPremiumRewardInfos[0] = new() { type = EventRewardType.None })
             .WithSave(save => save.eventChristmasData.normalHasEarned[0] = true)).TapToStart().WaitUntilPlayable();
         Assert.False(game.Controller.gameUI!.imgChristmasRedDot.IsActive);
         var panel = Open(game);

@@ -26,9 +26,9 @@ public class CatalogueTests
         using var game = Playtest.Start();
         var information = GameInformation.Instance;
         Assert.Equal(EventChristmasData.RowCount, information.eventChristmasNormalRewardInfos.Count);
-        Assert.Equal(EventChristmasData.RowCount, information.eventChristmasSecondRewardInfos.Count);
+        Assert.Equal(EventChristmasData.RowCount, information.eventChristmasPremiumRewardInfos.Count);
         Assert.Equal(EventChristmasData.RowCount + 1, information.snowflakeToLevel.Count);
-        foreach (var reward in information.eventChristmasNormalRewardInfos.Concat(information.eventChristmasSecondRewardInfos))
+        foreach (var reward in information.eventChristmasNormalRewardInfos.Concat(information.eventChristmasPremiumRewardInfos))
         {
             switch (reward.type)
             {

@@ -29,7 +29,7 @@ public sealed class ChristmasEventPanelController : PopupBaseController, IHomePa
 
     static EventChristmasData State => DataManager.Instance.eventChristmasData;
     static List<EventRewardInfo> NormalRewards => GameInformation.Instance.eventChristmasNormalRewardInfos;
-    static List<EventRewardInfo> SecondRewards => GameInformation.Instance.eventChristmasSecondRewardInfos;
+    static List<EventRewardInfo> SecondRewards => GameInformation.Instance.eventChristmasPremiumRewardInfos;
 
     public void Show()
     {
@@ -178,49 +178,21 @@ public sealed class ChristmasEventPanelController : PopupBaseController, IHomePa
             case EventRewardType.Pet:
                 if (pet is not null)
                     popup?.Show(pet, ok, true);
-                ApplicationController.LogGameResource("earned", AfterFolder(pet?.info?.petNameTerm ?? reward.customNameTerm), 1, Source);
+                ApplicationController.LogGameResource("earned", LiveEventCountdown.ResourceName(pet?.info?.petNameTerm ?? reward.customNameTerm), 1, Source);
                 break;
             case EventRewardType.Decoration:
                 if (reward.GetDecorationItemInfo() is { } item)
                     popup?.Show(item, ok, true);
-                ApplicationController.LogGameResource("earned", AfterFolder(reward.customNameTerm), 1, Source);
+                ApplicationController.LogGameResource("earned", LiveEventCountdown.ResourceName(reward.customNameTerm), 1, Source);
                 break;
             case EventRewardType.Skin:
                 (popupSkinRewardController ?? PopupSkinRewardController.Instance)?.Show(StoreController.GetProduct(reward.skinId), showEffectIconFly: false);
-                ApplicationController.LogGameResource("earned", AfterFolder(reward.customNameTerm), 1, Source);
+                ApplicationController.LogGameResource("earned", LiveEventCountdown.ResourceName(reward.customNameTerm), 1, Source);
                 break;
         }
     }
 
-    static string AfterFolder(string term) => term.Contains('/') ? term[(term.IndexOf('/') + 1)..] : term;
-
-    /// <summary>Counts down to the start, then to the end; the panel is redrawn as each passes.</summary>
-    public IEnumerable<Wait> CountDownEvent()
-    {
-        var (start, end) = (eventConfig.dateStart, eventConfig.dateEnd);
-        var now = WallClock.UtcNow;
-        if (now < start)
-        {
-            while (now < start)
-            {
-                txtEventCountdown.Text = Utilities.FormatTime((int)(start - now).TotalSeconds);
-                yield return Wait.Seconds(1);
-                now = WallClock.UtcNow;
-            }
-            RefreshUI();
-            yield break;
-        }
-        if (now >= end)
-            yield break;
-        while (now < end)
-        {
-            txtEventCountdown.Text = Utilities.FormatTime((int)(end - now).TotalSeconds);
-            yield return Wait.Seconds(1);
-            now = WallClock.UtcNow;
-        }
-        txtEventCountdown.ShowTerm("UI/Eventend");
-        RefreshUI();
-    }
+    public IEnumerable<Wait> CountDownEvent() => LiveEventCountdown.Run(txtEventCountdown, eventConfig.dateStart, eventConfig.dateEnd, RefreshUI);
 }
 
 /// <summary>One row of the Christmas track: its number, and its two rewards with their claims, marks and locks.</summary>

@@ -104,28 +104,7 @@ public sealed class WordEventPanelController : PopupBaseController, IHomePanel
     public IEnumerable<Wait> CountDownEvent()
     {
         var (start, end) = Window;
-        var now = WallClock.UtcNow;
-        if (now < start)
-        {
-            while (now < start)
-            {
-                txtEventCountdown.Text = Utilities.FormatTime((int)(start - now).TotalSeconds);
-                yield return Wait.Seconds(1);
-                now = WallClock.UtcNow;
-            }
-            RefreshUI();
-            yield break;
-        }
-        if (now >= end)
-            yield break;
-        while (now < end)
-        {
-            txtEventCountdown.Text = Utilities.FormatTime((int)(end - now).TotalSeconds);
-            yield return Wait.Seconds(1);
-            now = WallClock.UtcNow;
-        }
-        txtEventCountdown.ShowTerm("UI/Eventend");
-        RefreshUI();
+        return LiveEventCountdown.Run(txtEventCountdown, start, end, RefreshUI);
     }
 
     public void OnEarnCoinClick()
@@ -150,8 +129,7 @@ public sealed class WordEventPanelController : PopupBaseController, IHomePanel
         state.hasBoughtPetEvent = true;
         PopupRewardController1.Instance?.Show(pet, Texts.Get("UI/Ok"), true);
         RefreshUI();
-        string term = pet.info?.petNameTerm ?? "";
-        ApplicationController.LogGameResource("earned", term.Contains('/') ? term[(term.IndexOf('/') + 1)..] : term, 1, Source);
+        ApplicationController.LogGameResource("earned", LiveEventCountdown.ResourceName(pet.info?.petNameTerm ?? ""), 1, Source);
     }
 }
 
