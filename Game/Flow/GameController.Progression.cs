@@ -137,7 +137,7 @@ public sealed partial class GameController
                 if (firstClear)
                     PayFirstClear();
                 else
-                    gameUI?.OnChallengeClicked();
+                    AfterRating(() => gameUI?.OnChallengeClicked());
                 break;
         }
     }
