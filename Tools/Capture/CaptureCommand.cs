@@ -38,7 +38,7 @@ public static class CaptureCommand
             return 1;
         }
         using var game = what == "screen" ? OpenScreen(rest) : Playtest.Start(new GameSetup().WithoutDailyGift()).Wait(1);
-        var stage = new CaptureStage(game, photographer, width);
+        var stage = new CaptureStage(game, photographer.TakeClear, width);
         var preview = new PreviewCaptureToFile(stage, folder)
         {
             outputImageNameFormat = arguments["--format"] ?? "{0}.png",

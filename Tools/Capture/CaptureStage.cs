@@ -7,7 +7,8 @@ namespace Dunmere.Tools.Capture;
 /// Takes the transparent pictures of a running game: of its own view, or of one object alone on an empty stage, framed
 /// from the angle that the rooms' pictures are taken from.
 /// </summary>
-public sealed class CaptureStage(Playtest game, Photographer photographer, int width)
+/// <param name="takeClear">Draws the run's world with a transparent background at a width, as <see cref="Photographer.TakeClear"/> does.</param>
+public sealed class CaptureStage(Playtest game, Func<Run, int, SKBitmap> takeClear, int width = 1080)
 {
     static readonly Vector3 ViewAngles = new(28, 225, 0);
 
@@ -19,7 +20,7 @@ public sealed class CaptureStage(Playtest game, Photographer photographer, int w
     /// <summary>The main camera's view, trimmed to what it shows.</summary>
     public SKBitmap CaptureView()
     {
-        using var whole = photographer.TakeClear(game.Run, width);
+        using var whole = takeClear(game.Run, width);
         return ClearBackgroundCapture.Trim(whole);
     }
 

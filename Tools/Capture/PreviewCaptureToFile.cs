@@ -85,10 +85,12 @@ public sealed class PreviewCaptureToFile(CaptureStage stage, string path)
 }
 
 /// <summary>Steps through the rooms, slots and items of the decoration, and writes one trimmed picture of each item.</summary>
-public sealed class DecorateScreenShotAuto(CaptureStage stage, string root, DecorationInfo decoration)
+public sealed class DecorateScreenShotAuto(CaptureStage? stage, string root, DecorationInfo decoration)
 {
     public int roomIndex, slotIndex, itemIndex;
     public Node? goToCapture;
+
+    CaptureStage Stage => stage ?? throw new InvalidOperationException("This tool only steps: it has no stage to show and capture on.");
 
     List<DecorationRoomInfo> Rooms => decoration.roomInfos;
     List<DecorationRoomSlotInfo> Slots => Rooms[roomIndex].roomSlotInfos;
@@ -120,7 +122,7 @@ public sealed class DecorateScreenShotAuto(CaptureStage stage, string root, Deco
     }
 
     /// <summary>Shows the selected item alone at the world's origin.</summary>
-    public void Load() => goToCapture = stage.Show(Items[itemIndex].itemTemplate ?? throw new InvalidOperationException(
+    public void Load() => goToCapture = Stage.Show(Items[itemIndex].itemTemplate ?? throw new InvalidOperationException(
         $"Item {itemIndex + 1} of slot {slotIndex + 1} of room {roomIndex + 1} has no model."));
 
     /// <summary>The file of the selected item: a folder for each room and slot, a picture named by the item's number.</summary>
@@ -130,7 +132,7 @@ public sealed class DecorateScreenShotAuto(CaptureStage stage, string root, Deco
     public string Capture()
     {
         string file = FileName;
-        PreviewCaptureToFile.captureAndSaveToPath(file, stage.CaptureView);
+        PreviewCaptureToFile.captureAndSaveToPath(file, Stage.CaptureView);
         return file;
     }
 

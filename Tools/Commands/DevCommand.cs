@@ -16,6 +16,7 @@ public static class DevCommand
         Levels.LevelsCommand.Verb,
         SoundsCommand.Verb,
         Capture.CaptureCommand.Verb,
+        SceneCommand.Verb,
     ];
 
     public static int Run(string[] args)
