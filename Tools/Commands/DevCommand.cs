@@ -17,6 +17,9 @@ public static class DevCommand
         SoundsCommand.Verb,
         Capture.CaptureCommand.Verb,
         SceneCommand.Verb,
+        TuningCommand.Verb,
+        HudCommand.Verb,
+        RoomsCommand.Verb,
     ];
 
     public static int Run(string[] args)
