@@ -20,6 +20,7 @@ public static class DevCommand
         TuningCommand.Verb,
         HudCommand.Verb,
         RoomsCommand.Verb,
+        SolverCommand.Verb,
     ];
 
     public static int Run(string[] args)
