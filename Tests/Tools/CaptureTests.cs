@@ -5,6 +5,7 @@ using SkiaSharp;
 
 namespace Dunmere.Tests;
 
+[Collection(nameof(ConsoleOutput))]
 public class CaptureTests
 {
     public static TheoryData<Color, Color, Color> Pixels => new()
