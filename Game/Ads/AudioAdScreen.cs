@@ -24,6 +24,9 @@ public sealed class AudioAdScreen : Component, ILocalAudioAdScreen
 
     public Button? CloseButton => close;
 
+    /// <summary>What plays the jingle: not one of the game's own speakers, which the ad silences.</summary>
+    public Speaker? Jingle => speaker;
+
     public float Volume => Math.Clamp(AudioController.GetVolume(), 0, 1);
 
     protected override void OnWake()

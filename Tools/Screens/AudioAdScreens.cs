@@ -19,6 +19,19 @@ public static class AudioAdScreens
         return game.Wait(1.5f);
     }
 
+    [Screen("audio-ad-logo-challenge")]
+    public static Playtest LogoInChallenge(GameSetup setup)
+    {
+        var game = InLevel(setup.WithFile("remote-config.json", LogoNetwork));
+        game.Run.Enter();
+        GameController.gameMode = GameMode.Challenge;
+        game.Controller.gameUI!.RefreshUINormalOrChallengeMode();
+        AudioAdsManager.Instance!.RequestAudioAdIfNeeded();
+        game.Wait(2);
+        AudioAdsManager.Instance.ShowAd();
+        return game.Wait(1.5f);
+    }
+
     [Screen("audio-ad-banner")]
     public static Playtest Banner(GameSetup setup)
     {

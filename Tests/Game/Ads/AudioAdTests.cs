@@ -77,10 +77,14 @@ public class AudioAdTests
         game.Click(screen.CloseButton).Wait(1);
         Assert.Null(screen.PlayingNetwork);
         Assert.False(AudioController.isPausingAudio);
+        // With the game's sound off the logo still shows, but its jingle is silent.
         game.Run.Enter();
+        AudioController.SetVolume(0);
         Manager.ShowAd();
         game.Wait(0.2f);
         Assert.NotNull(screen.PlayingNetwork);
+        Assert.True(screen.Jingle!.IsPlaying);
+        Assert.Equal(0, screen.Jingle.Volume);
     }
 
     [Fact]
