@@ -27,7 +27,7 @@ public sealed class DecorationItemController : Component
 
     public void SetData(int roomIndex, int slotIndex) => (this.roomIndex, this.slotIndex) = (roomIndex, slotIndex);
 
-    /// <summary>Collects the item's meshes, as the template is made.</summary>
+    /// <summary>Collects the item's models: here one component both holds a mesh and draws it, so both lists hold the same views.</summary>
     public void GetMeshFilters() => meshFilters = meshRenderers = [.. Node.GetBelow<ModelView>()];
 
     /// <summary>Collects the item's renderers and their own materials, as the template is made.</summary>
