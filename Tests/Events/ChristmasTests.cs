@@ -38,10 +38,9 @@ public class ChristmasTests
         var ui = game.Controller.gameUI!;
         Assert.True(ui.eventChristmasButton.Node.IsLive);
 
-        // The flakes circle the field on the roads; held where they fell, on the lanes, the leaving cars drive through them.
+        // The flakes circle the field on the roads; one on every lane place, held there, is in the way of the leaving cars.
+        WordEventTests.StandOnEveryPlace(game, environment, environment.CreateSnowflake, environment.snowflakeControllers);
         int dropped = environment.snowflakeControllers.Count(flake => flake.Exists());
-        foreach (var flake in environment.snowflakeControllers)
-            flake.Get<SnowflakeController>()!.speed = 0;
         game.Play(Showcase.Solution("jam"));
         game.WaitUntil(() => game.Save.eventChristmasData.snowFlake > 27, timeout: 20, description: "cars pick up snowflakes");
         int picked = game.Save.eventChristmasData.snowFlake - 27;

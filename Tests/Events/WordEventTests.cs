@@ -42,16 +42,16 @@ public class WordEventTests
         using var game = Playtest.Start(Player("CAR", ["C", "A", "R", "A"])).TapToStart().WaitUntilPlayable();
         var ui = game.Controller.gameUI!;
         Assert.True(ui.eventWordButton.Node.IsLive && ui.imgWordEventRedDot.IsActive);
-        var letters = LevelController.Environment!.wordControllers.Where(letter => letter.Exists()).ToList();
+        var environment = LevelController.Environment!;
+        var letters = environment.wordControllers.Where(letter => letter.Exists()).ToList();
         Assert.Single(letters);
-        string letter = letters[0].Get<WordController>()!.currentWord!;
-        Assert.Contains(letter, new[] { "C", "A", "R" });
+        Assert.Contains(letters[0].Get<WordController>()!.currentWord, new[] { "C", "A", "R" });
 
-        // Held where it fell, on a lane, the letter is in the way of the leaving cars.
-        letters[0].Get<WordController>()!.speed = 0;
+        // A letter on every lane place, held there, so that the leaving cars drive through some of them.
+        StandOnEveryPlace(game, environment, () => environment.CreateWord("C"), environment.wordControllers);
         game.Play(Showcase.Solution("jam"));
-        game.WaitUntil(() => game.Save.eventWordData.wordsHaving.Count == 5, timeout: 20, description: "a car picks up the letter");
-        Assert.Equal(letter, game.Save.eventWordData.wordsHaving[^1]);
+        game.WaitUntil(() => game.Save.eventWordData.wordsHaving.Count > 4, timeout: 20, description: "a car picks up a letter");
+        Assert.Equal("C", game.Save.eventWordData.wordsHaving[^1]);
         var win = game.Controller.popupWinController;
         game.WaitUntil(() => win.IsOpen, timeout: 10).Click(win.nextButton);
         var screens = game.Find<SystemScreens>();
@@ -64,17 +64,18 @@ public class WordEventTests
         Assert.Equal(["C", "A", "R"], panel.characterElements.Select(element => element.currentWord));
         Assert.False(panel.btnEarnCoinDisabled.Node.IsLive);
         Assert.True(panel.btnEarnPetDisabled.Node.IsLive);
-        int coin = game.Save.coin;
+        (int coin, int held) = (game.Save.coin, game.Save.eventWordData.wordsHaving.Count);
         game.Click(Claim(panel.reddotCoin));
         Assert.Equal(coin + WordEventPanelController.GoldPerSet, game.Save.coin);
         Assert.Equal(1, game.Save.eventWordData.wordCollectEarnedTime);
         Assert.Equal("Rewards: 1/5", panel.txtRewardTimes.Text);
-        Assert.Equal(2, game.Save.eventWordData.wordsHaving.Count);
+        Assert.Equal(held - 3, game.Save.eventWordData.wordsHaving.Count);
         Assert.Contains("earned gold 50 event_collect_word", game.Resources());
-        Assert.True(panel.btnEarnCoinDisabled.Node.IsLive);
+        // The letters picked up on the way may make another set, which the gold claim and the home button's dot show alike.
+        Assert.Equal(!panel.ShouldShowRedDot(), panel.btnEarnCoinDisabled.Node.IsLive);
 
         game.Back().WaitUntil(() => !panel.Node.IsLive).WaitUntilPlayable();
-        Assert.False(ui.imgWordEventRedDot.IsActive);
+        Assert.Equal(panel.ShouldShowRedDot(), ui.imgWordEventRedDot.IsActive);
         Assert.Equal(["quantity=3"], game.ScreenEvents("word_collect"));
     }
 
@@ -109,5 +110,18 @@ public class WordEventTests
         Assert.True(game.Save.eventWordData.hasBoughtPetEvent);
         Assert.True(panel.petClaimed.IsLive && panel.btnEarnPetDisabled.Node.IsLive);
         Assert.Contains("earned Reindeer 1 event_collect_word", game.Resources());
+    }
+
+    /// <summary>Adds a pickup on every spawn place and holds them all where they stand.</summary>
+    internal static void StandOnEveryPlace(Playtest game, EnvironmentController environment, Action create, List<Node> made)
+    {
+        foreach (var place in environment.wordSpwanPlaces)
+        {
+            create();
+            (made[^1].Position, made[^1].Angles) = (place.Position, place.Angles);
+        }
+        game.Step();
+        foreach (var pickup in made.Where(pickup => pickup.Exists()))
+            pickup.Get<DriftingPickup>()!.speed = 0;
     }
 }
