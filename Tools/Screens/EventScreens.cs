@@ -123,6 +123,13 @@ public static class EventScreens
         panel.OnNormalRowClick(panel.rows[2]);
     });
 
+    [Screen("event-christmas-item")]
+    public static Playtest ChristmasItem(GameSetup setup) => Open(Christmas(setup).WithSave(save => save.eventChristmasData.snowFlake = 1300), game =>
+    {
+        var panel = ShowScrolled(game, 8);
+        panel.OnNormalRowClick(panel.rows[8]);
+    });
+
     static ChristmasEventPanelController ShowScrolled(Playtest game, int row)
     {
         var panel = game.Find<ChristmasEventPanelController>();
