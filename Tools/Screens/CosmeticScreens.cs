@@ -33,6 +33,30 @@ public static class CosmeticScreens
         return game.Swipe(first.car, first.direction).Wait(0.45f);
     }));
 
+    /// <summary>A random car skin, smoke trail and place bought with the pointer, on the field once the store has closed.</summary>
+    [Screen("store-bought")]
+    public static Playtest Bought(GameSetup setup) => BuyOneOfEach(StoreScreens.OpenStore(setup.ReadyForRooms(gold: 900))).Wait(0.5f);
+
+    /// <summary>Buys one random cosmetic on each tab of the open store, all by pointer, and closes it.</summary>
+    public static Playtest BuyOneOfEach(Playtest game)
+    {
+        var store = game.Find<StorePanelController>();
+        foreach (var tab in store.tabImages)
+        {
+            game.Click(tab.Button).Wait(0.3f);
+            game.Click<StorePanelController>("Random").Wait(0.6f);
+            game.Click<PopupSkinRewardController>("Ok").Wait(0.4f);
+        }
+        return game.Click<StorePanelController>("Close").Wait(0.5f).WaitUntilPlayable();
+    }
+
+    /// <summary>Taps the store's cell of a cosmetic on the open tab.</summary>
+    public static Playtest TapCell(this Playtest game, int productId)
+    {
+        var store = game.Find<StorePanelController>();
+        return game.Click(store.skinPreviewCells.First(cell => cell.productId == productId).Node.Require<Button>());
+    }
+
     [Screen("garage")]
     public static Playtest Garage(GameSetup setup)
     {

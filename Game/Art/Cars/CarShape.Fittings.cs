@@ -24,6 +24,10 @@ public static partial class CarShape
             var look = Look;
             if (look.Has(CarFitting.ChromeBumpers) && !IsBig)
                 Chrome();
+            if (look.Has(CarFitting.Fenders))
+                Fenders();
+            if (look.Has(CarFitting.SpareOnBack) && !IsBig)
+                SpareOnBack();
             if (look.Has(CarFitting.WoodPanels) && !IsMarked)
                 WoodPanels();
             if (look.Has(CarFitting.DoorBand) && !IsMarked)
@@ -72,7 +76,7 @@ public static partial class CarShape
                 Presents();
             if (look.Has(CarFitting.Crown))
             {
-                using (B.At(0, RoofTop - 0.04f, RoofMiddle, scale: 0.75f))
+                using (B.At(0, RoofTop - 0.04f, RoofMiddle, scale: IsBig ? 1.2f : 0.85f))
                     Crown(WorldPaints.Gold);
             }
         }
@@ -108,6 +112,32 @@ public static partial class CarShape
             // A chrome grille and a chrome strip along each flank.
             B.Box(0, 0.5f + Ride, HalfLength - 0.06f, HalfWidth * 0.9f, 0.3f, 0.12f, WorldPaints.Chrome, 0.06f, segments: 1);
             Flank(-HalfLength + 0.5f, HalfLength - 0.5f, SideLow + 0.12f, SideLow + 0.2f, WorldPaints.Chrome);
+        }
+
+        // Round wings swelling over each wheel, as on cars of long ago.
+        void Fenders()
+        {
+            float r = WheelRadius, inset = IsBig ? 1.3f : 0.88f, rearInset = IsBig ? 1.5f : 0.88f;
+            foreach (int s in (ReadOnlySpan<int>)[-1, 1])
+            {
+                foreach (float z in (ReadOnlySpan<float>)[HalfLength - inset, -HalfLength + rearInset])
+                {
+                    using (B.At(s * (HalfWidth - 0.22f), r + 0.1f, z))
+                    using (B.Scaled(0.72f, 0.66f, 1))
+                        B.Ball(0, 0, 0, r + 0.2f, Paint, 3);
+                    B.Box(s * (HalfWidth - 0.05f), r + 0.12f, z, 0.12f, 0.06f, r * 2 + 0.2f, WorldPaints.Chrome, 0.03f, segments: 1);
+                }
+            }
+        }
+
+        // A spare wheel in a chrome ring standing on the boot.
+        void SpareOnBack()
+        {
+            var aim = Geometry.AnglesFacing(-Vector3.UnitZ);
+            var paint = Paint;
+            using (B.At(0, Belt - 0.1f, -HalfLength - 0.04f, aim.Y, aim.X + 90))
+                B.Lathe(0, 0, 0, band => band <= 1 ? WorldPaints.Chrome : band == 2 ? WorldPaints.Tyre : paint,
+                    [(0, 0.36f), (0.06f, 0.4f), (0.2f, 0.4f), (0.24f, 0.26f), (0.26f, 0.1f)], 3);
         }
 
         void WoodPanels()
@@ -348,7 +378,8 @@ public static partial class CarShape
             var inner = new Paint(0xFFB3C8, 0.3f);
             foreach (int s in (ReadOnlySpan<int>)[-1, 1])
             {
-                using (B.At(s * (Top.RoofHalfWidth - 0.25f), RoofTop - 0.08f, Top.RoofFront - Math.Min(0.45f, RoofLength * 0.35f), roll: -s * 12))
+                using (B.At(s * (Top.RoofHalfWidth - (IsBig ? 0.45f : 0.25f)), RoofTop - 0.08f, Top.RoofFront - Math.Min(0.45f, RoofLength * 0.35f),
+                    roll: -s * 12, scale: IsBig ? 1.7f : 1))
                 using (B.Scaled(1, 1, 0.5f))
                 {
                     B.Cone(0, 0, 0, 0.32f, 0.62f, Paint, 3);

@@ -29,6 +29,8 @@ public enum CarFitting
     Roundel = 1 << 21,
     Whiskers = 1 << 22,
     Runners = 1 << 23,
+    Fenders = 1 << 24,
+    SpareOnBack = 1 << 25,
 }
 
 /// <summary>
@@ -89,7 +91,7 @@ public static class CarSkins
         {
             Paints = [Body(0x8FE3C8), Body(0x8CC8FF), Body(0xFFB3A7), Body(0xFFE08A), Body(0xC9B2FF)],
             Roundness = 1.9f, BeltLift = 0.04f, CabinScale = 1.05f, Roof = new(0xFFFBF0, 0.6f), Wall = WorldPaints.White,
-            Fittings = CarFitting.ChromeBumpers,
+            Fittings = CarFitting.ChromeBumpers | CarFitting.Fenders | CarFitting.SpareOnBack,
         },
         new(4, "Offroad")
         {
@@ -136,8 +138,8 @@ public static class CarSkins
         new(11, "Royal")
         {
             Paints = [Body(0x6A2BC4), Body(0xB0123A), Body(0x1E3C8C)],
-            Roof = WorldPaints.Gold, Hub = WorldPaints.Gold,
-            Fittings = CarFitting.Crown | CarFitting.GoldTrim,
+            Roof = new(0xFFF4DC, 0.7f), Hub = WorldPaints.Gold,
+            Fittings = CarFitting.Crown | CarFitting.GoldTrim | CarFitting.Fenders,
         },
         new(12, "Sleigh")
         {
