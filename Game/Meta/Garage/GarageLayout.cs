@@ -6,7 +6,7 @@ namespace Dunmere;
 /// </summary>
 public static class GarageLayout
 {
-    const float FigureWidth = 740, FigureHeight = 470, RowWidth = 740;
+    const float FigureWidth = 740, FigureHeight = 420, RowWidth = 740, RowHeight = 78, PanelHeight = 6 * (RowHeight + 8);
 
     /// <summary>Far from the field and the rooms, so that the figure stands alone.</summary>
     static readonly Vector3 StagePlace = new(0, 0, 4000);
@@ -43,20 +43,21 @@ public static class GarageLayout
         var pieces = Theme.ProgressBar(Tone.Green, 560, 60);
         var gold = Theme.Counter("coin", out var goldText, 260);
 
-        var rows = Enumerable.Range(0, 3).Select(_ => Row()).ToList();
-        var unlocked = Layout.Column(14, rows.Select(row => row.Node.Get<Widget>()!)).Named("Missions");
+        // As many rows as the car with the most pieces has missions.
+        var rows = Enumerable.Range(0, 6).Select(_ => Row()).ToList();
+        var unlocked = Layout.Column(8, rows.Select(row => row.Node.Get<Widget>()!)).Named("Missions");
         var notUnlocked = Theme.Body(40, RowWidth, 120).ShowTerm("UI/Build the car before this one first").Named("Not unlocked");
-        var missionPanel = Theme.Box(RowWidth, 330, unlocked.At(Anchor.Top, 0, 0), notUnlocked.At(0, 0)).Named("Mission panel");
+        var missionPanel = Theme.Box(RowWidth, PanelHeight, unlocked.At(Anchor.Top, 0, 0), notUnlocked.At(0, 0)).Named("Mission panel");
         var missionGroup = missionPanel.Add(new UiGroup());
 
         var use = Theme.MainButton("UI/Use", Tone.Green).Named("Use");
         var used = Theme.Button(Tone.Locked, 500, 164, Theme.Caption(58).ShowTerm("UI/In use")).Named("In use");
         var unlock = Theme.PriceButton(Theme.Caption(54).As(out var price), 500, 164).Named("Unlock");
-        var buttonPanel = Theme.Box(RowWidth, 330, use.At(0, 40), used.At(0, 40), unlock.At(0, 40)).Named("Button panel");
+        var buttonPanel = Theme.Box(RowWidth, PanelHeight, use.At(0, 40), used.At(0, 40), unlock.At(0, 40)).Named("Button panel");
         var buttonGroup = buttonPanel.Add(new UiGroup());
 
         var frame = Theme.Popup("Garage", Tone.Blue, gold, figureBox, pieces.Node.Get<Widget>()!,
-            Theme.Box(RowWidth, 330, missionPanel, buttonPanel)).Titled("UI/Garage").Closable();
+            Theme.Box(RowWidth, PanelHeight, missionPanel, buttonPanel)).Titled("UI/Garage").Closable();
         var group = frame.Root.Add(new UiGroup());
         var garage = frame.Attach(new PopupGarageController
         {
@@ -89,14 +90,14 @@ public static class GarageLayout
 
     static MissionRowController Row()
     {
-        var plate = Theme.Plate(Tone.Cream, RowWidth, 100, 30, 8, glossy: false).Named("Mission");
-        var description = Theme.Dark(36, 460).At(Anchor.TopLeft, 250, -26);
-        var bar = Theme.ProgressBar(Tone.Gold, 440, 34);
-        var claim = Theme.Button(Tone.Green, 200, 80, Theme.Caption(40).ShowTerm("UI/Claim")).Named("Claim");
+        var plate = Theme.Plate(Tone.Cream, RowWidth, RowHeight, 28, 6, glossy: false).Named("Mission");
+        var description = Theme.Dark(32, 460).At(Anchor.TopLeft, 250, -20);
+        var bar = Theme.ProgressBar(Tone.Gold, 440, 30);
+        var claim = Theme.Button(Tone.Green, 190, 66, Theme.Caption(36).ShowTerm("UI/Claim")).Named("Claim");
         var dot = Theme.RedDot();
         claim.With(dot);
         var claimed = Theme.Badge(Tone.Locked, 200, Theme.Icon("tick", 52));
-        plate.With(description, bar.Node.Get<Widget>()!.At(Anchor.BottomLeft, 250, 22), claim.At(Anchor.Right, -120, 0), claimed.At(Anchor.Right, -120, 0));
+        plate.With(description, bar.Node.Get<Widget>()!.At(Anchor.BottomLeft, 250, 16), claim.At(Anchor.Right, -120, 0), claimed.At(Anchor.Right, -120, 0));
         var row = plate.Node.Add(new MissionRowController
         {
             txtMissionDescription = description,

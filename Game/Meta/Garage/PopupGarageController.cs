@@ -41,7 +41,7 @@ public sealed class MissionRowController : Component
 /// </summary>
 public sealed class PopupGarageController : PopupBaseController
 {
-    const float FadeTime = 0.3f;
+    const float FadeTime = 0.3f, UnlockSettleTime = 0.4f;
 
     public required UiGroup canvasGroup;
     public required Node carPlaceHolder;
@@ -231,6 +231,15 @@ public sealed class PopupGarageController : PopupBaseController
         Saved.collectedAllPiecesProduct.Remove(car.id);
         RefreshCarPieces();
         RefreshBottom(animated: false);
+        StartRoutine(HoldInput());
+    }
+
+    // The use button comes up where the unlock button was: a second tap of a double click must not use the car too.
+    IEnumerable<Wait> HoldInput()
+    {
+        canvasGroup.IsInteractable = false;
+        yield return Wait.Seconds(UnlockSettleTime);
+        canvasGroup.IsInteractable = true;
     }
 
     public void OnButtonUseClicked()
