@@ -30,7 +30,7 @@ public static class CosmeticScreens
     {
         var game = Wearing(Playtest.Start(Showcase.Setup("jam", setup.WithoutDailyGift())), id).WaitUntilPlayable();
         var first = Showcase.Solution("jam")[0];
-        return game.Swipe(first.car, first.direction).Wait(0.45f);
+        return game.Swipe(first.car, first.direction).Wait(0.22f);
     }));
 
     /// <summary>A random car skin, smoke trail and place bought with the pointer, on the field once the store has closed.</summary>

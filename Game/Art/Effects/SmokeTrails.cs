@@ -6,8 +6,8 @@ public sealed record BubbleSprite : DrawnSprite
     public override void Draw(IPen pen, Vector2 size)
     {
         float radius = size.X / 2;
-        pen.RoundRect(new(default, size), radius, Brush.Radial(Color.White.WithAlpha(0.12f), Color.White.WithAlpha(0.7f), size / 2, radius));
-        pen.RoundRect(new(size * 0.04f, size * 0.96f), radius, Brush.Line(Color.White.WithAlpha(0.95f), size.X * 0.05f));
+        pen.RoundRect(new(default, size), radius, Brush.Radial(Color.White.WithAlpha(0.25f), Color.White.WithAlpha(0.85f), size / 2, radius));
+        pen.RoundRect(new(size * 0.05f, size * 0.95f), radius, Brush.Line(Color.White, size.X * 0.08f));
         pen.RoundRect(new(size * new Vector2(0.24f, 0.2f), size * new Vector2(0.44f, 0.36f)), size.X * 0.1f, Color.White);
     }
 }
@@ -53,28 +53,28 @@ public static class SmokeTrails
         // A few big bubbles that float up slowly and linger.
         [Bubbles] = new(new BubbleSprite())
         {
-            Rate = 9,
+            Rate = 26,
             Life = (1.1f, 1.7f),
             Speed = (0.6f, 1.2f),
-            Size = (0.35f, 0.7f),
+            Size = (0.6f, 1.05f),
             Growth = 1.3f,
             Direction = Vector3.Normalize(new(0, 0.8f, -1)),
             Spread = 0.6f,
             Drag = 1.5f,
             Gravity = -0.8f,
             Fade = 0.25f,
-            Tints = [Color.Hex(0xB8E6FF), Color.Hex(0xFFC8EC), Color.Hex(0xD8FFF4), Color.Hex(0xE6D8FF)],
+            Tints = [Color.Hex(0x7FD0FF), Color.Hex(0xFF9FDA), Color.Hex(0x9CF0DA), Color.Hex(0xC4A8FF)],
         },
         // Pink and red hearts that come out in beats, like a heart's.
         [Hearts] = new(new HeartSprite())
         {
-            Rate = 8,
+            Rate = 28,
             Pulse = 0.55f,
             Beat = 0.3f,
             Life = (0.7f, 1.0f),
             Speed = (1.2f, 2),
-            Size = (0.45f, 0.7f),
-            Growth = 1.4f,
+            Size = (0.75f, 1.05f),
+            Growth = 1.35f,
             Direction = Vector3.Normalize(new(0, 0.9f, -1)),
             Spread = 0.45f,
             Drag = 2.2f,
@@ -86,13 +86,13 @@ public static class SmokeTrails
         // Golden stars and twinkles thrown out in bursts that tumble down.
         [Stars] = new(new RoundStarSprite(), new RoundStarSprite(), new SparkSprite())
         {
-            Rate = 12,
+            Rate = 36,
             Pulse = 0.35f,
             Beat = 0.15f,
             Life = (0.6f, 0.9f),
             Speed = (2.2f, 3.6f),
-            Size = (0.35f, 0.6f),
-            Growth = 0.6f,
+            Size = (0.6f, 0.95f),
+            Growth = 0.65f,
             Direction = Vector3.Normalize(new(0, 1.2f, -1)),
             Spread = 0.9f,
             Drag = 1.6f,
@@ -104,10 +104,10 @@ public static class SmokeTrails
         // A quick flicker of small flames licking straight back, gone in a blink.
         [Flames] = new(new FlameSprite())
         {
-            Rate = 34,
-            Life = (0.22f, 0.38f),
+            Rate = 70,
+            Life = (0.25f, 0.42f),
             Speed = (2.5f, 3.5f),
-            Size = (0.4f, 0.6f),
+            Size = (0.65f, 0.95f),
             Growth = 0.35f,
             Direction = Vector3.Normalize(new(0, 0.25f, -1)),
             Spread = 0.15f,
@@ -119,10 +119,10 @@ public static class SmokeTrails
         // A thick ribbon of every colour that hangs in the air behind the car.
         [Rainbow] = new(new PuffSprite())
         {
-            Rate = 30,
+            Rate = 90,
             Life = (1.0f, 1.2f),
             Speed = (0.4f, 0.6f),
-            Size = (0.45f, 0.55f),
+            Size = (0.7f, 0.8f),
             Growth = 1.5f,
             Direction = Back,
             Spread = 0.08f,
@@ -148,7 +148,7 @@ public static class SmokeTrails
             var emitter = car.GetBelow<ParticleEmitter>().First(emitter => emitter.Node.Name == "Exhaust");
             // Bigger than on the field, so that the shape of each particle reads in a small cell.
             var style = Styles.GetValueOrDefault(id, Effects.Exhaust);
-            var trail = new Node("Exhaust").Add(new ParticleEmitter(style with { Size = (style.Size.Min * 1.7f, style.Size.Max * 1.7f) })).Node;
+            var trail = new Node("Exhaust").Add(new ParticleEmitter(style with { Size = (style.Size.Min * 1.25f, style.Size.Max * 1.25f), Rate = Math.Min(style.Rate, 30) })).Node;
             emitter.Node.Parent!.AddChild(trail);
             trail.LocalPosition = emitter.Node.LocalPosition;
             emitter.Node.Destroy();
