@@ -24,7 +24,7 @@ public static class GarageLayout
         turntable.LocalAngles = new(0, 120, 0);
         var placeHolder = turntable.AddChild(new Node("Car place holder"));
         var cameraNode = stage.AddChild(new Node("Garage camera") { Angles = new(26, 0, 0) });
-        cameraNode.Position = StagePlace + new Vector3(0, 0.9f, 0) - cameraNode.Forward * 12;
+        cameraNode.Position = StagePlace + new Vector3(0, 0.2f, 0) - cameraNode.Forward * 10.5f;
         var camera = cameraNode.Add(new Camera { FieldOfView = 30, Near = 4, Far = 40, Subject = stage, Lighting = Lighting.Daylight });
         var fireworkNode = new Node("Firework") { IsActive = false, LocalPosition = new(0, 3, 0) };
         turntable.AddChild(fireworkNode);
@@ -47,7 +47,8 @@ public static class GarageLayout
         var rows = Enumerable.Range(0, 6).Select(_ => Row()).ToList();
         var unlocked = Layout.Column(8, rows.Select(row => row.Node.Get<Widget>()!)).Named("Missions");
         var notUnlocked = Theme.Body(40, RowWidth, 120).ShowTerm("UI/Build the car before this one first").Named("Not unlocked");
-        var missionPanel = Theme.Box(RowWidth, PanelHeight, unlocked.At(Anchor.Top, 0, 0), notUnlocked.At(0, 0)).Named("Mission panel");
+        var noMission = Theme.Body(40, RowWidth - 80, 160).ShowTerm("UI/No missions yet").Named("No missions");
+        var missionPanel = Theme.Box(RowWidth, PanelHeight, unlocked.At(Anchor.Top, 0, 0), noMission.At(0, 0), notUnlocked.At(0, 0)).Named("Mission panel");
         var missionGroup = missionPanel.Add(new UiGroup());
 
         var use = Theme.MainButton("UI/Use", Tone.Green).Named("Use");
@@ -68,6 +69,7 @@ public static class GarageLayout
             panelMission = missionGroup,
             missionUnlockedContainer = unlocked,
             missionNotUnlockedContainer = notUnlocked.Node,
+            txtNoMission = noMission.Node,
             missionRowControllers = rows,
             panelButton = buttonGroup,
             txtCoin = goldText,

@@ -49,6 +49,9 @@ public sealed class PopupGarageController : PopupBaseController
     public required ParticleEmitter firework;
     public required UiGroup panelMission;
     public required Node missionUnlockedContainer, missionNotUnlockedContainer;
+
+    /// <summary>Says why the car being built has no missions, rather than leave its panel blank.</summary>
+    public Node? txtNoMission;
     public required List<MissionRowController> missionRowControllers;
     public required UiGroup panelButton;
     public required Label txtCoin;
@@ -147,10 +150,12 @@ public sealed class PopupGarageController : PopupBaseController
             Fade(panelButton, false, animated);
             Fade(panelMission, true, animated);
             (missionUnlockedContainer.IsActive, missionNotUnlockedContainer.IsActive) = (false, false);
+            txtNoMission?.IsActive = false;
             if (page == frontier)
             {
                 missionUnlockedContainer.IsActive = true;
                 var missions = Data.missionData.missions;
+                txtNoMission?.IsActive = missions.Count == 0;
                 for (int i = 0; i < missionRowControllers.Count; i++)
                 {
                     var row = missionRowControllers[i];
