@@ -123,7 +123,7 @@ public static partial class CarShape
                 foreach (float z in (ReadOnlySpan<float>)[HalfLength - inset, -HalfLength + rearInset])
                 {
                     using (B.At(s * (HalfWidth - 0.22f), r + 0.1f, z))
-                    using (B.Scaled(0.72f, 0.66f, 1))
+                    using (B.Scaled(IsBig ? 0.5f : 0.62f, 0.66f, 1))
                         B.Ball(0, 0, 0, r + 0.2f, Paint, 3);
                     B.Box(s * (HalfWidth - 0.05f), r + 0.12f, z, 0.12f, 0.06f, r * 2 + 0.2f, WorldPaints.Chrome, 0.03f, segments: 1);
                 }
@@ -263,8 +263,8 @@ public static partial class CarShape
             float back = -HalfLength + 0.05f, root = Math.Min(1.3f, HalfLength * 0.5f);
             foreach (int s in (ReadOnlySpan<int>)[-1, 1])
             {
-                using (B.At(s * (HalfWidth - 0.05f), Belt - 0.45f, 0, roll: -s * 40))
-                    B.Loft([new Ring(0, 0.07f, back, back + root, 0.06f), new Ring(0.75f, 0.05f, back - 0.2f, back + 0.15f, 0.04f)], red, 2);
+                using (B.At(s * (HalfWidth - 0.1f), Belt - 0.45f, 0, roll: -s * 22))
+                    B.Loft([new Ring(0, 0.07f, back, back + root, 0.06f), new Ring(0.62f, 0.05f, back - 0.2f, back + 0.15f, 0.04f)], red, 2);
             }
             float topY = Style is CarStyle.Ambulance ? 2.4f : Style == CarStyle.Truck ? 2.75f : Belt - 0.02f;
             B.Loft([new Ring(topY, 0.07f, back + 0.1f, back + root, 0.06f), new Ring(topY + 0.7f, 0.05f, back - 0.05f, back + 0.3f, 0.04f)], red, 2);
@@ -290,7 +290,7 @@ public static partial class CarShape
                 B.Ball(s * (hw - 0.36f), y + 0.02f, z, 0.1f, WorldPaints.Ink, 2);
                 B.Ball(s * (hw - 0.33f), y + 0.07f, z + 0.06f, 0.035f, WorldPaints.HeadLamp, 1);
                 for (int k = -1; k <= 1; k++)
-                    B.Rod(new(s * 0.32f, y - 0.18f + k * 0.02f, hl + 0.02f), new(s * (hw + 0.4f), y - 0.12f + k * 0.14f, hl - 0.05f), 0.018f, WorldPaints.Ink, 1);
+                    B.Rod(new(s * 0.32f, y - 0.18f + k * 0.02f, hl + 0.02f), new(s * (hw + 0.2f), y - 0.12f + k * 0.14f, hl - 0.02f), 0.018f, WorldPaints.Ink, 1);
             }
             B.Ball(0, y - 0.14f, hl + 0.03f, 0.14f, new Paint(0xFF7EA6, 0.6f), 2, squash: 0.8f);
         }
@@ -298,7 +298,7 @@ public static partial class CarShape
         void Tail()
         {
             var tip = Paint.Lighter(0.45f);
-            Vector3 a = new(0, Belt - 0.2f, -HalfLength + 0.05f), b = a + new Vector3(0.1f, 0.2f, -0.4f), c = b + new Vector3(0.15f, 0.4f, -0.15f);
+            Vector3 a = new(0, Belt - 0.2f, -HalfLength + 0.05f), b = a + new Vector3(0.1f, 0.28f, -0.22f), c = b + new Vector3(0.12f, 0.4f, 0.04f);
             B.Rod(a, b, 0.09f, Paint);
             B.Rod(b, c, 0.085f, Paint);
             B.Ball(c.X, c.Y, c.Z, 0.15f, tip, 2);
@@ -399,7 +399,7 @@ public static partial class CarShape
                 using (B.At(u * hw, y, float.Lerp(Top.RoofBack + 0.2f, Top.RoofFront - 0.2f, v), yaw: i * 47))
                     B.Box(0, 0, 0, 0.07f, 0.06f, 0.22f, colours[i % colours.Length], 0.03f, segments: 1);
             }
-            B.Ball(0, y + 0.2f, RoofMiddle, 0.2f, new Paint(0xE8182E, 0.9f), 3);
+            B.Ball(0, y + 0.2f, RoofMiddle, 0.2f, new Paint(0xD6102C, 0.9f), 3);
             B.Rod(new(0, y + 0.36f, RoofMiddle), new(0.06f, y + 0.6f, RoofMiddle - 0.1f), 0.025f, new Paint(0x3E9A2A, 0.2f), 1);
         }
 

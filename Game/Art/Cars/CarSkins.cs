@@ -108,7 +108,7 @@ public static class CarSkins
         new(6, "Surfer")
         {
             Paints = [Body(0x22CDB4), Body(0x38B6FF), Body(0xFF9330), Body(0xFF6F91), Body(0x7ED63E)],
-            Roof = new(0xFAF8F4, 0.63f),
+            Roof = new(0xFAF8F4, 0.63f), Hub = new(0xFFCB21, 0.6f), Wall = WorldPaints.White,
             Fittings = CarFitting.Surfboard | CarFitting.WoodPanels,
         },
         new(7, "Patrol")
