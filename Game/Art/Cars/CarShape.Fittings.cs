@@ -117,14 +117,15 @@ public static partial class CarShape
         // Round wings swelling over each wheel, as on cars of long ago.
         void Fenders()
         {
+            var wing = Paint.Darker(0.18f);
             float r = WheelRadius, inset = IsBig ? 1.3f : 0.88f, rearInset = IsBig ? 1.5f : 0.88f;
             foreach (int s in (ReadOnlySpan<int>)[-1, 1])
             {
                 foreach (float z in (ReadOnlySpan<float>)[HalfLength - inset, -HalfLength + rearInset])
                 {
-                    using (B.At(s * (HalfWidth - 0.22f), r + 0.1f, z))
-                    using (B.Scaled(IsBig ? 0.5f : 0.62f, 0.66f, 1))
-                        B.Ball(0, 0, 0, r + 0.2f, Paint, 3);
+                    using (B.At(s * (HalfWidth - 0.12f), r + 0.16f, z))
+                    using (B.Scaled(0.42f, 0.62f, 1))
+                        B.Ball(0, 0, 0, r + 0.24f, wing, 3);
                     B.Box(s * (HalfWidth - 0.05f), r + 0.12f, z, 0.12f, 0.06f, r * 2 + 0.2f, WorldPaints.Chrome, 0.03f, segments: 1);
                 }
             }
