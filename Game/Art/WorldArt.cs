@@ -1,17 +1,24 @@
 namespace Dunmere;
 
-/// <summary>Dresses the cosmetics with their looks: the car skins, the toy town with its obstacles, and the smoke trails.</summary>
+/// <summary>Dresses the default cosmetics with their looks: the car skin, the toy town with its obstacles, and the puffs of smoke.</summary>
 public static class WorldArt
 {
     public const int ClassicCars = 1, ToyTownEnvironment = 16, PuffsSmoke = 24;
 
     public static void Dress(StoreDatabase store, LevelDatabase levels)
     {
+        if (store.Find(ClassicCars) is CarSkinProduct cars)
+        {
+            cars.movableTemplates = CarTemplates.ForKinds(levels.movableObjects);
+            cars.previewSprite = cars.previewSpriteBig = CarPicture(levels.movableObjects.FirstOrDefault(kind => !kind.isVIP && !kind.isAmbulance));
+        }
         if (store.Find(ToyTownEnvironment) is EnvironmentSkinProduct town)
         {
             town.skinTemplate = ToyTown.Build;
             town.obstacleModels = ObstacleTemplates.ForKinds(levels.obstacles);
         }
+        if (store.Find(PuffsSmoke) is SmokeSkinProduct puffs)
+            puffs.smokeTemplates = SmokeTemplates.ForKinds(levels.movableObjects.Length);
         DressCosmetics(store, levels);
         Prepare(levels);
     }
@@ -77,6 +84,6 @@ public static class WorldArt
             Task.Run(() => Parallel.ForEach(waiting, model => _ = (model.Mesh, model.Shadow)));
     }
 
-    static ModelSprite? CarPicture(MovableObject? kind, CarSkinLook look) =>
-        kind is null ? null : new ModelSprite(("car skin picture", look.Id, kind.name), () => CarTemplates.Build(kind, look));
+    static ModelSprite? CarPicture(MovableObject? kind, CarSkinLook? look = null) =>
+        kind is null ? null : new ModelSprite(("car skin picture", look?.Id ?? ClassicCars, kind.name), () => CarTemplates.Build(kind, look ?? CarSkins.All[0]));
 }
