@@ -20,16 +20,16 @@ public static class DecorationScene
         var store = StoreLayout.Build(skinReward);
         yield return store.Node;
         yield return skinReward.Node;
-        var (garage, garageStage) = GarageLayout.Build();
-        yield return garageStage;
-        yield return garage.Node;
         var switcher = new Node("Decoration switcher").Add(new DecorationSceneSwitcher
         {
             decorationPanelController = panel,
             storePanelController = store,
-            popupGarageController = garage,
             DecorationSceneObjects = [world],
         });
         yield return switcher.Node;
+        var (garage, garageStage) = GarageLayout.Build();
+        switcher.popupGarageController = garage;
+        yield return garageStage;
+        yield return garage.Node;
     }
 }
