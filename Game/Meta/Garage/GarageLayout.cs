@@ -95,7 +95,7 @@ public static class GarageLayout
         var plate = Theme.Plate(Tone.Cream, RowWidth, RowHeight, 28, 6, glossy: false).Named("Mission");
         var description = Theme.Dark(32, 460).At(Anchor.TopLeft, 250, -20);
         var bar = Theme.ProgressBar(Tone.Gold, 440, 30);
-        var claim = Theme.Button(Tone.Green, 190, 66, Theme.Caption(36).ShowTerm("UI/Claim piece")).Named("Claim");
+        var claim = Theme.Button(Tone.Green, 190, 66, Theme.Caption(36).ShowTerm("UI/Receive piece")).Named("Claim");
         var dot = Theme.RedDot();
         claim.With(dot);
         var claimed = Theme.Badge(Tone.Locked, 200, Theme.Icon("tick", 52));
