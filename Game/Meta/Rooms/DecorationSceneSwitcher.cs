@@ -70,15 +70,7 @@ public sealed class DecorationSceneSwitcher : Component
         MainSceneObjects.Add(hud);
         home.decorationSceneSwitcher = this;
         home.storePanelController ??= storePanelController;
-        if (popupGarageController is { } garage && home.popupGarageController is null)
-        {
-            home.popupGarageController = garage;
-            home.btnBuildCar.OnClick(() =>
-            {
-                GameAudioController.PlayButtonAudio();
-                garage.Show();
-            });
-        }
+        home.popupGarageController ??= popupGarageController;
     }
 
     protected override void OnDestroyed()

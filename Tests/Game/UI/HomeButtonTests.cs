@@ -69,4 +69,20 @@ public class HomeButtonTests
         Assert.Equal((lit, lit), (ui.redDotBuildCarButton.IsActive, ui.collectBuildCarButton.IsActive));
         Assert.False(ui.btnBuildCar.Node.IsLive);
     }
+
+    [Fact]
+    public void The_garage_opens_over_a_faded_screen_that_comes_back_when_it_closes()
+    {
+        using var game = Playtest.Start(At(12)).TapToStart().WaitUntilPlayable();
+        var ui = game.Controller.gameUI!;
+        bool closed = false;
+        ui.ShowPopupGarage(() => closed = true);
+        var garage = game.Find<PopupGarageController>();
+        game.WaitUntil(() => garage.IsOpen).Wait(0.5f);
+        Assert.Equal((0f, false), (ui.canvasGroup.Alpha, ui.canvasGroup.IsInteractable));
+
+        game.Back().WaitUntil(() => !garage.Node.IsLive).Wait(0.5f).WaitUntilPlayable();
+        Assert.True(closed);
+        Assert.Equal((1f, true), (ui.canvasGroup.Alpha, ui.canvasGroup.IsInteractable));
+    }
 }
