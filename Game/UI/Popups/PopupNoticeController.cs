@@ -11,6 +11,9 @@ public sealed class PopupNoticeController : PopupBaseController
     public enum PopupType { Dialog, Message }
 
     public required Label _title { get; init; }
+
+    /// <summary>What carries the title; an untitled question shows no empty banner.</summary>
+    public required Node _titleHolder { get; init; }
     public required Label _message { get; init; }
     public required Button _buttonDone { get; init; }
     public required Label _buttonDoneTitle { get; init; }
@@ -28,7 +31,8 @@ public sealed class PopupNoticeController : PopupBaseController
     public void Show(string title, string message, string buttonOkTitle, string buttonCancelTitle, Action? onSubmit, Action? onCancel)
     {
         HideAllButton();
-        (popupType, _title.Text, _message.Text) = (PopupType.Dialog, title, message);
+        (popupType, _message.Text) = (PopupType.Dialog, message);
+        ShowTitle(title);
         (_buttonOkTitle.Text, _buttonCancelTitle.Text) = (buttonOkTitle, buttonCancelTitle);
         _buttonOk.Node.IsActive = _buttonCancel.Node.IsActive = true;
         (this.onSubmit, this.onCancel) = (onSubmit, onCancel);
@@ -39,7 +43,8 @@ public sealed class PopupNoticeController : PopupBaseController
     public void Show(string title, string message, string buttonTitle, Action? onSubmit = null, Sprite? icon = null)
     {
         HideAllButton();
-        (popupType, _title.Text, _message.Text, _buttonDoneTitle.Text) = (PopupType.Message, title, message, buttonTitle);
+        (popupType, _message.Text, _buttonDoneTitle.Text) = (PopupType.Message, message, buttonTitle);
+        ShowTitle(title);
         _buttonDone.Node.IsActive = true;
         (this.onSubmit, onCancel) = (onSubmit, null);
         SelfShow();
@@ -61,6 +66,12 @@ public sealed class PopupNoticeController : PopupBaseController
     {
         if (Singleton<PopupNoticeController>.Claim(this))
             Node.IsActive = false;
+    }
+
+    void ShowTitle(string title)
+    {
+        _title.Text = title;
+        _titleHolder.IsActive = title.Length > 0;
     }
 
     void HideAllButton() => _buttonDone.Node.IsActive = _buttonOk.Node.IsActive = _buttonCancel.Node.IsActive = false;
