@@ -105,6 +105,9 @@ public sealed partial class Playtest : IDisposable
 
     public bool IsShowing<T>() where T : Component => Find<T>().Node.IsLive;
 
+    /// <summary>Whether an error was logged that has not been taken.</summary>
+    public bool HasErrors => !errors.IsEmpty;
+
     /// <summary>The errors logged so far, which from now on count as expected.</summary>
     public List<string> TakeErrors()
     {

@@ -74,12 +74,28 @@ public sealed class DecorationSceneSwitcher : Component
     /// <summary>The home screen's way in: closed before its level, over the win's confetti and once the level is over.</summary>
     public void OnDecorationClicked(GameUIController home)
     {
-        var game = GameController.instance;
-        if (DataManager.Instance.CurrentLevelId < Catalogues.Current.Levels.levelUnlockDecoration || game is null
-            || game.confettiCanvas?.IsLive == true || game.isGameEnded || IsInDecoration)
+        if (!MayEnter || isEntering)
             return;
         GameAudioController.PlayButtonAudio();
-        ChangeToDecorationGame(home.RefreshDecoration);
+        StartRoutine(EnterOnceNoCarCrossesTheField(home));
+    }
+
+    bool isEntering;
+
+    static bool MayEnter => GameController.instance is { } game && DataManager.Instance.CurrentLevelId >= Catalogues.Current.Levels.levelUnlockDecoration
+        && game.confettiCanvas?.IsLive != true && !game.isGameEnded && Instance is { IsInDecoration: false };
+
+    /// <summary>
+    /// The rooms hide the scenery, and with it the road that a car crossing the field must reach to leave; so they open
+    /// once every car that drives is on the road, where it waits for them to close.
+    /// </summary>
+    IEnumerable<Wait> EnterOnceNoCarCrossesTheField(GameUIController home)
+    {
+        isEntering = true;
+        yield return Wait.Until(() => !LevelObjectsSpawner.movables.Any(car => car.isMoving && !car.IsFinishing));
+        isEntering = false;
+        if (MayEnter)
+            ChangeToDecorationGame(home.RefreshDecoration);
     }
 
     protected override void OnDestroyed()
