@@ -43,4 +43,19 @@ public class FieldTests
         Assert.Equal(2, game.Controller.moveUsed);
         Assert.Equal(6, game.Cars.Count);
     }
+
+    [Fact]
+    public void A_car_that_starts_to_move_lights_up_briefly_and_goes_back_to_its_colours()
+    {
+        using var game = Playtest.Start(Showcase.Setup("jam")).TapToStart();
+        var hatch = game.Cars[0];
+        var looks = hatch.collidablePart.GetBelow<ModelView>().ToList();
+        Assert.All(looks, look => Assert.Equal(0, look.Glow));
+
+        game.Swipe(0, Direction.down).Wait(0.2f);
+        Assert.All(looks, look => Assert.InRange(look.Glow, 0.3f, 0.4f));
+
+        game.Settle().Wait(0.3f);
+        Assert.All(looks, look => Assert.Equal(0, look.Glow));
+    }
 }

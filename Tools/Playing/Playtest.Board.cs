@@ -90,7 +90,12 @@ public sealed partial class Playtest
         return this;
     }
 
-    static bool IsAtRest() => LevelObjectsSpawner.movables.All(car => !car.isMoving && !car.IsFinishing && !car.isCollisionMovement);
+    /// <summary>
+    /// Whether no car on the field drives, leaves or bounces back; one that an arrow turns stops driving meanwhile, with its
+    /// body switched off.
+    /// </summary>
+    public static bool IsAtRest() => LevelObjectsSpawner.movables.All(car =>
+        !car.isMoving && !car.IsFinishing && !car.isCollisionMovement && (car.bodyCollider.IsEnabled || !car.Node.IsLive));
 
     /// <summary>A solution names cars by their place in the level; those that have left are no longer on the field.</summary>
     static int CarIndex(int placed)

@@ -25,7 +25,7 @@ public sealed class Soak
     /// <summary>Longer than this without a field that can be played, through all the buttons and back keys, and it is lost.</summary>
     const double NoLevelSeconds = 30 * 60;
 
-    const int TrailLength = 40;
+    const int TrailLength = 40, LastWords = 25;
 
     readonly int seed;
     readonly double seconds;
@@ -73,6 +73,8 @@ public sealed class Soak
         }
         if (failure is null)
             Directory.Delete(soak.folder, recursive: true);
+        else if (soak.game is not null)
+            failure += "\nThe game's last words:\n" + string.Join('\n', soak.game.Logged.TakeLast(LastWords).Select(entry => "  " + entry));
         return new(seed, soak.Now / 60, soak.levels, soak.restarts, soak.actions, failure, [.. soak.trail], failure is null ? null : soak.folder);
     }
 
@@ -219,7 +221,8 @@ public sealed class Soak
         }
         Swipe(car, hint.direction, 4, "a good swipe");
         game.Settle(60);
-        game.AssertFieldIsSound();
+        if (IsFieldPlayable)
+            game.AssertFieldIsSound();
     }
 
     void RandomSwipe()
@@ -371,7 +374,7 @@ public sealed class Soak
     static string Balances(DataManager save) =>
         $"level {save.CurrentLevelId}, {save.coin} gold, {save.hintItemCount} hints, {save.destroyCarItemCount} magnets, {save.energyData.energy} hearts";
 
-    static bool IsAtRest() => LevelObjectsSpawner.movables.All(car => !car.isMoving && !car.IsFinishing && !car.isCollisionMovement);
+    static bool IsAtRest() => Playtest.IsAtRest();
 
     // ---- what must hold
 

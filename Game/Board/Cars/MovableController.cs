@@ -97,6 +97,7 @@ public sealed partial class MovableController : Component
         finishSnap = default;
         collidablePart.LocalAngles = default;
         collidablePart.LocalPosition = default;
+        StopPulse();
         bodyCollider.IsEnabled = true;
         DisableOutline();
     }
