@@ -16,6 +16,7 @@ public sealed partial class Playtest : IDisposable
     Playtest(GameSetup setup)
     {
         Setup = setup;
+        Drawing = setup.Drawing;
         Calendar = new(setup.UtcNow) { Zone = setup.Zone };
         DataFolder = Directory.CreateDirectory(setup.DataFolder ?? Directory.CreateTempSubdirectory("dunmere-").FullName).FullName;
         foreach (var (name, text) in setup.Files)
@@ -85,12 +86,14 @@ public sealed partial class Playtest : IDisposable
     }
 
     /// <summary>Closes the game as its window would, or lets its process die, and starts it again on the same folder.</summary>
-    public Playtest Restart(TimeSpan away = default, bool killed = false)
+    /// <param name="whileClosed">Runs between the two, when the data folder holds what the next start will find.</param>
+    public Playtest Restart(TimeSpan away = default, bool killed = false, Action? whileClosed = null)
     {
         if (killed)
             Run.Abandon();
         else
             Close();
+        whileClosed?.Invoke();
         Calendar.Advance(away);
         Run = Launch(save: null);
         return Step();

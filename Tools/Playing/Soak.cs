@@ -32,7 +32,8 @@ public sealed class Soak
     readonly Random dice;
     readonly Queue<string> trail = new();
     readonly List<(double At, int Nodes, int Tweens, int Routines)> samples = [];
-    readonly string folder;
+    /// <summary>The seed's own folder, holding the data folder and, beside it, the cloud backup's.</summary>
+    readonly string folder, data;
     Playtest game = null!;
     long frames;
     double lastLive, lastLevel, nextSample;
@@ -45,6 +46,7 @@ public sealed class Soak
         seconds = minutes * 60;
         dice = new Random(seed);
         folder = Directory.CreateTempSubdirectory($"dunmere-soak-{seed}-").FullName;
+        data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
     }
 
     double Now => frames / (double)FrameRate;
@@ -81,7 +83,7 @@ public sealed class Soak
     void PlayThrough()
     {
         var start = new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMinutes(dice.Next(0, 365 * 24 * 60));
-        var setup = new GameSetup { Seed = seed, UtcNow = start, DataFolder = folder, FrameRate = FrameRate };
+        var setup = new GameSetup { Seed = seed, UtcNow = start, DataFolder = data, FrameRate = FrameRate };
         bool advanced = dice.NextDouble() < 0.6;
         if (advanced)
         {
@@ -343,11 +345,25 @@ public sealed class Soak
         App.SetPaused(true);
         game.Step();
         var before = Kept(game.Save);
-        game.Restart(away, killed);
+        string? onDisk = null;
+        game.Restart(away, killed, () => onDisk = SavedOnDisk());
         restarts++;
         var after = Kept(game.Save);
-        if (!killed && before != after)
-            throw Failure($"The save did not load back: {before} before the restart, {after} after it.");
+        if (onDisk is not null && onDisk != after)
+            throw Failure($"The save did not load back: the data folder held {onDisk}, the game came back with {after}.");
+        if (!killed && onDisk is not null && before != onDisk)
+            throw Failure($"Closing lost what the game held: {before} before it, {onDisk} in the data folder.");
+    }
+
+    /// <summary>What the saved player in the data folder holds, read as a file; null when there is none yet.</summary>
+    string? SavedOnDisk()
+    {
+        string path = Path.Combine(data, Preferences.FileName);
+        if (!File.Exists(path))
+            return null;
+        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        return document.RootElement.TryGetProperty(DataManager.PreferenceKey, out var text)
+            ? Kept(FieldJson.Read<DataManager>(text.GetString() ?? "")) : null;
     }
 
     /// <summary>Tells the local ad services how to answer from the next start on: mostly well, sometimes not at all.</summary>
@@ -363,7 +379,7 @@ public sealed class Soak
             _ => new AdSettings { Answer = Answer.Never },
         };
         var settings = new ServiceSettings { Ads = ads };
-        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), JsonSerializer.Serialize(settings));
+        File.WriteAllText(Path.Combine(data, ServiceSettings.FileName), JsonSerializer.Serialize(settings));
         return roll < 0.65 ? "" : $", its ads failing ({(ads.Answer == Answer.Never ? "never answering" : ads.LoadFails ? "loads fail" : ads.ShowFails ? "shows fail" : "no fill")})";
     }
 
