@@ -63,18 +63,37 @@ public sealed partial class MovableController
         var magnet = GameController.Required.magnet;
         var above = new Vector3(Position.X, MagnetHeight, Position.Z);
         magnet.Position = above;
-        (isMoving, IsFinishing) = (true, true);
+        (isMoving, IsFinishing, isOnMagnet) = (true, true, true);
         magnet.MoveTo(new(Position.X, Position.Y + MagnetReach, Position.Z), MagnetDown).Eased(Curve.OutCubic).Then(() =>
         {
             Node.SetParent(magnet);
             magnet.MoveTo(above, MagnetUp).Eased(Curve.OutQuad).Then(() =>
             {
                 Node.SetParent(null);
+                isOnMagnet = false;
                 GameController.Required.OnMovaleTouchRoad(this);
                 LevelController.MovableFinished(this);
                 IsFinishing = false;
             });
         });
+    }
+
+    bool isOnMagnet;
+
+    /// <summary>
+    /// A level taken down while the magnet fetches a car must not let the magnet carry it off later, when the pool has
+    /// given the car to the next level: the magnet lets go and goes back up out of sight.
+    /// </summary>
+    void LetGoOfMagnet()
+    {
+        if (!isOnMagnet)
+            return;
+        isOnMagnet = false;
+        var magnet = GameController.Required.magnet;
+        Tween.KillAll(magnet);
+        if (Node.Parent == magnet)
+            Node.SetParent(null);
+        magnet.Position = magnet.Position with { Y = MagnetHeight };
     }
 
     public void HitByRobot(Node robot)
