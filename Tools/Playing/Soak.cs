@@ -25,7 +25,7 @@ public sealed class Soak
     /// <summary>Longer than this without a field that can be played, through all the buttons and back keys, and it is lost.</summary>
     const double NoLevelSeconds = 30 * 60;
 
-    const int TrailLength = 40, LastWords = 25;
+    const int TrailLength = 40, LastWords = 25, SettleFrames = (int)(20 * FrameRate);
 
     readonly int seed;
     readonly double seconds;
@@ -222,8 +222,10 @@ public sealed class Soak
             return;
         }
         Swipe(car, hint.direction, 4, "a good swipe");
-        game.Settle(60);
-        if (IsFieldPlayable)
+        // A popup may stop the clock while the car drives; the player does not wait for ever, and the checks come later.
+        for (int i = 0; i < SettleFrames && !IsAtRest(); i++)
+            game.Step();
+        if (IsFieldPlayable && IsAtRest())
             game.AssertFieldIsSound();
     }
 
