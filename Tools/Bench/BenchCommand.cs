@@ -119,7 +119,7 @@ public static class BenchCommand
         /// </summary>
         double PopupOpeningMs()
         {
-            const int Watched = 30, StartFrames = 30;
+            const int Watched = 30, StartFrames = 3, DrawEvery = 10;
             var worst = new Dictionary<string, double>();
             foreach (var screen in NamedScreen.All)
             {
@@ -129,15 +129,22 @@ public static class BenchCommand
                 var clock = Stopwatch.StartNew();
                 void Watch()
                 {
-                    Draw();
-                    window.Gl.Finish();
                     double ms = clock.Elapsed.TotalMilliseconds;
                     frame++;
-                    foreach (var canvas in UiCanvas.All)
+                    foreach (var popup in Scene.FindAll<PopupBaseController>())
                     {
-                        // The first frames start the game and open what it shows at once: the start's figure covers them.
-                        if (canvas.Order is >= UiOrder.Popup and <= UiOrder.Notice && canvas.Node.IsLive && seen.Add(canvas.Node.Name) && frame > StartFrames)
-                            opening[canvas.Node.Name] = Watched;
+                        // The first frames build the game and what it shows at once: the start's figure covers them.
+                        string name = popup.Node.Name;
+                        if (popup.IsOpen && seen.Add(name) && frame > StartFrames)
+                            opening[name] = Watched;
+                    }
+                    // Every frame of an opening is drawn, and enough of the others to keep the renderer's caches as a player's.
+                    if (opening.Count > 0 || frame % DrawEvery == 0)
+                    {
+                        var drawing = Stopwatch.StartNew();
+                        Draw();
+                        window.Gl.Finish();
+                        ms += drawing.Elapsed.TotalMilliseconds;
                     }
                     foreach (var (name, left) in opening.ToList())
                     {
