@@ -99,8 +99,7 @@ public sealed class Soak
         else
             Note("a new player");
         WriteServices();
-        game = Playtest.Start(setup);
-        game.Drawing = () => frames++;
+        game = Playtest.Start(setup with { Drawing = () => frames++ });
         while (Now < seconds)
         {
             Act();
@@ -199,8 +198,9 @@ public sealed class Soak
         else Restart();
     }
 
+    /// <summary>The field takes swipes and holds a level in play, not one being taken down or laid out again.</summary>
     static bool IsFieldPlayable => UITouchHandler.Enabled && !GameController.StartStage && LevelObjectsSpawner.movables.Count > 0
-        && GameController.instance is { isGameEnded: false };
+        && GameController.instance is { isGameEnded: false } && !LevelController.isReplaying && !LevelController.isFinishingLevel;
 
     static bool IsStartPanel => UITouchHandler.Enabled && GameController.StartStage;
 
