@@ -140,6 +140,8 @@ public sealed partial class GameController : Component
         StopComboCountdown();
         (star, currentCombo) = (0, 0);
         timeLeft = level.time;
+        // The clock of the level being left stops here: the next level starts its own once it is in.
+        countingTime = false;
         isGameEnded = false;
         RefreshUI(false);
         HintController.Instance?.StopShowHint();
@@ -197,7 +199,11 @@ public sealed partial class GameController : Component
     }
 
     /// <summary>A second after a level starts, the next full-screen ad is fetched, so that it is ready at the level's end.</summary>
-    void PreloadAdsSoon() => this.Invoke(() => KVMobileAdsManager.Instance?.LoadAdIfNeeded(), AdPreloadDelay);
+    void PreloadAdsSoon() => this.Invoke(() =>
+    {
+        AudioAdsManager.Instance?.RequestAudioAdIfNeeded();
+        KVMobileAdsManager.Instance?.LoadAdIfNeeded();
+    }, AdPreloadDelay);
 
     /// <summary>The moves once more after the pieces have bounced in.</summary>
     public IEnumerable<Wait> RefreshMovesAgain()

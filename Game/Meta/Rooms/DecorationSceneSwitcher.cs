@@ -12,6 +12,7 @@ public sealed class DecorationSceneSwitcher : Component
 
     /// <summary>Handed to the home screen, whose store button opens it.</summary>
     public StorePanelController? storePanelController;
+    public PopupGarageController? popupGarageController;
     public Action? onSwitchedToGameScene;
     public Action? onSwitchedToDecorationScene;
 
@@ -67,35 +68,31 @@ public sealed class DecorationSceneSwitcher : Component
         while (hud.Parent is not null)
             hud = hud.Parent;
         MainSceneObjects.Add(hud);
-        home.btnDecoration.OnClick(() => OnDecorationClicked(home));
+        home.decorationSceneSwitcher = this;
         home.storePanelController ??= storePanelController;
-    }
-
-    /// <summary>The home screen's way in: closed before its level, over the win's confetti and once the level is over.</summary>
-    public void OnDecorationClicked(GameUIController home)
-    {
-        if (!MayEnter || isEntering)
-            return;
-        GameAudioController.PlayButtonAudio();
-        StartRoutine(EnterOnceNoCarCrossesTheField(home));
+        home.popupGarageController ??= popupGarageController;
     }
 
     bool isEntering;
-
-    static bool MayEnter => GameController.instance is { } game && DataManager.Instance.CurrentLevelId >= Catalogues.Current.Levels.levelUnlockDecoration
-        && game.confettiCanvas?.IsLive != true && !game.isGameEnded && Instance is { IsInDecoration: false };
 
     /// <summary>
     /// The rooms hide the scenery, and with it the road that a car crossing the field must reach to leave; so they open
     /// once every car that drives is on the road, where it waits for them to close.
     /// </summary>
-    IEnumerable<Wait> EnterOnceNoCarCrossesTheField(GameUIController home)
+    public void EnterOnceNoCarCrossesTheField(Action? onSwitchedToGameScene)
+    {
+        if (isEntering || IsInDecoration)
+            return;
+        StartRoutine(Entering(onSwitchedToGameScene));
+    }
+
+    IEnumerable<Wait> Entering(Action? onSwitchedToGameScene)
     {
         isEntering = true;
         yield return Wait.Until(() => !LevelObjectsSpawner.movables.Any(car => car.isMoving && !car.IsFinishing));
         isEntering = false;
-        if (MayEnter)
-            ChangeToDecorationGame(home.RefreshDecoration);
+        if (GameController.instance is { isGameEnded: false } game && game.confettiCanvas?.IsLive != true && !IsInDecoration)
+            ChangeToDecorationGame(onSwitchedToGameScene);
     }
 
     protected override void OnDestroyed()

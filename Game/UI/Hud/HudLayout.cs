@@ -48,9 +48,9 @@ public static class HudLayout
         var moveCounter = Theme.Light(29, 200).Hidden().Named("Move counter");
 
         var halloween = Theme.EventButton("flag", out var halloweenTime).Named("Halloween");
-        var word = Theme.EventButton("star", out var wordTime).Named("Word");
+        var word = Theme.EventButton("letters", out var wordTime).Named("Word");
         var carVip = Theme.EventButton("car", out var carVipTime).Named("Car VIP");
-        var christmas = Theme.EventButton("calendar", out var christmasTime).Named("Christmas");
+        var christmas = Theme.EventButton("snowflake", out var christmasTime).Named("Christmas");
         var events = Layout.Column(40, halloween, word, carVip, christmas).Pivoted(Anchor.Top).At(Anchor.TopRight, -94, -272);
 
         var back = Theme.IconButton("left").Named("Back");
@@ -81,8 +81,9 @@ public static class HudLayout
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("left", 60)).Named("Previous").As(out var previous).At(Anchor.Left, 60, 0),
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("right", 60)).Named("Next").As(out var next).At(Anchor.Right, -60, 0))
             .Sized(Screen.Width, 90).OnScreen(540, 560);
-        var audioAds = Theme.Box(200, 200).Named("Audio ad").OnScreen(120, 420);
-        var audioBanner = Theme.Box(Screen.Width, 200).Named("Audio banner").OnScreen(540, 1480);
+        // Below the budgets and above the field, clear of the buttons: the audio logo on the left, the audio banner beside it.
+        var audioAds = Theme.Box(200, 200).Named("Audio ad").OnScreen(120, 500);
+        var audioBanner = Theme.Box(500, 150).Named("Audio banner").OnScreen(620, 450);
         var toast = ToastLayouts.InLevel();
         var selectCar = Theme.Box(0, 0, Theme.Plate(Tone.Cream, 780, 110, 55, 8, glossy: false).OnScreen(540, 1500)
             .With(Theme.Dark(46, 720).ShowTerm("UI/Tap a car to remove it"))).Stretched().Named("Pick a car").Hidden();
@@ -155,6 +156,10 @@ public static class HudLayout
         daily.OnClick(gameUI.OnDailyChallengeClicked);
         carVip.OnClick(gameUI.OnEventCarVipClicked);
         halloween.OnClick(gameUI.OnEventHalloweenClicked);
+        word.OnClick(gameUI.OnEventWordClicked);
+        christmas.OnClick(gameUI.OnEventChristmasClick);
+        decoration.OnClick(gameUI.OnDecorationClicked);
+        buildCar.OnClick(gameUI.OnBuildCarClicked);
         next.OnClick(gameUI.OnNextClicked);
         previous.OnClick(gameUI.OnPreviousClicked);
         back.Node.IsActive = false;
