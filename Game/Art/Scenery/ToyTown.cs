@@ -14,23 +14,29 @@ public static class ToyTown
     const int LeftVariant = 3;
 
     /// <summary>The four blocks' models, in the order top, right, bottom, left.</summary>
-    public static IEnumerable<Model> Blocks => [TownBlock.Get(0, false), TownBlock.Get(1, false), TownBlock.Get(2, true), TownBlock.Get(LeftVariant, false)];
+    public static IEnumerable<Model> Blocks => BlocksOf(Places.ToyTown);
+
+    public static IEnumerable<Model> BlocksOf(PlaceLook look) =>
+        [TownBlock.Get(look, 0, false), TownBlock.Get(look, 1, false), TownBlock.Get(look, 2, true), TownBlock.Get(look, LeftVariant, false)];
 
     static readonly Model Border = Model.Cached("border", RoadShapes.Border);
     static readonly Model Corner = Model.Cached("border corner", RoadShapes.BorderCorner);
     static readonly Model LotFloor = Model.Cached("lot floor", RoadShapes.Floor);
     static readonly Model Asphalt = Model.Cached("asphalt", RoadShapes.Asphalt);
 
-    public static Node Build()
+    public static Node Build() => Build(Places.ToyTown);
+
+    /// <summary>The scenery of a place: the toy town's roads, field and props, laid out the same, in the place's own looks and light.</summary>
+    public static Node Build(PlaceLook look)
     {
-        var root = new Node("Toy Town");
+        var root = new Node(look.Name);
         var ground = new Material(Shading.Ground);
         root.AddChild(ModelView.On("Asphalt", Asphalt, ground));
 
-        var top = Block(root, "Top block", 0, isLow: false, yaw: 0);
-        var right = Block(root, "Right block", 1, isLow: false, yaw: 90);
-        var bottom = Block(root, "Bottom block", 2, isLow: true, yaw: 180);
-        var left = Block(root, "Left block", LeftVariant, isLow: false, yaw: 270);
+        var top = Block(root, look, "Top block", 0, isLow: false, yaw: 0);
+        var right = Block(root, look, "Right block", 1, isLow: false, yaw: 90);
+        var bottom = Block(root, look, "Bottom block", 2, isLow: true, yaw: 180);
+        var left = Block(root, look, "Left block", LeftVariant, isLow: false, yaw: 270);
         left.Position = new(-RoadWidth, 0, 0);
 
         var topRoad = Road(root, "Top road", new(TriggerLength / 2, 0.5f, TriggerDepth / 2), new(TriggerLength, 1, TriggerDepth));
@@ -102,6 +108,17 @@ public static class ToyTown
         Markings(environment, rightRoad, size => ("right", size.y), size => LaneAt(new(Lane, 0, 0), 90, 0.25f, size.y + 0.25f));
         Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));
         Markings(environment, leftRoad, size => ("left", size.y), size => LaneAt(new(-2.5f, 0, 0), 270, 0, size.y));
+        foreach (var piece in (ReadOnlySpan<Node>)[top, right, bottom, left])
+        {
+            foreach (var child in piece.Children.ToArray())
+            {
+                if (child.Name != "Town")
+                    look.Dressed(child);
+            }
+        }
+        foreach (var view in root.GetBelow<ModelView>().Where(view => view.Node.Name is "Asphalt" or "Line" or "Corner" or "Floor"))
+            view.Model = look.Restyled(view.Model, road: true);
+        root.Add(new SunColor { Place = look });
         return root;
     }
 
@@ -122,10 +139,10 @@ public static class ToyTown
         });
     }
 
-    static Node Block(Node root, string name, int variant, bool isLow, float yaw)
+    static Node Block(Node root, PlaceLook look, string name, int variant, bool isLow, float yaw)
     {
         var block = root.AddChild(new Node(name) { LocalAngles = new(0, yaw, 0) });
-        block.AddChild(ModelView.On("Town", TownBlock.Get(variant, isLow)));
+        block.AddChild(ModelView.On("Town", TownBlock.Get(look, variant, isLow)));
         return block;
     }
 
