@@ -104,6 +104,7 @@ public static class ToyTown
             wordSpwanPlaces = places,
         });
         Props(environment, top, bottom, left);
+        AdBoards(environment, look, top);
         Markings(environment, topRoad, size => ("top", size.x), size => LaneAt(new(0, 0, Lane), 0, 0.25f, size.x + 0.25f));
         Markings(environment, rightRoad, size => ("right", size.y), size => LaneAt(new(Lane, 0, 0), 90, 0.25f, size.y + 0.25f));
         Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));
@@ -158,6 +159,28 @@ public static class ToyTown
         (board.LocalAngles, board.Scale) = (new(0, 60, 0), 0.8f);
         var roofs = TownBlock.ShopRoofs(LeftVariant).ToArray();
         board.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => roofs.MinBy(roof => MathF.Abs(roof.X - size.y * 0.5f)) });
+    }
+
+    // The boards stand on the pavement behind the top road, between its lamps, where they hide no road and no car: the
+    // small ones just beyond the field's top right corner of a small field, the large ones further along for wide fields.
+    static void AdBoards(EnvironmentController environment, PlaceLook look, Node top)
+    {
+        T Place<T>(T board, float along, float scale) where T : Component
+        {
+            top.AddChild(board.Node);
+            (board.Node.LocalPosition, board.Node.Scale) = (new(along, 0.2f, 1.7f), scale);
+            return board;
+        }
+        var forAll = Place(HouseAdBoards.NetworkA(look, "Ad board"), TownBlock.BetweenLamps(33), 1.2f);
+        var forSmall = Place(HouseAdBoards.NetworkA(look, "Ad board, small fields"), 8.1f, 0.4f);
+        var forLarge = Place(HouseAdBoards.NetworkA(look, "Ad board, large fields"), TownBlock.BetweenLamps(22), 1.7f);
+        environment.advertyUnitControllers = [forAll, forSmall, forLarge];
+        environment.bannerFoAllMaps = [forAll.Node];
+        environment.bannerForSmallMaps = [forSmall.Node];
+        environment.bannerForLargeMaps = [forLarge.Node];
+        environment.anzuUnitController = Place(HouseAdBoards.NetworkB(look, "Moving ad board"), 8.1f, 0.4f);
+        environment.anzuUnitControllerMedium = Place(HouseAdBoards.NetworkB(look, "Ad board spot, medium fields"), 16, 0.9f);
+        environment.anzuUnitControllerChallenge = Place(HouseAdBoards.NetworkB(look, "Ad board spot, largest fields"), TownBlock.BetweenLamps(22), 1.7f);
     }
 
     static Node Road(Node root, string name, Vector3 centre, Vector3 size)
