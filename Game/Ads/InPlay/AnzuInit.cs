@@ -129,10 +129,11 @@ public sealed class AnzuInit : Component
         return (revenue, country, null);
     }
 
-    // An infinite or undefined revenue would poison the day's impression totals for good, so it counts as unreadable.
+    // An infinite or undefined revenue would poison the day's impression totals for good, and a comma is no thousands
+    // separator here but a decimal one written the other way, so either counts as unreadable.
     static double ParseRevenue(string text)
     {
-        double value = double.Parse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        double value = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
         return double.IsFinite(value) ? value : throw new FormatException($"The revenue \"{text}\" is not a finite number.");
     }
 

@@ -30,12 +30,15 @@ public abstract class InPlayAdBoard : Component
     /// <summary>Sinks the board out of view when it has had no ad for a while; it comes back to its place unseen, ready for the next ad.</summary>
     public void HideAds()
     {
-        if (!Node.IsLive || adStatus == AdStatus.AdDelivered || Clock.Time - lastAdAvailableTime <= SinkAfter)
+        if (!Node.IsLive || adStatus == AdStatus.AdDelivered || !MaySink)
             return;
         Sink();
     }
 
-    protected void Sink()
+    /// <summary>Whether a board without a current ad goes: when its last ad is older than <see cref="SinkAfter"/>.</summary>
+    protected virtual bool MaySink => Clock.Time - lastAdAvailableTime > SinkAfter;
+
+    void Sink()
     {
         var place = Node.LocalPosition;
         Tween.KillAll(Node);

@@ -96,6 +96,25 @@ public static class HouseAdBoards
         return root.Add(new AnzuUnitController { frameObject = frame.Node, anzuMeshRenderers = [frame], anzuAnimatedTexture = texture, anzuRenderer = surface });
     }
 
+    /// <summary>A board with a unit of each network, which uses the one that the run's first such board chose.</summary>
+    public static CombinedInGameAdUnitController Combined(PlaceLook place, string name)
+    {
+        var (root, frame, surface, face) = Board(place, name);
+        var other = root.AddChild(ModelView.On("Frame of network B", Frame(place))).Require<ModelView>();
+        other.IsEnabled = false;
+        var unit = face.AddChild(new Node("In-play unit")).Add(new AdvertyInPlayUnit { surface = surface, aspectRatio = Width / Height });
+        var texture = surface.Node.Add(new AnzuAnimatedTexture { renderer = surface });
+        return root.Add(new CombinedInGameAdUnitController
+        {
+            advertyFrameMeshRenderers = [frame],
+            advertyMeshRenderer = surface,
+            advertyInPlayUnit = unit,
+            anzuMeshRenderers = [other],
+            anzuAnimatedTexture = texture,
+            anzuRenderer = surface,
+        });
+    }
+
     static (Node Root, ModelView Frame, ModelView Surface, Node Face) Board(PlaceLook place, string name)
     {
         var root = new Node(name);

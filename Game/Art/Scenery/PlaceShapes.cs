@@ -10,7 +10,7 @@ public static class PlaceShapes
     public static void Palm(MeshBuilder b, int variant, bool isFar)
     {
         float lean = 0.18f + variant % 3 * 0.08f, height = 3.6f + variant % 2 * 0.7f;
-        int pieces = isFar ? 3 : 5;
+        int pieces = isFar ? 2 : 4;
         for (int i = 0; i < pieces; i++)
         {
             float t = i / (float)pieces;
@@ -18,13 +18,13 @@ public static class PlaceShapes
         }
         float topX = lean * height;
         Paint leaf = new(variant % 2 == 0 ? 0x4DBB5A : 0x3FAE5E, 0.1f);
-        int leaves = isFar ? 5 : 7;
+        int leaves = isFar ? 4 : 6;
         for (int i = 0; i < leaves; i++)
         {
             float yaw = i * 360f / leaves + variant * 20;
             using (b.With(Matrix4x4.CreateScale(1.7f, 0.16f, 0.45f) * Matrix4x4.CreateTranslation(1.2f, 0, 0)
                 * Matrix4x4.CreateRotationZ(-0.45f) * Matrix4x4.CreateRotationY(yaw * Geometry.Radians) * Matrix4x4.CreateTranslation(topX, height, 0)))
-                b.Ball(0, 0, 0, 1, leaf, 2);
+                b.Ball(0, 0, 0, 1, leaf, 1);
         }
         if (!isFar)
             b.Ball(topX, height - 0.15f, 0, 0.32f, 0x8A5A3A, 1);
@@ -155,23 +155,22 @@ public static class PlaceShapes
         {
             b.Cylinder(0, 0, 0, 0.22f, 1, 0x8A5A3A, 2);
             b.Lathe(0, 0.7f, 0, new Paint(variant % 2 == 0 ? 0x2E8C5A : 0x3A9A66, 0.08f),
-                [(0, 1.4f), (1.0f, 0.9f), (1.1f, 1.1f), (2.0f, 0.6f), (2.1f, 0.8f), (3.2f, 0)], isFar ? 2 : 3);
+                [(0, 1.4f), (1.0f, 0.9f), (1.1f, 1.1f), (2.0f, 0.6f), (2.1f, 0.8f), (3.2f, 0)], 2);
         }
     }
 
     public static void Snowman(MeshBuilder b, int variant)
     {
         Paint snow = new(0xF6F9FF, 0.2f);
-        b.Ball(0, 0.5f, 0, 0.55f, snow, 2);
-        b.Ball(0, 1.2f, 0, 0.4f, snow, 2);
-        b.Ball(0, 1.75f, 0, 0.28f, snow, 2);
+        b.Ball(0, 0.5f, 0, 0.55f, snow, 1);
+        b.Ball(0, 1.2f, 0, 0.4f, snow, 1);
+        b.Ball(0, 1.75f, 0, 0.28f, snow, 1);
         if (b.IsSketch)
             return;
         using (b.At(0, 1.75f, -0.25f, pitch: -90))
             b.Cone(0, 0, 0, 0.06f, 0.3f, 0xFF7A29, 1);
-        b.Cylinder(0, 1.95f, 0, 0.22f, 0.05f, WorldPaints.Dark, 2);
-        b.Cylinder(0, 1.95f, 0, 0.15f, 0.3f, WorldPaints.Dark, 2);
-        b.Cylinder(0, 1.47f, 0, 0.32f, 0.1f, variant % 2 == 0 ? 0xFF4545 : 0x2F9BFF, 2);
+        b.Cylinder(0, 1.95f, 0, 0.15f, 0.3f, WorldPaints.Dark, 1);
+        b.Cylinder(0, 1.47f, 0, 0.32f, 0.1f, variant % 2 == 0 ? 0xFF4545 : 0x2F9BFF, 1);
     }
 
     /// <summary>A wooden chalet with a steep roof.</summary>

@@ -105,6 +105,8 @@ public static class ToyTown
         });
         Props(environment, top, bottom, left);
         AdBoards(environment, look, top);
+        var combined = right.AddChild(HouseAdBoards.Combined(look, "Ad board of either network").Node);
+        (combined.LocalPosition, combined.LocalAngles, combined.Scale) = (new(TownBlock.BetweenLamps(11), 0.2f, 1.7f), new(0, -50, 0), 1.2f);
         Markings(environment, topRoad, size => ("top", size.x), size => LaneAt(new(0, 0, Lane), 0, 0.25f, size.x + 0.25f));
         Markings(environment, rightRoad, size => ("right", size.y), size => LaneAt(new(Lane, 0, 0), 90, 0.25f, size.y + 0.25f));
         Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));

@@ -41,6 +41,10 @@ public sealed class SunColor : Component
     /// <summary>The place whose light this is; it gives the gradients that are not set, each of one colour.</summary>
     public PlaceLook? Place { get; init; }
 
+    // What the camera had when it was last looked at, so that a still frame costs no new light.
+    Lighting? seen;
+    float seenAt = float.NaN;
+
     protected override void OnWake()
     {
         var place = Place ?? Places.ToyTown;
@@ -70,9 +74,12 @@ public sealed class SunColor : Component
     {
         if ((light ?? Camera.Main) is not { Subject: null } camera || camera.Node.Get<CameraController>() is null)
             return;
+        if (ReferenceEquals(camera.Lighting, seen) && dayNight == seenAt)
+            return;
         var wanted = LightingNow(camera.Lighting ?? Lighting.Daylight);
         if (camera.Lighting != wanted)
             camera.Lighting = wanted;
+        (seen, seenAt) = (camera.Lighting, dayNight);
         var sky = skyboxColorGradient.Evaluate(dayNight);
         if (camera.Background != sky)
             camera.Background = sky;
