@@ -80,7 +80,8 @@ public sealed class CombinedInGameAdUnitController : InPlayAdBoard
         advertyRate = Math.Clamp(share, 0, 1);
         anzuRate = 1 - advertyRate;
         isAdvertyRateInited = true;
-        Log.Error("AvertyRate = " + advertyRate.ToString(CultureInfo.InvariantCulture));
+        // A warning, as the field's own draw logs it: at error level every run would report a game error that is none.
+        Log.Warning("AvertyRate = " + advertyRate.ToString(CultureInfo.InvariantCulture));
     }
 
     public void ShowAds() => StartRoutine(ShowRoutine());
