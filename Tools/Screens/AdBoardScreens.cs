@@ -15,6 +15,9 @@ public static class AdBoardScreens
         new("ad-board-b-winter-15x15", setup => WithAd(setup, new(15, 15), Dunmere.Places.WinterId)),
         new("ad-board-a-candy-land-18x26", setup => WithAd(NetworkA(setup), new(18, 26), Dunmere.Places.CandyId)),
         new("ad-board-b-empty-gives-way", EmptyGivesWay),
+        new("ad-board-combined-desert-30x37", setup => PlaceScreens.Field(setup, Dunmere.Places.DesertId, new(30, 37))
+            .WaitUntil(() => Scene.FindAll<CombinedInGameAdUnitController>().Any(board => board.adStatus == AdStatus.AdDelivered), 20, "the combined board shows an ad")
+            .Wait(0.5f)),
     ];
 
     /// <summary>The field's network is drawn by the remote share of network A, which is 0 unless the remote values say otherwise.</summary>

@@ -75,7 +75,27 @@ public static class PlaceShapes
         b.Ball(-2, 0.35f, -1.1f, 0.3f, new(0xFF7A29, 0.5f), 2);
     }
 
+    /// <summary>A white harbour lamp with a blue cap and a ring of rope at its foot.</summary>
+    public static void HarbourLamp(MeshBuilder b)
+    {
+        b.Cylinder(0, 0, 0, 0.26f, 0.5f, 0x2F6FB0, 2);
+        b.Cylinder(0, 0.45f, 0, 0.3f, 0.12f, 0xC9A27A, 2);
+        b.Cylinder(0, 0, 0, 0.09f, 3.3f, WorldPaints.White, 2);
+        b.Cylinder(0, 3.1f, 0, 0.3f, 0.45f, new Paint(0xFFF6CF, 0.6f), 2);
+        b.Cone(0, 3.55f, 0, 0.4f, 0.35f, new Paint(0x2F6FB0, 0.3f), 2);
+    }
+
     // ---- The farm
+
+    /// <summary>A lantern hung from a wooden post.</summary>
+    public static void PostLantern(MeshBuilder b)
+    {
+        Paint wood = new(0x9A6A44, 0.05f);
+        b.Box(0, 0, 0, 0.26f, 3.4f, 0.26f, wood, 0.04f, segments: 1);
+        b.Box(0.35f, 3.2f, 0, 0.8f, 0.16f, 0.16f, wood, 0.03f, segments: 1);
+        b.Box(0.6f, 2.55f, 0, 0.34f, 0.5f, 0.34f, new Paint(0xFFE7A0, 0.7f), 0.05f, segments: 1);
+        b.Box(0.6f, 3.0f, 0, 0.42f, 0.1f, 0.42f, WorldPaints.Dark, 0.03f, segments: 1);
+    }
 
     public static void Barn(MeshBuilder b, int colour)
     {
@@ -264,6 +284,15 @@ public static class PlaceShapes
             var (sin, cos) = MathF.SinCos(i * 1.05f);
             b.Ball(3.1f * cos, 0.2f, 2.1f * sin, 0.35f + i % 2 * 0.15f, 0xC9A27A, 1, 0.6f);
         }
+    }
+
+    /// <summary>A lantern on a clay pillar.</summary>
+    public static void ClayLantern(MeshBuilder b)
+    {
+        b.Box(0, 0, 0, 0.5f, 2.4f, 0.5f, new Paint(0xE0A070, 0.05f), 0.2f, 0.05f);
+        b.Box(0, 2.4f, 0, 0.6f, 0.12f, 0.6f, new Paint(0xC98A5A, 0.05f), 0.1f, segments: 1);
+        b.Ball(0, 2.85f, 0, 0.3f, new Paint(0xFFE7A0, 0.8f), 2);
+        b.Cone(0, 3.05f, 0, 0.32f, 0.3f, new Paint(0x7A4A2A, 0.2f), 2);
     }
 
     public static void Rock(MeshBuilder b, int variant)

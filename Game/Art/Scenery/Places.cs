@@ -26,7 +26,8 @@ public static class Places
         Dress = PlaceLook.Swap(
             (WorldPaints.Grass, 0xFFF1C2), (WorldPaints.GrassStripe, 0xFBE8B0), (WorldPaints.Pavement, 0xF4E6CC),
             (WorldPaints.Kerb, 0xC9A27A), (0xFF7A6B, 0x4FA8F0), (0xFFD9B0, 0xFFFFFF)),
-        RoadDress = PlaceLook.Swap((WorldPaints.Road, 0x7C8AA8), (WorldPaints.Lot, 0xB0B8CF)),
+        RoadDress = PlaceLook.Swap((WorldPaints.Road, 0x6F8FB0), (WorldPaints.Lot, 0xB3C6D9)),
+        Lamp = PlaceShapes.HarbourLamp,
         Tree = PlaceShapes.Palm,
         Pine = b => PlaceShapes.Palm(b, 3, false),
         Bush = (b, v) => PlaceShapes.Rock(b, v + 1),
@@ -52,7 +53,8 @@ public static class Places
         Dress = PlaceLook.Swap(
             (WorldPaints.GrassStripe, 0xEAC95E), (WorldPaints.Pavement, 0xE6D2A8), (WorldPaints.Kerb, 0xC9AE7E),
             (WorldPaints.Grass, 0x8FCF62)),
-        RoadDress = PlaceLook.Swap((WorldPaints.Road, 0x8C8298), (WorldPaints.Lot, 0xB3AFC2)),
+        RoadDress = PlaceLook.Swap((WorldPaints.Road, 0x8C8570), (WorldPaints.Lot, 0xBDB8A2)),
+        Lamp = PlaceShapes.PostLantern,
         Bush = PlaceShapes.Bale,
         House = PlaceShapes.Barn,
         Flats = PlaceShapes.Silo,
@@ -78,7 +80,7 @@ public static class Places
         Dress = (paint, normal) => PlaceLook.Snowed(PlaceLook.Swap(
             (WorldPaints.Grass, 0xF2F6FD), (WorldPaints.GrassStripe, 0xE8EFFA), (WorldPaints.Pavement, 0xE2E9F3),
             (WorldPaints.Kerb, 0xBCC8DA))(paint, normal), normal),
-        RoadDress = (paint, normal) => PlaceLook.Swap((WorldPaints.Road, 0x6E7A99), (WorldPaints.Lot, 0xB8C2D8))(paint, normal),
+        RoadDress = PlaceLook.Swap((WorldPaints.Road, 0x8693B5), (WorldPaints.Lot, 0xC6D0E6)),
         Tree = PlaceShapes.SnowyPine,
         Pine = b => PlaceShapes.SnowyPine(b, 1, false),
         Bush = PlaceShapes.Snowman,
@@ -102,7 +104,8 @@ public static class Places
         Dress = PlaceLook.Swap(
             (WorldPaints.Grass, 0xF8DCA4), (WorldPaints.GrassStripe, 0xF2D096), (WorldPaints.Pavement, 0xE8BD8E),
             (WorldPaints.Kerb, 0xCF9A6A), (0xD5F2D0, 0xF2CFA0), (0xCDEBF7, 0xF5E0C0)),
-        RoadDress = PlaceLook.Swap((WorldPaints.Road, 0x8A7C8E), (WorldPaints.Lot, 0xC2B2AE)),
+        RoadDress = PlaceLook.Swap((WorldPaints.Road, 0xA08672), (WorldPaints.Lot, 0xCDB7A2)),
+        Lamp = PlaceShapes.ClayLantern,
         Tree = PlaceShapes.Cactus,
         Pine = b => PlaceShapes.Palm(b, 1, false),
         Bush = PlaceShapes.Rock,

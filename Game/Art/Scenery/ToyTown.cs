@@ -105,8 +105,9 @@ public static class ToyTown
         });
         Props(environment, top, bottom, left);
         AdBoards(environment, look, top);
-        var combined = right.AddChild(HouseAdBoards.Combined(look, "Ad board of either network").Node);
-        (combined.LocalPosition, combined.LocalAngles, combined.Scale) = (new(TownBlock.BetweenLamps(11), 0.2f, 1.7f), new(0, -50, 0), 1.2f);
+        var combined = left.AddChild(HouseAdBoards.Combined(look, "Ad board of either network").Node);
+        (combined.LocalAngles, combined.Scale) = (new(0, 50, 0), 1.1f);
+        combined.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(TownBlock.BetweenLamps(Math.Max(size.y * 0.4f, 20)), 0.2f, 1.7f) });
         Markings(environment, topRoad, size => ("top", size.x), size => LaneAt(new(0, 0, Lane), 0, 0.25f, size.x + 0.25f));
         Markings(environment, rightRoad, size => ("right", size.y), size => LaneAt(new(Lane, 0, 0), 90, 0.25f, size.y + 0.25f));
         Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));

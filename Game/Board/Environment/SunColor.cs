@@ -44,6 +44,7 @@ public sealed class SunColor : Component
     // What the camera had when it was last looked at, so that a still frame costs no new light.
     Lighting? seen;
     float seenAt = float.NaN;
+    (ColorGradient, ColorGradient, ColorGradient)? seenGradients;
 
     protected override void OnWake()
     {
@@ -74,12 +75,14 @@ public sealed class SunColor : Component
     {
         if ((light ?? Camera.Main) is not { Subject: null } camera || camera.Node.Get<CameraController>() is null)
             return;
-        if (ReferenceEquals(camera.Lighting, seen) && dayNight == seenAt)
+        var gradients = (lightColorGradient, skyboxColorGradient, skyboxGroundColorGradient);
+        if (ReferenceEquals(camera.Lighting, seen) && dayNight == seenAt && seenGradients is { } known
+            && ReferenceEquals(known.Item1, gradients.Item1) && ReferenceEquals(known.Item2, gradients.Item2) && ReferenceEquals(known.Item3, gradients.Item3))
             return;
         var wanted = LightingNow(camera.Lighting ?? Lighting.Daylight);
         if (camera.Lighting != wanted)
             camera.Lighting = wanted;
-        (seen, seenAt) = (camera.Lighting, dayNight);
+        (seen, seenAt, seenGradients) = (camera.Lighting, dayNight, gradients);
         var sky = skyboxColorGradient.Evaluate(dayNight);
         if (camera.Background != sky)
             camera.Background = sky;
