@@ -70,9 +70,10 @@ public sealed partial class EnvironmentController
         Log.Warning("AvertyRate = " + advertyRate.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void UpdateInPlayAdsOnNewLevel(Level level) => UpdateAdPlacementAndTransformRoutine(level, animate: false);
+    public void UpdateInPlayAdsOnNewLevel(Level level) => UpdateAdPlacementAndTransformRoutine(level, animateAnzu: false);
 
-    void UpdateAdPlacementAndTransformRoutine(Level? level, bool animate) => StartRoutine(PlaceBoards(level));
+    // animateAnzu changes nothing: the board always glides to its spot.
+    void UpdateAdPlacementAndTransformRoutine(Level? level, bool animateAnzu) => StartRoutine(PlaceBoards(level));
 
     IEnumerable<Wait> PlaceBoards(Level? level)
     {
@@ -132,7 +133,7 @@ public sealed partial class EnvironmentController
             if (!keeps)
             {
                 useAdVerty = !useAdVerty;
-                UpdateAdPlacementAndTransformRoutine(level, animate: false);
+                UpdateAdPlacementAndTransformRoutine(level, animateAnzu: false);
             }
             yield return Wait.Seconds(CheckSeconds);
         }
@@ -144,6 +145,13 @@ public sealed partial class EnvironmentController
         float now = Clock.Time;
         return board.Node.IsActive && now - board.lastAdAvailableTime < FreshAdSeconds
             && (board.lastAdAvailableTime != board.lastShowAdsTime || now - board.lastAdAvailableTime <= GraceSeconds);
+    }
+
+    /// <summary>An authoring tool: takes every network-A board among the scenery's children, and the first network-B board as the one that moves.</summary>
+    public void FindAllAdUnitController()
+    {
+        advertyUnitControllers = [.. Node.GetBelow<AdvertyUnitController>()];
+        anzuUnitController = Node.GetBelow<AnzuUnitController>().FirstOrDefault();
     }
 
     public void HideInPlayAdsIfFinished()
