@@ -27,8 +27,8 @@ public sealed record Lighting
     public Color Fog { get; init; } = Color.Clear;
 
     /// <summary>Where the haze begins and where it hides everything, in distance from the camera.</summary>
-    public float FogNear { get; init; } = 150;
-    public float FogFar { get; init; } = 420;
+    public float FogNear { get; init; } = 210;
+    public float FogFar { get; init; } = 520;
 
     /// <summary>How far from the camera the ground still gets shadows.</summary>
     public float ShadowDistance { get; init; } = 300;

@@ -18,13 +18,13 @@ public static class Places
         Light = Lighting.Daylight with
         {
             TowardsSun = Vector3.Normalize(new(-0.4f, 1, -0.35f)),
-            Sun = new(0.60f, 0.55f, 0.40f),
-            AmbientAbove = new(0.48f, 0.60f, 0.78f),
-            AmbientBelow = new(0.55f, 0.52f, 0.48f),
-            Fog = Color.Hex(0xA9E2F5).WithAlpha(0.55f),
+            Sun = new(0.62f, 0.56f, 0.40f),
+            AmbientAbove = new(0.60f, 0.60f, 0.60f),
+            AmbientBelow = new(0.62f, 0.56f, 0.46f),
+            Fog = Color.Hex(0xA9E2F5).WithAlpha(0.4f),
         },
         Dress = PlaceLook.Swap(
-            (WorldPaints.Grass, 0xFFF1C2), (WorldPaints.GrassStripe, 0xFBE8B0), (WorldPaints.Pavement, 0xF4E6CC),
+            (WorldPaints.Grass, 0xFFE08E), (WorldPaints.GrassStripe, 0xFFD982), (WorldPaints.Pavement, 0xF4E6CC),
             (WorldPaints.Kerb, 0xC9A27A), (0xFF7A6B, 0x4FA8F0), (0xFFD9B0, 0xFFFFFF)),
         RoadDress = PlaceLook.Swap((WorldPaints.Road, 0x6F8FB0), (WorldPaints.Lot, 0xB3C6D9)),
         Lamp = PlaceShapes.HarbourLamp,
@@ -48,7 +48,7 @@ public static class Places
             Sun = new(0.68f, 0.52f, 0.30f),
             AmbientAbove = new(0.50f, 0.52f, 0.62f),
             AmbientBelow = new(0.56f, 0.48f, 0.42f),
-            Fog = Color.Hex(0xF5E3BC).WithAlpha(0.5f),
+            Fog = Color.Hex(0xF5E3BC).WithAlpha(0.4f),
         },
         Dress = PlaceLook.Swap(
             (WorldPaints.GrassStripe, 0xEAC95E), (WorldPaints.Pavement, 0xE6D2A8), (WorldPaints.Kerb, 0xC9AE7E),
@@ -75,7 +75,7 @@ public static class Places
             AmbientBelow = new(0.52f, 0.55f, 0.66f),
             Fill = new(0.16f, 0.18f, 0.22f),
             Fog = Color.Hex(0xD8E6F5).WithAlpha(0.75f),
-            FogNear = 120,
+            FogNear = 170,
         },
         Dress = (paint, normal) => PlaceLook.Snowed(PlaceLook.Swap(
             (WorldPaints.Grass, 0xF2F6FD), (WorldPaints.GrassStripe, 0xE8EFFA), (WorldPaints.Pavement, 0xE2E9F3),
@@ -96,13 +96,13 @@ public static class Places
         Light = Lighting.Daylight with
         {
             TowardsSun = Vector3.Normalize(new(-0.3f, 1, -0.45f)),
-            Sun = new(0.72f, 0.56f, 0.34f),
-            AmbientAbove = new(0.52f, 0.52f, 0.62f),
-            AmbientBelow = new(0.62f, 0.48f, 0.38f),
-            Fog = Color.Hex(0xF7D9A6).WithAlpha(0.6f),
+            Sun = new(0.70f, 0.57f, 0.38f),
+            AmbientAbove = new(0.56f, 0.54f, 0.60f),
+            AmbientBelow = new(0.62f, 0.52f, 0.42f),
+            Fog = Color.Hex(0xF7D9A6).WithAlpha(0.4f),
         },
         Dress = PlaceLook.Swap(
-            (WorldPaints.Grass, 0xF8DCA4), (WorldPaints.GrassStripe, 0xF2D096), (WorldPaints.Pavement, 0xE8BD8E),
+            (WorldPaints.Grass, 0xFFCF86), (WorldPaints.GrassStripe, 0xF8C479), (WorldPaints.Pavement, 0xE8BD8E),
             (WorldPaints.Kerb, 0xCF9A6A), (0xD5F2D0, 0xF2CFA0), (0xCDEBF7, 0xF5E0C0)),
         RoadDress = PlaceLook.Swap((WorldPaints.Road, 0xA08672), (WorldPaints.Lot, 0xCDB7A2)),
         Lamp = PlaceShapes.ClayLantern,
@@ -127,7 +127,7 @@ public static class Places
             Sun = new(0.58f, 0.48f, 0.44f),
             AmbientAbove = new(0.60f, 0.52f, 0.72f),
             AmbientBelow = new(0.60f, 0.48f, 0.56f),
-            Fog = Color.Hex(0xFFD6EC).WithAlpha(0.55f),
+            Fog = Color.Hex(0xFFD6EC).WithAlpha(0.4f),
         },
         Dress = (paint, normal) => PlaceLook.Swap(
             (WorldPaints.Grass, 0xD2F8E6), (WorldPaints.GrassStripe, 0xFFE0F0), (WorldPaints.Pavement, 0xFFEEF6),
