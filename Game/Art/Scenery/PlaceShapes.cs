@@ -310,7 +310,8 @@ public static class PlaceShapes
         Paint sweet = new(sweets[variant % sweets.Length], 0.7f);
         float height = 2.6f + variant % 2 * 0.6f;
         b.Cylinder(0, 0, 0, 0.1f, height, WorldPaints.White, 1);
-        using (b.At(0, height + 0.9f, 0, pitch: 90))
+        // Turned so that the disc's face, the cylinder's top, looks at the camera.
+        using (b.At(0, height + 0.9f, 0, pitch: -90))
         {
             b.Cylinder(0, -0.2f, 0, 1.05f, 0.4f, sweet, isFar ? 2 : 3);
             if (!isFar)
