@@ -7,7 +7,7 @@ namespace Dunmere.Platform.Local;
 public sealed class LocalWorldAdNetworkA(AnalyticsFile file, WorldAdSettings settings) : IWorldAdNetworkA
 {
     readonly Dictionary<string, int> units = [];
-    int shown;
+    int shown, generations;
 
     public bool IsStarted { get; private set; }
 
@@ -33,16 +33,12 @@ public sealed class LocalWorldAdNetworkA(AnalyticsFile file, WorldAdSettings set
 
     public void AddUnit(string unitId, float aspectRatio, bool allowAnimation)
     {
-        units[unitId] = units.GetValueOrDefault(unitId) + 1;
+        units[unitId] = ++generations;
         if (IsStarted)
             Serve(unitId);
     }
 
-    public void RemoveUnit(string unitId)
-    {
-        if (units.Remove(unitId, out int generation))
-            units[unitId + "\0gone"] = generation;
-    }
+    public void RemoveUnit(string unitId) => units.Remove(unitId);
 
     internal static IEnumerable<KeyValuePair<string, object?>> Describe(WorldAdUserData data) => data.IsUnknownUser
         ? [new("age", "unknown"), new("gender", "unknown")]

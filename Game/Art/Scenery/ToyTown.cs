@@ -104,14 +104,6 @@ public static class ToyTown
             wordSpwanPlaces = places,
         });
         Props(environment, top, bottom, left);
-        AdBoards(environment, look, top);
-        var combined = left.AddChild(HouseAdBoards.Combined(look, "Ad board of either network").Node);
-        (combined.LocalAngles, combined.Scale) = (new(0, 50, 0), 1.1f);
-        combined.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(TownBlock.BetweenLamps(Math.Max(size.y * 0.4f, 20)), 0.2f, 1.7f) });
-        Markings(environment, topRoad, size => ("top", size.x), size => LaneAt(new(0, 0, Lane), 0, 0.25f, size.x + 0.25f));
-        Markings(environment, rightRoad, size => ("right", size.y), size => LaneAt(new(Lane, 0, 0), 90, 0.25f, size.y + 0.25f));
-        Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));
-        Markings(environment, leftRoad, size => ("left", size.y), size => LaneAt(new(-2.5f, 0, 0), 270, 0, size.y));
         foreach (var piece in (ReadOnlySpan<Node>)[top, right, bottom, left])
         {
             foreach (var child in piece.Children.ToArray())
@@ -120,6 +112,14 @@ public static class ToyTown
                     look.Dressed(child);
             }
         }
+        AdBoards(environment, look, top);
+        var combined = left.AddChild(HouseAdBoards.Combined(look, "Ad board of either network").Node);
+        (combined.LocalAngles, combined.Scale) = (new(0, 50, 0), 1.1f);
+        combined.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(TownBlock.BetweenLamps(Math.Max(size.y * 0.4f, 20)), 0.2f, 1.7f) });
+        Markings(environment, topRoad, size => ("top", size.x), size => LaneAt(new(0, 0, Lane), 0, 0.25f, size.x + 0.25f));
+        Markings(environment, rightRoad, size => ("right", size.y), size => LaneAt(new(Lane, 0, 0), 90, 0.25f, size.y + 0.25f));
+        Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));
+        Markings(environment, leftRoad, size => ("left", size.y), size => LaneAt(new(-2.5f, 0, 0), 270, 0, size.y));
         foreach (var view in root.GetBelow<ModelView>().Where(view => view.Node.Name is "Asphalt" or "Line" or "Corner" or "Floor"))
             view.Model = look.Restyled(view.Model, road: true);
         root.Add(new SunColor { Place = look });
