@@ -37,6 +37,8 @@ public sealed record ServiceKeys
     public string WorldAdsAKey { get; init; } = "";
     public string WorldAdsBAppKey { get; init; } = "";
     public string WorldAdsBAppId { get; init; } = "";
+    public string AudioLogoAndroidKey { get; init; } = "";
+    public string AudioLogoIosKey { get; init; } = "";
 
     public override string ToString() => nameof(ServiceKeys);
 }

@@ -15,6 +15,8 @@ public static class ServiceManagers
         () => Holding(new KVAdQualityManager()),
         () => Holding(new AdvertyInit()),
         () => Holding(new AnzuInit()),
+        () => Holding(new AudioAdScreen()),
+        () => Holding(new AudioAdsManager()),
         StoreServicesLayout.RateUs,
         StoreServicesLayout.Update,
     ];

@@ -15,7 +15,12 @@ public static class DevCommand
         BenchCommand.Verb,
         Levels.LevelsCommand.Verb,
         SoundsCommand.Verb,
-        SceneryCommand.Verb,
+        Capture.CaptureCommand.Verb,
+        SceneCommand.Verb,
+        TuningCommand.Verb,
+        HudCommand.Verb,
+        RoomsCommand.Verb,
+        SolverCommand.Verb,
     ];
 
     public static int Run(string[] args)

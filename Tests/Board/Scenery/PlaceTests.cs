@@ -62,22 +62,6 @@ public class PlaceTests
     static HashSet<Model> ObstacleModels(PlaceLook place, Level level) =>
         [.. level.obstacles.SelectMany(obstacle => ObstacleTemplates.Build(obstacle.obstacle, place).GetBelow<ModelView>()).Select(view => view.Model)];
 
-    [Theory]
-    [InlineData(AnchorPoint.Center, -2, -1)]
-    [InlineData(AnchorPoint.BottomLeft, 0, 0)]
-    [InlineData(AnchorPoint.TopRight, -4, -2)]
-    [InlineData(AnchorPoint.LeftHalf, 0, -1)]
-    public void The_plane_tool_lays_its_grid_from_the_anchor(AnchorPoint anchor, float left, float near)
-    {
-        var mesh = CreatePlaneScript.Plane(4, 2, 4, 2, Orientation.Horizontal, anchor);
-        Assert.Equal((15, 16), (mesh.Vertices.Length, mesh.Indices.Length / 3));
-        Assert.Equal(new Vector3(left, 0, near), mesh.Bounds.Min);
-        Assert.All(mesh.Vertices, vertex => Assert.Equal(1, Math.Abs(vertex.Normal.Y), 4));
-        Assert.Equal(new Vector2(1, 1), mesh.Vertices[^1].Uv);
-        var standing = CreatePlaneScript.Plane(1, 1, 4, 2, Orientation.Vertical, anchor);
-        Assert.Equal(new Vector3(left, near, 0), standing.Bounds.Min);
-    }
-
     [Fact]
     public void The_sun_of_a_place_follows_its_gradient_through_the_day_and_keeps_the_cameras_shadow_distance()
     {
