@@ -29,6 +29,7 @@ public static class ToyTown
     /// <summary>The scenery of a place: the toy town's roads, field and props, laid out the same, in the place's own looks and light.</summary>
     public static Node Build(PlaceLook look)
     {
+        PrepareBlocks(look);
         var root = new Node(look.Name);
         var ground = new Material(Shading.Ground);
         root.AddChild(ModelView.On("Asphalt", Asphalt, ground));
@@ -124,6 +125,17 @@ public static class ToyTown
             view.Model = look.Restyled(view.Model, road: true);
         root.Add(new SunColor { Place = look });
         return root;
+    }
+
+    /// <summary>
+    /// Builds a place's blocks side by side on worker threads, so that the first frame of a newly chosen place waits for
+    /// the slowest of the four rather than for all of them in turn.
+    /// </summary>
+    static void PrepareBlocks(PlaceLook look)
+    {
+        var waiting = BlocksOf(look).Where(block => !block.IsBuilt).ToList();
+        if (waiting.Count > 0)
+            Task.Run(() => Parallel.ForEach(waiting, block => _ = (block.Mesh, block.Shadow)));
     }
 
     static Action<MeshBuilder> LaneAt(Vector3 centre, float yaw, float from, float to) => b =>
