@@ -11,7 +11,47 @@ public static class PlaceScreens
         .. Dunmere.Places.All.SelectMany(place => Sizes.Select(size =>
             new NamedScreen($"place-{Slug(place)}-{size.x}x{size.y}", setup => Field(setup, place.Id, size)))),
         .. Dunmere.Places.All.Select(place => new NamedScreen($"place-{Slug(place)}-home", setup => Home(setup, place.Id))),
+        .. Dunmere.Places.All.Select(place => new NamedScreen($"obstacles-{Slug(place)}", setup => Obstacles(setup, place))),
     ];
+
+    /// <summary>Far from the game's own field, so that the line-up stands alone.</summary>
+    static readonly Vector3 Studio = new(0, 0, -2000);
+
+    /// <summary>Every obstacle kind in a place's dress, the moving ones raised and lowered, on the place's own ground and in its light.</summary>
+    public static Playtest Obstacles(GameSetup setup, PlaceLook place)
+    {
+        var game = Playtest.Start(setup);
+        game.Find<GameController>();
+        foreach (var canvas in UiCanvas.All.ToArray())
+        {
+            if (!canvas.IsInWorld)
+                canvas.Node.IsActive = false;
+        }
+        var stage = Scene.Add(new Node("Line-up") { Position = Studio });
+        stage.AddChild(ModelView.On("Floor", place.Restyled(Model.Cached("studio floor", b => b.Floor(-120, -120, 120, 120, 0, WorldPaints.Lot)), PlaceLook.Part.Road),
+            new Material(Shading.Ground)));
+        var kinds = Catalogues.Current.Levels.obstacles;
+        List<ObstacleLooks> lowered = [];
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var obstacle = stage.AddChild(ObstacleTemplates.Build(kinds[i], place));
+            obstacle.LocalPosition = new((i % 3 - 1) * 7, 0, -(i / 3) * 5.5f);
+            if (obstacle.Require<ObstacleLooks>().MovablePart is not null)
+            {
+                var down = stage.AddChild(ObstacleTemplates.Build(kinds[i], place));
+                down.LocalPosition = obstacle.LocalPosition + new Vector3(0, 0, -2);
+                lowered.Add(down.Require<ObstacleLooks>());
+            }
+        }
+        game.Step();
+        foreach (var looks in lowered)
+            looks.SetRaised(false, animate: false);
+        var camera = new Node("Studio camera") { Angles = new(45, 0, 0) };
+        camera.Add(new Camera { FieldOfView = 30, Lighting = place.Light, Background = place.Sky, Far = 400 });
+        camera.Position = Studio + new Vector3(0, 0, -12) - camera.Forward * 62;
+        Scene.Add(camera);
+        return game.Wait(0.5f);
+    }
 
     static string Slug(PlaceLook place) => place.Name.ToLowerInvariant().Replace(' ', '-');
 

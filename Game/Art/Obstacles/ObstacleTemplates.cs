@@ -9,7 +9,7 @@ public static class ObstacleTemplates
     public static ObstacleModels[] ForKinds(IReadOnlyList<Obstacle> kinds, PlaceLook place) =>
         [.. kinds.Select(kind => new ObstacleModels(() => Build(kind, place)))];
 
-    public static Node Build(Obstacle kind, PlaceLook place) => place.Dressed(Build(kind));
+    public static Node Build(Obstacle kind, PlaceLook place) => place.Dressed(Build(kind), PlaceLook.Part.Obstacle);
 
     /// <summary>An obstacle centred on its node at ground height; a robot and an arrow face +z.</summary>
     public static Node Build(Obstacle kind)

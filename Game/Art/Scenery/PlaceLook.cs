@@ -22,6 +22,9 @@ public sealed record PlaceLook
     /// <summary>The same for the road's asphalt, the lot floor and the pavement by the field, which no snow covers.</summary>
     public Func<Paint, Vector3, Paint>? RoadDress { get; init; }
 
+    /// <summary>The obstacles' own paints in the place, laid on before <see cref="Dress"/>: adobe walls in the desert, icing in candy land.</summary>
+    public Func<Paint, Vector3, Paint>? ObstacleDress { get; init; }
+
     public Action<MeshBuilder, int, bool> Tree { get; init; } = TownShapes.Tree;
     public Action<MeshBuilder> Pine { get; init; } = TownShapes.Pine;
     public Action<MeshBuilder, int> Bush { get; init; } = TownShapes.Bush;
@@ -52,27 +55,34 @@ public sealed record PlaceLook
         return cover <= 0 ? paint : paint.Mixed(new Paint(0xF6F9FF, 0.2f), cover * 0.92f) with { Gloss = float.Lerp(paint.Gloss, 0.2f, cover) };
     }
 
+    public enum Part { Scenery, Road, Obstacle }
+
     /// <summary>Repaints a built node's models with the place's dress, in place: the models of the toy town become the place's own.</summary>
-    public Node Dressed(Node root, bool road = false)
+    public Node Dressed(Node root, Part part = Part.Scenery)
     {
-        var dress = road ? RoadDress ?? Dress : Dress;
-        if (dress is null)
+        if (DressOf(part) is null)
             return root;
         foreach (var view in root.GetBelow<ModelView>().ToArray())
-            view.Model = Restyled(view.Model, road);
+            view.Model = Restyled(view.Model, part);
         return root;
     }
 
     /// <summary>A model repainted with the place's dress; the same model when the place keeps the toy town's paints.</summary>
-    public Model Restyled(Model model, bool road = false)
+    public Model Restyled(Model model, Part part = Part.Scenery)
     {
-        var dress = road ? RoadDress ?? Dress : Dress;
-        if (dress is null)
+        if (DressOf(part) is not { } dress)
             return model;
-        return Model.Cached(("dressed", Id, road, model), b =>
+        return Model.Cached(("dressed", Id, part, model), b =>
         {
             using (b.Dressed(dress))
                 b.Add(model);
         });
     }
+
+    Func<Paint, Vector3, Paint>? DressOf(Part part) => part switch
+    {
+        Part.Road => RoadDress ?? Dress,
+        Part.Obstacle when ObstacleDress is { } own => Dress is { } place ? (paint, normal) => place(own(paint, normal), normal) : own,
+        _ => Dress,
+    };
 }

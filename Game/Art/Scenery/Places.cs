@@ -34,6 +34,7 @@ public static class Places
         House = PlaceShapes.BeachHut,
         Flats = PlaceShapes.Lighthouse,
         Pond = PlaceShapes.Harbour,
+        ObstacleDress = PlaceLook.Swap((0xFFE6C4, 0xFAF8F4), (0xFF7A6B, 0x4FA8F0), (0xF7D7A8, 0xE6EEF5), (0xE8926B, 0x4FA8F0), (0xE9DCC6, 0xF6E2B0)),
         Fence = PlaceShapes.Rails,
     };
 
@@ -59,6 +60,8 @@ public static class Places
         House = PlaceShapes.Barn,
         Flats = PlaceShapes.Silo,
         Pond = PlaceShapes.Haystacks,
+        ObstacleDress = PlaceLook.Swap((0xFFE6C4, 0xC9935E), (0xFF7A6B, 0x8A5A3A), (0xF7D7A8, 0xB07A4A), (0xE8926B, 0xB9875A),
+            (0xCDEBF7, 0xF5E6C8), (0x4FA8F0, 0xE0574A), (0xE9DCC6, 0xB8B0A0)),
         Fence = PlaceShapes.Rails,
     };
 
@@ -112,6 +115,8 @@ public static class Places
         House = PlaceShapes.Adobe,
         Flats = PlaceShapes.Mesa,
         Pond = PlaceShapes.Oasis,
+        ObstacleDress = PlaceLook.Swap((0xFFE6C4, 0xE8A970), (0xFF7A6B, 0xC9774A), (0xF7D7A8, 0xD9925F), (0x4DBB5A, 0x6FAF5A), (0x6CCB4E, 0x8FBF62),
+            (0x4FA8F0, 0xFF9330), (0xE9DCC6, 0xF0C890)),
         Fence = PlaceShapes.Rails,
         Flowers = (b, yellow) => { },
     };
@@ -140,6 +145,8 @@ public static class Places
         House = PlaceShapes.Cupcake,
         Flats = PlaceShapes.Cake,
         Pond = PlaceShapes.ChocolatePond,
+        ObstacleDress = PlaceLook.Swap((0xFFE6C4, 0xFFD6E8), (0xFF7A6B, 0xFF7EB6), (0xF7D7A8, 0xFFC7E3), (0x4DBB5A, 0x7FE0B8), (0x6CCB4E, 0xA8F0D0),
+            (0xE8926B, 0xA56BF5), (0xCDEBF7, 0xFFF0F6), (0x4FA8F0, 0xFF7EB6), (0xE9DCC6, 0xFFE0F0), (0x62C6F5, 0xFF9EC7), (0x8FDDFA, 0xFFC2DC)),
     };
 
     public static IReadOnlyList<PlaceLook> All { get; } = [ToyTown, Seaside, Farm, Winter, Desert, Candy];

@@ -122,7 +122,7 @@ public static class ToyTown
         Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));
         Markings(environment, leftRoad, size => ("left", size.y), size => LaneAt(new(-2.5f, 0, 0), 270, 0, size.y));
         foreach (var view in root.GetBelow<ModelView>().Where(view => view.Node.Name is "Asphalt" or "Line" or "Corner" or "Floor"))
-            view.Model = look.Restyled(view.Model, road: true);
+            view.Model = look.Restyled(view.Model, PlaceLook.Part.Road);
         root.Add(new SunColor { Place = look });
         return root;
     }
