@@ -26,11 +26,17 @@ public class PlaceTests
         }
     }
 
-    [Fact]
-    public void Choosing_a_place_in_the_middle_of_a_level_changes_the_field_at_once_and_leaves_it_playable()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Choosing_a_place_in_the_store_changes_the_field_at_once_and_leaves_it_playable(bool midLevel)
     {
-        using var game = Playtest.Start(Crowded).TapToStart();
-        int cars = LevelObjectsSpawner.MovablesCount;
+        using var game = Playtest.Start(Crowded.WithoutDailyGift());
+        if (midLevel)
+            game.TapToStart();
+        else
+            game.WaitUntil(() => UITouchHandler.Enabled && GameController.StartStage, 10);
+        int cars = LevelController.CurrentLevel!.movableObjects.Length;
 
         PlaceScreens.Apply(Places.WinterId);
         game.WaitUntilPlayable();
@@ -39,6 +45,7 @@ public class PlaceTests
         Assert.Single(Scene.FindAll<EnvironmentController>());
         Assert.Equal(cars, LevelObjectsSpawner.MovablesCount);
         Assert.Equal(Places.Winter.Sky, CameraController.MainCamera!.Background);
+        game.Swipe(0, Direction.up).WaitUntilPlayable();
     }
 
     [Fact]
