@@ -39,7 +39,7 @@ public sealed class MissionRowController : Component
 /// The garage: the piece-built cars one page each, as a figure whose missing pieces are glass, with the pieces collected,
 /// the missions that earn them, the unlock for gold once every piece is there, and the use of an owned one.
 /// </summary>
-public sealed class PopupGarageController : PopupBaseController
+public sealed class PopupGarageController : PopupBaseController, IHomePanel
 {
     const float FadeTime = 0.3f, UnlockSettleTime = 0.4f;
 
