@@ -52,7 +52,7 @@ public sealed record WorldAdSettings : ServiceBehaviour
     public bool Fill { get; init; } = true;
 
     /// <summary>How long one ad shows before the next one comes, in real seconds.</summary>
-    public float AdSeconds { get; init; } = 12;
+    public float AdSeconds { get; init; } = 20;
 
     /// <summary>What each impression of network B earned in US dollars, and where it was seen, as its URI reports them.</summary>
     public double Cpm { get; init; } = 0.0035;
