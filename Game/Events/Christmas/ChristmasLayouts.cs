@@ -6,7 +6,7 @@ namespace Dunmere;
 /// </summary>
 public static class ChristmasLayouts
 {
-    const float RowWidth = 980, RowHeight = 214, CellWidth = 404, CellHeight = 190, ListHeight = 1180;
+    const float RowWidth = 980, RowHeight = 214, CellWidth = 404, CellHeight = 190, ListHeight = 1300;
 
     public static ChristmasEventPanelController Build(PopupSkinRewardController? skinReward)
     {
@@ -90,7 +90,7 @@ public static class ChristmasLayouts
         var bought = Theme.Badge(Tone.Green, 96, Theme.Icon("tick", 64)).Named("Claimed").At(Anchor.Right, -124, -46);
         var locked = Theme.Icon("lock", 76).Named("Locked").At(Anchor.Right, -124, -46);
         var onlyHere = Theme.Outlined(29, 300);
-        var tag = Theme.Plate(Tone.Red, 320, 46, 23, 4, glossy: false).Named("Event only").With(onlyHere.At(0, 1)).At(Anchor.Top, 0, 16);
+        var tag = Theme.Plate(Tone.Red, 320, 46, 23, 4, glossy: false).Named("Event only").With(onlyHere.At(0, 1)).At(Anchor.Top, 0, 10);
         onlyHere.ShowTerm("UI/Only in this event");
         var frame = Theme.Plate(tone, CellWidth, CellHeight, 40, 10, glossy: false).Named("Reward").With(icon, text, claim, bought, locked, tag);
         return new(frame, icon, text, claim, bought.Node, locked.Node, dot.Node, onlyHere, tag.Node);
