@@ -1,0 +1,47 @@
+namespace Dunmere.Tests.Board;
+
+public class ComboTests
+{
+    /// <summary>Four cars side by side, each with a free lane to the far road.</summary>
+    static Level FourFree => Boards.Parse("""
+        {
+          "size": [8, 9],
+          "movableObjects": [
+            { "kind": "Hatch_2x4", "position": [0, 0], "angle": 0 },
+            { "kind": "Hatch_2x4", "position": [2, 0], "angle": 0 },
+            { "kind": "Hatch_2x4", "position": [4, 0], "angle": 0 },
+            { "kind": "Hatch_2x4", "position": [6, 0], "angle": 0 }
+          ]
+        }
+        """);
+
+    [Fact]
+    public void Cars_out_in_quick_succession_earn_one_star_more_each_up_to_the_length_of_the_combo_table()
+    {
+        using var game = Playtest.Start(new GameSetup().WithLevels(FourFree, FourFree).WithoutDailyGift()
+            .Preparing(() => Catalogues.Current.Information.comboTimes = [3, 2, 2]));
+        game.TapToStart();
+        List<(int Stars, string Combo)> seen = [];
+        for (int car = 0; car < 4; car++)
+        {
+            int before = game.Controller.star;
+            game.Swipe(car, Direction.up);
+            game.WaitUntil(() => game.Controller.star != before, 3);
+            seen.Add((game.Controller.star, game.Controller.ComboText));
+        }
+        Assert.Equal([(1, "Combo x1"), (3, "Combo x2"), (6, "Combo x2"), (9, "Combo x2")], seen);
+    }
+
+    [Fact]
+    public void A_combo_runs_out_with_its_bar_and_the_next_car_starts_again_at_one_star()
+    {
+        using var game = Playtest.Start(new GameSetup().WithLevels(FourFree, FourFree).WithoutDailyGift()
+            .Preparing(() => Catalogues.Current.Information.comboTimes = [1, 1, 1]));
+        game.TapToStart();
+        game.Swipe(0, Direction.up).WaitUntil(() => game.Controller.star == 1, 3);
+        game.WaitUntil(() => game.Controller.currentCombo == 0, 3);
+        Assert.Equal("", game.Controller.ComboText);
+        game.Swipe(1, Direction.up).WaitUntil(() => game.Controller.star > 1, 3);
+        Assert.Equal(2, game.Controller.star);
+    }
+}
