@@ -1,6 +1,6 @@
 namespace Dunmere.Tests.Board;
 
-public class ComboTests
+public class SwipeAndComboTests
 {
     /// <summary>Four cars side by side, each with a free lane to the far road.</summary>
     static Level FourFree => Boards.Parse("""
@@ -43,5 +43,23 @@ public class ComboTests
         Assert.Equal("", game.Controller.ComboText);
         game.Swipe(1, Direction.up).WaitUntil(() => game.Controller.star > 1, 3);
         Assert.Equal(2, game.Controller.star);
+    }
+
+    [Theory]
+    [InlineData(50f, false)]
+    [InlineData(50.5f, true)]
+    public void A_car_moves_only_once_the_finger_has_gone_past_fifty_pixels_from_its_press(float distance, bool moves)
+    {
+        using var game = Playtest.Start(new GameSetup().WithLevels(FourFree, FourFree).WithoutDailyGift());
+        game.TapToStart();
+        var car = game.Cars[0];
+        var press = CameraController.MainCamera!.ScreenPoint(car.Position);
+        Input.ReportPress(press);
+        game.Step();
+        Input.ReportMove(press + new Vector2(0, distance));
+        game.Step();
+        Assert.Equal((moves, moves ? 1 : 0), (car.isMoving, game.Controller.moveUsed));
+        Input.ReportRelease(press + new Vector2(0, distance));
+        game.Step();
     }
 }
