@@ -62,4 +62,32 @@ public class SwipeAndComboTests
         Input.ReportRelease(press + new Vector2(0, distance));
         game.Step();
     }
+
+    [Fact]
+    public void A_parked_car_struck_from_behind_tilts_once_and_settles_back_to_its_rest()
+    {
+        var column = Boards.Parse("""
+            {
+              "size": [8, 12],
+              "movableObjects": [
+                { "kind": "Hatch_2x4", "position": [3, 0], "angle": 0 },
+                { "kind": "Hatch_2x4", "position": [3, 6], "angle": 0 }
+              ]
+            }
+            """);
+        using var game = Playtest.Start(new GameSetup().WithLevels(column, column).WithoutDailyGift());
+        game.TapToStart();
+        // The first car stands on the far rows; the second drives up into its tail.
+        var (struck, striker) = (game.Cars[0], game.Cars[1]);
+        var rest = struck.collidablePart.LocalAngles;
+        game.Swipe(1, Direction.up).WaitUntil(() => struck.IsTilting, 3);
+        Assert.True(striker.isCollisionMovement);
+        game.Step(3);
+        Assert.NotEqual(rest, struck.collidablePart.LocalAngles);
+
+        game.Settle().WaitUntil(() => !struck.IsTilting, 3);
+        Assert.Equal(rest, struck.collidablePart.LocalAngles);
+        Assert.Equal((2, 1), (game.Cars.Count, game.Controller.moveUsed));
+        game.AssertFieldIsSound();
+    }
 }
