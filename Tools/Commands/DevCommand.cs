@@ -15,6 +15,7 @@ public static class DevCommand
         BenchCommand.Verb,
         Levels.LevelsCommand.Verb,
         SoundsCommand.Verb,
+        CheckCommand.Verb,
     ];
 
     public static int Run(string[] args)
