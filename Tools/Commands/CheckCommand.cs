@@ -125,7 +125,7 @@ public static partial class ContentCheck
             CheckSkins(store, kinds);
         }
 
-        void Term(string file, string where, string? term)
+        void RequireTerm(string file, string where, string? term)
         {
             if (string.IsNullOrEmpty(term))
                 Fault(file, $"{where}: the term is empty");
@@ -245,7 +245,7 @@ public static partial class ContentCheck
                         Fault(file, $"{list}[{index}]: no id");
                     else if (products.Any(product => product.Id == id))
                         Fault(file, $"{list}[{index}]: the id {id} is taken by another product");
-                    Term(file, $"{list}[{index}] ({name})", "UI/" + name);
+                    RequireTerm(file, $"{list}[{index}] ({name})", "UI/" + name);
                     products.Add(new(id, name, list, isDefault));
                 }
                 if (defaults != 1)
@@ -283,7 +283,7 @@ public static partial class ContentCheck
                 {
                     if (kind.index != index)
                         Fault(kindsFile, $"movableObjects[{index}]: its index is {kind.index}");
-                    Term(kindsFile, $"movableObjects[{index}] ({kind.name})", "Car/" + kind.name.Split('_')[0]);
+                    RequireTerm(kindsFile, $"movableObjects[{index}] ({kind.name})", "Car/" + kind.name.Split('_')[0]);
                 }
                 if (kinds.movableObjects.Length == 0)
                     Fault(kindsFile, "there is no kind of car");
@@ -358,7 +358,7 @@ public static partial class ContentCheck
                 return [];
             foreach (var (index, pet) in pets.pets.Index())
             {
-                Term(file, $"pets[{index}]", pet.petNameTerm);
+                RequireTerm(file, $"pets[{index}]", pet.petNameTerm);
                 if (pets.pets.Take(index).Any(other => other.petId == pet.petId))
                     Fault(file, $"pets[{index}]: the id {pet.petId} is taken by another pet");
             }
@@ -388,12 +388,12 @@ public static partial class ContentCheck
                 Fault(file, $"roomInfos: {rooms.roomInfos.Count} rooms, where the pets' pages allow 1 to 10");
             foreach (var (r, room) in rooms.roomInfos.Index())
             {
-                Term(file, $"roomInfos[{r}]", room.roomNameTerm);
+                RequireTerm(file, $"roomInfos[{r}]", room.roomNameTerm);
                 if (room.roomSlotInfos.Count != 10)
                     Fault(file, $"roomInfos[{r}]: {room.roomSlotInfos.Count} slots, where a room has places for 10");
                 foreach (var (s, slot) in room.roomSlotInfos.Index())
                 {
-                    Term(file, $"roomInfos[{r}].roomSlotInfos[{s}]", slot.slotNameTerm);
+                    RequireTerm(file, $"roomInfos[{r}].roomSlotInfos[{s}]", slot.slotNameTerm);
                     if (slot.itemInfos.Count == 0)
                         Fault(file, $"roomInfos[{r}].roomSlotInfos[{s}]: the slot has no item");
                     if (slot.price < 0)
@@ -401,7 +401,7 @@ public static partial class ContentCheck
                     foreach (var (i, item) in slot.itemInfos.Index())
                     {
                         if (!string.IsNullOrEmpty(item.itemNameTerm))
-                            Term(file, $"roomInfos[{r}].roomSlotInfos[{s}].itemInfos[{i}]", item.itemNameTerm);
+                            RequireTerm(file, $"roomInfos[{r}].roomSlotInfos[{s}].itemInfos[{i}]", item.itemNameTerm);
                     }
                 }
             }
@@ -421,7 +421,7 @@ public static partial class ContentCheck
                 {
                     string where = $"{list}[{index}]";
                     if (!string.IsNullOrEmpty(reward.customNameTerm))
-                        Term(file, where, reward.customNameTerm);
+                        RequireTerm(file, where, reward.customNameTerm);
                     switch (reward.type)
                     {
                         case EventRewardType.Pet when !pets.Any(pet => pet.petId == reward.petInfoId):

@@ -14,7 +14,8 @@ public sealed partial class DailyChallengePanelController : PopupBaseController,
     public required DailyChallengeLevelListPanelController dailyLevelPanel;
     public required LeaderboardPanelController leaderboardPanel;
     public Sprite? avatar;
-    public string userName = "You";
+    /// <summary>The player's name on the leaderboard; the term "UI/You" while none is set.</summary>
+    public string userName = "";
     public required Label txtGetRewardText;
     public required Button btnGetReward;
     public required UiNode btnGetRewardReceived;
@@ -127,7 +128,7 @@ public sealed partial class DailyChallengePanelController : PopupBaseController,
             var product = candidates.FirstOrDefault(product => product.id == FavouredProductId) ?? candidates[Dice.Range(0, candidates.Count)];
             StoreController.UnlockProduct(product.id);
             ApplicationController.LogGameResource("earned", "skin_" + product.id.ToString(CultureInfo.InvariantCulture), 1, "daily_challenge");
-            PopupRewardController.Instance?.Show(1, product.previewSprite, Texts.Get(product.productName), Texts.Get("UI/Ok"), false, true);
+            PopupRewardController.Instance?.Show(1, product.previewSprite, Phrase.Of("UI/" + product.productName), Phrase.Of("UI/Ok"), false, true);
         }
         else
         {
