@@ -28,6 +28,28 @@ public class PopupBeeHiveCellController : Component
     }
 
     public void OnClicked() => onClicked?.Invoke(this);
+
+    /// <summary>Shows the pets in the cells, making or removing cells so there is one per pet.</summary>
+    public static void ShowList(List<PopupBeeHiveCellController> cells, UiNode container, Func<PopupBeeHiveCellController> template,
+        IReadOnlyList<BeeData> pets, Action<PopupBeeHiveCellController> onClicked)
+    {
+        while (cells.Count < pets.Count)
+        {
+            var cell = template();
+            container.AddChild(cell.Node);
+            cells.Add(cell);
+        }
+        while (cells.Count > pets.Count)
+        {
+            cells[^1].Node.Destroy();
+            cells.RemoveAt(cells.Count - 1);
+        }
+        foreach (var (i, cell) in cells.Index())
+        {
+            cell.SetData(pets[i]);
+            cell.onClicked = onClicked;
+        }
+    }
 }
 
 /// <summary>One of a room's two pet places; empty, it hides the pet's part.</summary>

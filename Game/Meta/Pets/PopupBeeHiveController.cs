@@ -58,22 +58,7 @@ public sealed partial class PopupBeeHiveController : PopupBaseController
             cell.SetData(Pets.FindBee(id));
             cell.onClicked = place == 0 ? OnFirstSelectedCellClicked : OnSecondSelectedCellClicked;
         }
-        while (cellControllers.Count < listed.Count)
-        {
-            var cell = cellTemplate();
-            cellContainer.AddChild(cell.Node);
-            cellControllers.Add(cell);
-        }
-        while (cellControllers.Count > listed.Count)
-        {
-            cellControllers[^1].Node.Destroy();
-            cellControllers.RemoveAt(cellControllers.Count - 1);
-        }
-        foreach (var (i, cell) in cellControllers.Index())
-        {
-            cell.SetData(listed[i]);
-            cell.onClicked = OnCellClicked;
-        }
+        PopupBeeHiveCellController.ShowList(cellControllers, cellContainer, cellTemplate, listed, OnCellClicked);
         txtPage.Text = Pets.beeDatas.Count.ToString(CultureInfo.InvariantCulture);
         txtRoomName.ShowTerm(GameInformation.Instance.decorationInfo.roomInfos[roomIndex].roomNameTerm);
         txtGold.Text = Data.coin.ToString(CultureInfo.InvariantCulture);

@@ -59,22 +59,7 @@ public sealed class PopupBeeHiveMergeController : PopupBaseController
             if (id != 0)
                 cell.onClicked = i switch { 0 => OnFirstSelectedCellClicked, 1 => OnSecondSelectedCellClicked, _ => OnThirdSelectedCellClicked };
         }
-        while (cellControllers.Count < listed.Count)
-        {
-            var cell = cellTemplate();
-            cellContainer.AddChild(cell.Node);
-            cellControllers.Add(cell);
-        }
-        while (cellControllers.Count > listed.Count)
-        {
-            cellControllers[^1].Node.Destroy();
-            cellControllers.RemoveAt(cellControllers.Count - 1);
-        }
-        foreach (var (i, cell) in cellControllers.Index())
-        {
-            cell.SetData(listed[i]);
-            cell.onClicked = OnCellClicked;
-        }
+        PopupBeeHiveCellController.ShowList(cellControllers, cellContainer, cellTemplate, listed, OnCellClicked);
         btnMerge.IsInteractable = !equipedBeeIds.Contains(0);
     }
 
