@@ -51,6 +51,7 @@ public sealed class ContentCheckTests : IDisposable
         { "a language without a file", "Texts/tr.json: the file is missing, so all" },
         { "a term named in code", "Game/Broken.cs:2: the term \"UI/Nothing like it\" is not in Texts/en.json" },
         { "an icon named in code", "Game/Broken.cs:3: there is no icon Icons/unicorn.svg" },
+        { "the start of terms put together in code", "Game/Broken.cs:4: no term in Texts/en.json starts with \"UI/Mission to\"" },
         { "a product without its name", "Store.json: smokes[6] (Glitter): the term \"UI/Glitter\" is not in Texts/en.json" },
         { "two products with one id", "Store.json: smokes[6]: the id 24 is taken by another product" },
         { "an empty catalogue", "Store.json: environments: the catalogue is empty" },
@@ -94,9 +95,9 @@ public sealed class ContentCheckTests : IDisposable
             case "a language without a file":
                 File.Delete(Path.Combine(content, "Texts/tr.json"));
                 break;
-            case "a term named in code" or "an icon named in code":
+            case "a term named in code" or "an icon named in code" or "the start of terms put together in code":
                 Directory.CreateDirectory(Path.Combine(code, "Game"));
-                File.WriteAllText(Path.Combine(code, "Game/Broken.cs"), "// A screen that names what is not there.\nlabel.ShowTerm(\"UI/Nothing like it\");\nTheme.Icon(\"unicorn\", 80);\n");
+                File.WriteAllText(Path.Combine(code, "Game/Broken.cs"), "// A screen that names what is not there.\nlabel.ShowTerm(\"UI/Nothing like it\");\nTheme.Icon(\"unicorn\", 80);\nlabel.ShowTerm(\"UI/Mission to\" + planet);\nlabel.ShowTerm(\"UI/Level\" + \" X\");\n");
                 break;
             case "a product without its name":
                 Edit("Store.json", json => json["smokes"]!.AsArray().Add(new JsonObject { ["id"] = 90, ["productName"] = "Glitter" }));
@@ -149,6 +150,14 @@ public sealed class ContentCheckTests : IDisposable
             default:
                 throw new ArgumentException(breakage);
         }
+    }
+
+    [Fact]
+    public void Code_that_puts_a_known_term_together_is_no_fault()
+    {
+        Break("a term named in code");
+        Assert.Equal([2, 3, 4], Faults().Where(fault => fault.StartsWith("Game/Broken.cs:", StringComparison.Ordinal))
+            .Select(fault => int.Parse(fault.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     [Fact]

@@ -203,8 +203,11 @@ public static partial class ContentCheck
                         foreach (Match match in TermLiteral().Matches(lines[i]))
                         {
                             string term = match.Groups[1].Value;
-                            // A literal that ends in "/" or a space is the start of a term put together in code.
-                            if (!term.EndsWith(' ') && !english.ContainsKey(term))
+                            // A literal that code adds something to is the start of terms put together at run time.
+                            bool isStart = term.EndsWith(' ') || lines[i][(match.Index + match.Length)..].TrimStart().StartsWith('+');
+                            if (isStart && !english.Keys.Any(known => known.StartsWith(term, StringComparison.Ordinal)))
+                                Fault($"{relative}:{i + 1}", $"no term in Texts/en.json starts with \"{term}\"");
+                            else if (!isStart && !english.ContainsKey(term))
                                 Fault($"{relative}:{i + 1}", $"the term \"{term}\" is not in Texts/en.json");
                         }
                         foreach (Match match in IconLiteral().Matches(lines[i]))
