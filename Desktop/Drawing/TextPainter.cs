@@ -10,7 +10,7 @@ namespace Dunmere.Desktop.Drawing;
 /// Lays text out in its box: in the faces named for its language, falling back by character to whatever the system has,
 /// in direction runs, broken into lines where the box allows, and shrunk until it fits.
 /// </summary>
-static class TextPainter
+public static class TextPainter
 {
     const float Em = 128;
     const float LineHeight = 1.22f;
@@ -287,6 +287,22 @@ static class TextPainter
         "hi" => ["Quicksand", "Noto Sans Devanagari UI"],
         _ => ["Quicksand", "Comfortaa", "Noto Sans"],
     };
+
+    /// <summary>The characters of a text that no face on this system draws, in the order they first appear.</summary>
+    public static string MissingGlyphs(string text, string language)
+    {
+        var missing = new StringBuilder();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int code = rune.Value;
+            if (code < 0x21 || code is 0x200B or 0x00A0 || Rune.IsControl(rune) || missing.ToString().Contains(rune.ToString(), StringComparison.Ordinal))
+                continue;
+            var face = FaceFor(code, language);
+            if (!Coverage.GetOrAdd(face, static typeface => new SKFont(typeface)).ContainsGlyph(code))
+                missing.Append(rune.ToString());
+        }
+        return missing.ToString();
+    }
 
     static SKTypeface FaceFor(int code, string language)
     {

@@ -47,6 +47,7 @@ public sealed class ContentCheckTests : IDisposable
     {
         { "a term missing in a language", "Texts/de.json: lacks the term \"UI/Play\"" },
         { "other placeholders", "Texts/fr.json: \"UI/Level X\" has the placeholders [{1}] where English has [{0}]" },
+        { "a character that no font draws", "Texts/de.json: \"UI/Play\" has characters that no font here draws: U+0378" },
         { "a term that English lacks", "Texts/ja.json: has the term \"UI/Gone\", which en.json lacks" },
         { "a language without a file", "Texts/tr.json: the file is missing, so all" },
         { "a term named in code", "Game/Broken.cs:2: the term \"UI/Nothing like it\" is not in Texts/en.json" },
@@ -88,6 +89,9 @@ public sealed class ContentCheckTests : IDisposable
                 break;
             case "other placeholders":
                 Edit("Texts/fr.json", json => json["UI/Level X"] = "Niveau {1}");
+                break;
+            case "a character that no font draws":
+                Edit("Texts/de.json", json => json["UI/Play"] = "Spielen\u0378");
                 break;
             case "a term that English lacks":
                 Edit("Texts/ja.json", json => json["UI/Gone"] = "消えた");

@@ -158,12 +158,24 @@ public static partial class ContentCheck
                 }
                 foreach (string term in table.Keys.Where(term => !english.ContainsKey(term)))
                     Fault(file, $"has the term \"{term}\", which en.json lacks");
+                CheckGlyphs(file, language, table);
             }
+            CheckGlyphs("Texts/en.json", Texts.English, english);
             foreach (string file in Directory.GetFiles(Path.Combine(content, "Texts"), "*.json"))
             {
                 string language = Path.GetFileNameWithoutExtension(file);
                 if (!Languages.Contains(language))
                     Fault($"Texts/{language}.json", "is no language of the settings popup");
+            }
+        }
+
+        /// <summary>Every character has a face on this machine that draws it, among those the painter picks for the language.</summary>
+        void CheckGlyphs(string file, string language, Dictionary<string, string> table)
+        {
+            foreach (var (term, text) in table)
+            {
+                if (Desktop.Drawing.TextPainter.MissingGlyphs(text, language) is { Length: > 0 } missing)
+                    Fault(file, $"\"{term}\" has characters that no font here draws: {string.Join(" ", missing.EnumerateRunes().Select(rune => $"U+{rune.Value:X4}"))}");
             }
         }
 
