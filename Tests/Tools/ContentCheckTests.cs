@@ -38,10 +38,14 @@ public sealed class ContentCheckTests : IDisposable
         File.WriteAllText(path, json.ToJsonString());
     }
 
-    List<string> Faults() => [.. ContentCheck.Faults(content, code).Where(fault => !fault.Contains("has no model", StringComparison.Ordinal))];
+    List<string> Faults() => [.. ContentCheck.Faults(content, code)];
+
+    /// <summary>Whether a fault is of the looks that the game's art gives the cosmetics, which are code, not content.</summary>
+    static bool IsOfTheLooks(string fault) => fault.StartsWith("Store.json: the ", StringComparison.Ordinal)
+        && (fault.Contains(" has no ", StringComparison.Ordinal) || fault.Contains(" obstacle models ", StringComparison.Ordinal));
 
     [Fact]
-    public void The_copy_of_the_shipped_content_is_sound_but_for_skins_still_being_made() => Assert.Empty(Faults());
+    public void The_copy_of_the_shipped_content_has_no_fault_of_its_own() => Assert.DoesNotContain(Faults(), fault => !IsOfTheLooks(fault));
 
     public static TheoryData<string, string> Breakages => new()
     {
@@ -55,6 +59,8 @@ public sealed class ContentCheckTests : IDisposable
         { "the start of terms put together in code", "Game/Broken.cs:4: no term in Texts/en.json starts with \"UI/Mission to\"" },
         { "a product without its name", "Store.json: smokes[6] (Glitter): the term \"UI/Glitter\" is not in Texts/en.json" },
         { "two products with one id", "Store.json: smokes[6]: the id 24 is taken by another product" },
+        { "a car skin without its models", "Store.json: the car skin 90 (Classic) has no model for Hatch_2x4" },
+        { "a place without its scenery", "Store.json: the place 91 (Desert) has no scenery" },
         { "an empty catalogue", "Store.json: environments: the catalogue is empty" },
         { "a reward of a pet that does not exist", "Christmas.json: normal[5]: there is no pet 99" },
         { "a reward of a product that does not exist", "Christmas.json: premium[0]: there is no product 404" },
@@ -68,6 +74,7 @@ public sealed class ContentCheckTests : IDisposable
         { "a rarity without its ranges", "Pets.json: ranks: there is no entry for the rarity F" },
         { "a chest without star counts", "Tuning.json: chestStarCounts: it needs at least one entry" },
         { "too few generated players", "Daily.json: players: 99 generated players" },
+        { "a generated player out of place", "Daily.json: players[3]: its myIndex must be its place, 3" },
         { "a room slot without its name", "Rooms.json: roomInfos[0].roomSlotInfos[0]: the term \"Decoration/Ceiling\" is not in Texts/en.json" },
     };
 
@@ -109,6 +116,12 @@ public sealed class ContentCheckTests : IDisposable
             case "two products with one id":
                 Edit("Store.json", json => json["smokes"]!.AsArray().Add(new JsonObject { ["id"] = 24, ["productName"] = "Stars" }));
                 break;
+            case "a car skin without its models":
+                Edit("Store.json", json => json["carSkins"]!.AsArray().Add(new JsonObject { ["id"] = 90, ["productName"] = "Classic" }));
+                break;
+            case "a place without its scenery":
+                Edit("Store.json", json => json["environments"]!.AsArray().Add(new JsonObject { ["id"] = 91, ["productName"] = "Desert" }));
+                break;
             case "an empty catalogue":
                 Edit("Store.json", json => json["environments"] = new JsonArray());
                 break;
@@ -147,6 +160,9 @@ public sealed class ContentCheckTests : IDisposable
                 break;
             case "too few generated players":
                 Edit("Daily.json", json => json["players"]!.AsArray().RemoveAt(0));
+                break;
+            case "a generated player out of place":
+                Edit("Daily.json", json => json["players"]![3]!["myIndex"] = 30);
                 break;
             case "a room slot without its name":
                 Edit("Rooms.json", json => json["roomInfos"]![0]!["roomSlotInfos"]![0]!["slotNameTerm"] = "Decoration/Ceiling");

@@ -122,7 +122,7 @@ public static partial class ContentCheck
             CheckChristmas(store, pets, rooms);
             CheckTuning();
             CheckDaily();
-            CheckSkins(store, kinds);
+            CheckSkins(store, kinds, obstacleKinds);
         }
 
         void RequireTerm(string file, string where, string? term)
@@ -327,8 +327,11 @@ public static partial class ContentCheck
                 if (!Directory.Exists(Path.Combine(levels, folder)) || Directory.GetFiles(Path.Combine(levels, folder), "*.json").Length == 0)
                     Fault($"Levels/{folder}", "there is no level, and the game needs some");
             }
+            obstacleKinds = kinds?.obstacles.Length ?? 0;
             return kinds?.movableObjects ?? [];
         }
+
+        int obstacleKinds;
 
         void CheckLevel(LevelFile level, string name, Kinds? kinds)
         {
@@ -493,10 +496,20 @@ public static partial class ContentCheck
                 Fault(file, "days: the week needs 7 days");
             if (!daily.TryGetProperty("players", out var players) || players.ValueKind != JsonValueKind.Array || players.GetArrayLength() < 100)
                 Fault(file, $"players: {(players.ValueKind == JsonValueKind.Array ? players.GetArrayLength() : 0)} generated players, where saves index 100");
+            else
+            {
+                foreach (var (index, player) in players.EnumerateArray().Index())
+                {
+                    if (!player.TryGetProperty("myIndex", out var at) || !at.TryGetInt32(out int number) || number != index)
+                        Fault(file, $"players[{index}]: its myIndex must be its place, {index}, as saves name players by it");
+                    if (!player.TryGetProperty("rank", out var rank) || rank.GetString() is not ("Bad" or "Normal" or "Good"))
+                        Fault(file, $"players[{index}]: the rank must be Bad, Normal or Good");
+                }
+            }
         }
 
         /// <summary>Every car skin has a model for every kind of car, as the game dresses them.</summary>
-        void CheckSkins(List<Product> store, MovableObject[] kinds)
+        void CheckSkins(List<Product> store, MovableObject[] kinds, int obstacles)
         {
             if (kinds.Length == 0 || store.Count == 0 || typedStore is not { } typed)
                 return;
@@ -515,6 +528,24 @@ public static partial class ContentCheck
                 var missing = kinds.Where(kind => skin.GetMovableObject(kind.index) is null).Select(kind => kind.name).ToList();
                 if (missing.Count > 0)
                     Fault("Store.json", $"the car skin {skin.id} ({skin.productName}) has no model for {string.Join(", ", missing)}");
+            }
+            foreach (var smoke in database.products.OfType<SmokeSkinProduct>().Where(smoke => kinds.Any(kind => smoke.GetMovableObject(kind.index) is null)))
+                Fault("Store.json", $"the smoke trail {smoke.id} ({smoke.productName}) has no trail for every kind of car");
+            foreach (var place in database.products.OfType<EnvironmentSkinProduct>())
+            {
+                bool hasScenery;
+                try
+                {
+                    hasScenery = place.SkinTemplate is not null;
+                }
+                catch (InvalidOperationException)
+                {
+                    hasScenery = false;
+                }
+                if (!hasScenery)
+                    Fault("Store.json", $"the place {place.id} ({place.productName}) has no scenery");
+                if (place.ObstacleModels.Length < obstacles)
+                    Fault("Store.json", $"the place {place.id} ({place.productName}) has {place.ObstacleModels.Length} obstacle models for {obstacles} kinds of obstacle");
             }
         }
     }
