@@ -34,6 +34,8 @@ public sealed record ServiceKeys
     public string InterstitialVideoSlotId { get; init; } = "";
     public string AdQualityAppKey { get; init; } = "";
     public string MobileAdsAppId { get; init; } = "";
+    public string AudioLogoAndroidKey { get; init; } = "";
+    public string AudioLogoIosKey { get; init; } = "";
 
     public override string ToString() => nameof(ServiceKeys);
 }

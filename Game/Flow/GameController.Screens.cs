@@ -45,8 +45,10 @@ public sealed partial class GameController : Component
     public void CheckAndShowOdeo()
     {
         countInterstitialToShowOdeo--;
-        if (countInterstitialToShowOdeo <= 0)
-            countInterstitialToShowOdeo = 3;
+        if (countInterstitialToShowOdeo > 0)
+            return;
+        AudioAdsManager.Instance?.ShowAd();
+        countInterstitialToShowOdeo = 3;
     }
 
     sealed class ScreenStatics

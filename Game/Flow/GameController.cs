@@ -197,7 +197,11 @@ public sealed partial class GameController : Component
     }
 
     /// <summary>A second after a level starts, the next full-screen ad is fetched, so that it is ready at the level's end.</summary>
-    void PreloadAdsSoon() => this.Invoke(() => KVMobileAdsManager.Instance?.LoadAdIfNeeded(), AdPreloadDelay);
+    void PreloadAdsSoon() => this.Invoke(() =>
+    {
+        AudioAdsManager.Instance?.RequestAudioAdIfNeeded();
+        KVMobileAdsManager.Instance?.LoadAdIfNeeded();
+    }, AdPreloadDelay);
 
     /// <summary>The moves once more after the pieces have bounced in.</summary>
     public IEnumerable<Wait> RefreshMovesAgain()

@@ -41,5 +41,7 @@ public static class LocalServices
         Outside.Provide<IAdMediation>(mediation);
         Outside.Provide<IAdBidding>(new LocalAdBidding(settings.Ads));
         Outside.Provide<IAdQuality>(new LocalAdQuality());
+        Outside.Provide<IAudioLogoAds>(new LocalAudioLogoAds(file, settings.Odeo));
+        Outside.Provide<IAudioBannerAds>(new LocalAudioBannerAds(file, settings.AudioMob));
     }
 }

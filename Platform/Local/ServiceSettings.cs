@@ -46,6 +46,25 @@ public sealed record AdSettings : ServiceBehaviour
     public bool BidFails { get; init; }
 }
 
+/// <summary>An audio network: its answer and delay are those of the kit's start, <see cref="AdsAnswer"/> that of each ad asked for.</summary>
+public sealed record AudioAdSettings : ServiceBehaviour
+{
+    public Answer AdsAnswer { get; init; } = Answer.Works;
+    public bool Fill { get; init; } = true;
+
+    /// <summary>What an impression earns in US dollars.</summary>
+    public double Revenue { get; init; } = 0.002;
+
+    /// <summary>The jingle's length in seconds.</summary>
+    public float Length { get; init; } = 4;
+
+    /// <summary>The device's loudness from 0 to 1; by default the game's own sound setting.</summary>
+    public float? DeviceVolume { get; init; }
+
+    /// <summary>The banner network plays only above this loudness.</summary>
+    public float VolumeThreshold { get; init; } = 0.1f;
+}
+
 public sealed record SignInSettings : ServiceBehaviour
 {
     public string Account { get; init; } = "player";
@@ -104,6 +123,8 @@ public sealed record ServiceSettings
     public AttributionSettings Attribution { get; init; } = new();
     public ConsentSettings Consent { get; init; } = new();
     public AdSettings Ads { get; init; } = new();
+    public AudioAdSettings Odeo { get; init; } = new();
+    public AudioAdSettings AudioMob { get; init; } = new();
     public SignInSettings SignIn { get; init; } = new();
     public SignInSettings GameCenter { get; init; } = new();
     public CloudSettings Cloud { get; init; } = new();

@@ -15,6 +15,12 @@ public static class DevCommand
         BenchCommand.Verb,
         Levels.LevelsCommand.Verb,
         SoundsCommand.Verb,
+        Capture.CaptureCommand.Verb,
+        SceneCommand.Verb,
+        TuningCommand.Verb,
+        HudCommand.Verb,
+        RoomsCommand.Verb,
+        SolverCommand.Verb,
         CheckCommand.Verb,
     ];
 

@@ -24,6 +24,9 @@ public sealed class DecorationItemController : Component
 
     public void SetData(int roomIndex, int slotIndex) => (this.roomIndex, this.slotIndex) = (roomIndex, slotIndex);
 
+    /// <summary>Collects the item's models: here one component both holds a mesh and draws it.</summary>
+    public void GetMeshFilters() => meshRenderers = [.. Node.GetBelow<ModelView>()];
+
     /// <summary>Collects the item's renderers and their own materials, as the template is made.</summary>
     public void GetOldMaterials()
     {

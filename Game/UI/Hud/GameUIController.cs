@@ -219,9 +219,10 @@ public sealed partial class GameUIController : UICanvasAbstract
         RefreshUINormalOrChallengeMode();
     }
 
+    // The first level has none before it: a level index below it would leave nothing to play.
     void SkipLevel(int step)
     {
-        GameController.CurrentLevelId += step;
+        GameController.CurrentLevelId = Math.Max(0, GameController.CurrentLevelId + step);
         GameController.ActualLevelId = GameController.CurrentLevelId;
         GameController.instance?.FinishLevel();
         LevelController.FinishLevel(true, true);

@@ -81,8 +81,9 @@ public static class HudLayout
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("left", 60)).Named("Previous").As(out var previous).At(Anchor.Left, 60, 0),
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("right", 60)).Named("Next").As(out var next).At(Anchor.Right, -60, 0))
             .Sized(Screen.Width, 90).OnScreen(540, 560);
-        var audioAds = Theme.Box(200, 200).Named("Audio ad").OnScreen(120, 420);
-        var audioBanner = Theme.Box(Screen.Width, 200).Named("Audio banner").OnScreen(540, 1480);
+        // Below the budgets and above the field, clear of the buttons: the audio logo on the left, the audio banner beside it.
+        var audioAds = Theme.Box(200, 200).Named("Audio ad").OnScreen(120, 500);
+        var audioBanner = Theme.Box(500, 150).Named("Audio banner").OnScreen(620, 450);
         var toast = ToastLayouts.InLevel();
         var selectCar = Theme.Box(0, 0, Theme.Plate(Tone.Cream, 780, 110, 55, 8, glossy: false).OnScreen(540, 1500)
             .With(Theme.Dark(46, 720).ShowTerm("UI/Tap a car to remove it"))).Stretched().Named("Pick a car").Hidden();
