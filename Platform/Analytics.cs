@@ -62,6 +62,9 @@ public interface IExperiments
     void FinishProgression(string name, bool success, int durationSeconds, IReadOnlyDictionary<string, long> spent, IReadOnlyDictionary<string, long> earned);
     void LevelUp(int level, IReadOnlyDictionary<string, long> balance);
     void CurrencyAccrual(string currency, int amount, string source, bool isEarned);
+
+    /// <summary>Something bought with the game's own currency.</summary>
+    void VirtualCurrencyPayment(string purchaseId, string purchaseType, int amount, int price, string currency);
     void TutorialProgress(int step);
 
     /// <summary>Asks for push messages; the token comes back once registration succeeds.</summary>

@@ -34,15 +34,19 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
     /// <summary>Draws what the last frame asked for.</summary>
     public void DrawDue()
     {
+        List<Picture>? again = null;
         foreach (var picture in due)
         {
-            if (picture.Sprite is ModelSprite model)
-                Draw(model, picture.Target);
+            if (picture.Sprite is ModelSprite model && !Draw(model, picture.Target) && ++picture.Tries < 60)
+                (again ??= []).Add(picture);
             else if (picture.Sprite is CameraSprite live)
                 Draw(live.Camera, picture.Target);
             picture.IsDrawn = true;
         }
         due.Clear();
+        // A picture with particles whose sprites were not painted yet is drawn again with the next frame.
+        if (again is not null)
+            due.AddRange(again);
     }
 
     public void Forget(long unusedSince)
@@ -66,12 +70,12 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
             picture.Target.Dispose();
     }
 
-    void Draw(ModelSprite sprite, RenderTarget target)
+    bool Draw(ModelSprite sprite, RenderTarget target)
     {
         var subject = sprite.Build();
         var frame = sprite.Frame ?? subject.GetBelow<ModelView>().Aggregate(Bounds.Empty, (all, view) => all.Union(view.Bounds));
         if (frame.IsEmpty)
-            return;
+            return true;
         var rotation = Geometry.Rotation(sprite.ViewAngles);
         var (right, up, forward) = (rotation.X.AsVector3(), rotation.Y.AsVector3(), rotation.Z.AsVector3());
         var extent = Vector2.Zero;
@@ -86,7 +90,7 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
         var view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.Transpose(rotation);
         var projection = Matrix4x4.CreateOrthographicLeftHanded(2 * half * aspect, 2 * half, 0.1f, 2 * depth)
             * Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
-        renderer.DrawSubject(target, subject, view * projection, eye, sprite.Lighting, sprite.Background);
+        return renderer.DrawSubject(target, subject, view * projection, eye, sprite.Lighting, sprite.Background, rotation);
     }
 
     void Draw(Camera camera, RenderTarget target)
@@ -104,5 +108,6 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
         public GpuTexture Texture => texture;
         public long LastUsed { get; set; }
         public bool IsDrawn { get; set; }
+        public int Tries { get; set; }
     }
 }

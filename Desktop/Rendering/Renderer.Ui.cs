@@ -170,17 +170,20 @@ public sealed partial class Renderer
         }
     }
 
-    void DrawWorldParticles(Camera camera, Matrix4x4 viewProjection)
+    void DrawWorldParticles(Camera camera, Matrix4x4 viewProjection) => DrawWorldParticles(camera.Node.Rotation, viewProjection);
+
+    /// <returns>Whether every particle's picture was ready.</returns>
+    bool DrawWorldParticles(Matrix4x4 facing, Matrix4x4 viewProjection)
     {
         if (worldParticles.Count == 0)
-            return;
+            return true;
+        bool isComplete = true;
         gl.Enable(EnableCap.DepthTest);
         gl.DepthMask(false);
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         ui.Use();
         ui.Set("toClip", viewProjection);
-        var facing = camera.Node.Rotation;
         var look = new Look(1, 1, 1, null);
         foreach (var emitter in worldParticles)
         {
@@ -188,7 +191,10 @@ public sealed partial class Renderer
             {
                 var (size, tint) = emitter.LookOf(particle);
                 if (sprites.Get(particle.Sprite, new(64), 1) is not { } picture)
+                {
+                    isComplete = false;
                     continue;
+                }
                 ApplyLook(tint, look, null);
                 gl.BindTexture(TextureTarget.Texture2D, picture.Texture.Handle);
                 var at = Matrix4x4.CreateRotationZ(particle.Angle * Geometry.Radians) * facing * Matrix4x4.CreateTranslation(particle.Position);
@@ -199,6 +205,7 @@ public sealed partial class Renderer
         gl.DepthMask(true);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.Blend);
+        return isComplete;
     }
 
     Rectangle ToPixels(Rect screen)

@@ -79,7 +79,10 @@ public sealed partial class Renderer : IDisposable
     }
 
     /// <summary>The models below a node, drawn from a camera: for pictures of models and for cameras with a subject.</summary>
-    internal void DrawSubject(RenderTarget target, Node subject, Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color background)
+    /// <param name="facing">Turns particles to face the viewer; without it, the subject's particles are not drawn.</param>
+    /// <returns>Whether everything was drawn: a particle's picture may not be ready yet.</returns>
+    internal bool DrawSubject(RenderTarget target, Node subject, Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color background,
+        Matrix4x4? facing = null)
     {
         opaque.Clear();
         transparent.Clear();
@@ -91,7 +94,9 @@ public sealed partial class Renderer : IDisposable
         Collect(subject, null, includeOffStage: true);
         // Textures are read with their top row first, as painted pictures are, so this one is drawn upside down.
         DrawModels(viewProjection * Matrix4x4.CreateScale(1, -1, 1), eye, lighting, Color.White, opaque, withOverlays: true, isFlipped: true);
+        bool isComplete = facing is not { } turn || DrawWorldParticles(turn, viewProjection * Matrix4x4.CreateScale(1, -1, 1));
         target.End();
+        return isComplete;
     }
 
     void DrawWorld(RenderTarget target, Camera camera, float aspect, Lighting lighting, bool includeCanvases)

@@ -8,6 +8,12 @@ public sealed record ParticleStyle(params Sprite[] Sprites)
     /// <summary>Particles a second, for as long as the emitter plays.</summary>
     public float Rate { get; init; }
 
+    /// <summary>When above zero, the rate plays in beats this many seconds apart, for <see cref="Beat"/> of each.</summary>
+    public float Pulse { get; init; }
+
+    /// <summary>The share of each pulse during which particles come out.</summary>
+    public float Beat { get; init; } = 0.5f;
+
     /// <summary>Particles at the moment the emitter starts.</summary>
     public int Burst { get; init; }
 
@@ -48,7 +54,7 @@ public record struct Particle(Sprite Sprite, Vector3 Position, Vector3 Velocity,
 public sealed class ParticleEmitter(ParticleStyle style) : Component
 {
     readonly List<Particle> particles = [];
-    float due;
+    float due, phase;
 
     public ParticleStyle Style => style;
     public bool PlaysWhenEnabled { get; init; }
@@ -100,13 +106,47 @@ public sealed class ParticleEmitter(ParticleStyle style) : Component
             particle.Angle += particle.Spin * delta;
         }
         particles.RemoveAll(static particle => particle.Age >= particle.Life);
-        for (due += IsEmitting ? style.Rate * delta : 0; due >= 1; due--)
-            Emit();
+        for (due += IsEmitting ? RateNow(delta) * delta : 0; due >= 1; due--)
+            Emit(Dice.ForLooks);
     }
 
-    void Emit()
+    float RateNow(float delta)
     {
-        var dice = Dice.ForLooks;
+        if (style.Pulse <= 0)
+            return style.Rate;
+        phase = (phase + delta / style.Pulse) % 1;
+        return phase < style.Beat ? style.Rate / Math.Max(style.Beat, 0.05f) : 0;
+    }
+
+    /// <summary>
+    /// Fills the air at once with what the effect would have made in that time, as if the emitter had been moving at
+    /// <paramref name="velocity"/> all along: for a still picture of it, drawn from a dice of its own.
+    /// </summary>
+    public void Prewarm(float seconds, Vector3 velocity, int seed = 1)
+    {
+        particles.Clear();
+        (due, phase) = (style.Burst, 0);
+        var dice = Dice.Seeded(seed);
+        const float Step = 1 / 60f;
+        for (float time = 0; time < seconds; time += Step)
+        {
+            foreach (ref var particle in CollectionsMarshal.AsSpan(particles))
+            {
+                particle.Age += Step;
+                particle.Velocity = (particle.Velocity - Vector3.UnitY * style.Gravity * Step) / (1 + style.Drag * Step);
+                particle.Position += (particle.Velocity - velocity) * Step;
+                particle.Angle += particle.Spin * Step;
+            }
+            particles.RemoveAll(static particle => particle.Age >= particle.Life);
+            for (due += RateNow(Step) * Step; due >= 1; due--)
+                Emit(dice);
+        }
+    }
+
+    void Emit() => Emit(Dice.ForLooks);
+
+    void Emit(Random dice)
+    {
         var heading = (style.Direction + Scatter().Normalized() * style.Spread * dice.NextSingle()).Normalized();
         particles.Add(new(
             style.Sprites[dice.Next(style.Sprites.Length)],

@@ -164,6 +164,10 @@ public sealed class LocalExperiments(AnalyticsFile file, string dataFolder, Serv
     public void CurrencyAccrual(string currency, int amount, string source, bool isEarned) => file.Write(Service,
         isEarned ? "currency_accrual" : "virtual_currency_payment", [new("currency", currency), new("amount", amount), new("source", source)]);
 
+    public void VirtualCurrencyPayment(string purchaseId, string purchaseType, int amount, int price, string currency) =>
+        file.Write(Service, "virtual_currency_payment", [new("purchase_id", purchaseId), new("purchase_type", purchaseType),
+            new("amount", amount), new("price", price), new("currency", currency)]);
+
     public void TutorialProgress(int step) => file.Write(Service, "tutorial", [new("step", step)]);
 
     public void StartPush(Action<string> onToken) => Later.Answer(settings, () => onToken(Guid.NewGuid().ToString("N")));

@@ -145,7 +145,6 @@ public sealed partial class Playtest : IDisposable
         }
         LocalServices.Provide();
         Texts.Language = Setup.Language;
-        PlainLooks.FillGaps(Catalogues.Current);
         Setup.Prepare?.Invoke();
         GameScene.Start();
         return run;

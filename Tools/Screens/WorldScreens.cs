@@ -17,14 +17,21 @@ public static class WorldScreens
     ];
 
     [Screen("cars")]
-    public static Playtest Cars(GameSetup setup)
+    public static Playtest Cars(GameSetup setup) => Cars(setup, CarSkins.All[0]);
+
+    /// <summary>Every kind of car in each of the other car skins.</summary>
+    [ScreenList]
+    public static IEnumerable<NamedScreen> SkinLineUps() =>
+        CarSkins.All.Skip(1).Select(look => new NamedScreen($"cars-{look.Id}", setup => Cars(setup, look)));
+
+    static Playtest Cars(GameSetup setup, CarSkinLook look)
     {
         var game = Playtest.Start(setup);
         var kinds = Catalogues.Current.Levels.movableObjects;
         var stage = Stage();
         for (int i = 0; i < kinds.Length; i++)
         {
-            var car = stage.AddChild(CarTemplates.Build(kinds[i]));
+            var car = stage.AddChild(CarTemplates.Build(kinds[i], look));
             (car.LocalPosition, car.LocalAngles) = (new((i % 3 - 1) * 4.6f, 0, -(i / 3) * 9.5f), new(0, 200, 0));
         }
         game.Step();

@@ -8,6 +8,7 @@ namespace Dunmere;
 public sealed class CarLooks : Component
 {
     public required CarStyle Style { get; init; }
+    public CarSkinLook Look { get; init; } = CarSkins.All[0];
     public required Cell Size { get; init; }
 
     /// <summary>Holds the model; it is what tilts when struck.</summary>
@@ -23,25 +24,26 @@ public sealed class CarLooks : Component
 
     public bool TakesPaint => CarShape.OwnPaint(Style) is null;
 
-    public void Repaint(int paintIndex) =>
-        View.Model = CarModels.Get(Style, Size, WorldPaints.CarPaints[(paintIndex % WorldPaints.CarPaints.Count + WorldPaints.CarPaints.Count) % WorldPaints.CarPaints.Count]);
+    public void Repaint(int paintIndex) => View.Model = CarModels.Get(Style, Size, Look.PaintAt(paintIndex), Look);
 
     public void ShowOutline(bool isShown) => Outline.IsEnabled = isShown;
 
     protected override void OnEnabled()
     {
         if (TakesPaint)
-            Repaint(Dice.ForLooks.Next(WorldPaints.CarPaints.Count));
+            Repaint(Dice.ForLooks.Next(Look.Paints.Length));
     }
 }
 
 /// <summary>The car models, one per style, size and paint, shared by every run of the process.</summary>
 public static class CarModels
 {
-    public static Model Get(CarStyle style, Cell size, Paint paint)
+    public static Model Get(CarStyle style, Cell size, Paint paint) => Get(style, size, paint, CarSkins.All[0]);
+
+    public static Model Get(CarStyle style, Cell size, Paint paint, CarSkinLook look, CarPart parts = CarPart.All)
     {
         var own = CarShape.OwnPaint(style) ?? paint;
-        return Model.Cached(("car", style, size, own), b => CarShape.Build(b, style, size.x, size.y, own));
+        return Model.Cached(("car", look.Id, style, size, own, parts), b => CarShape.Build(b, style, size.x, size.y, own, look, parts));
     }
 
     /// <summary>The style of a kind from its name, such as "Taxi_2x4".</summary>

@@ -7,7 +7,7 @@ public static partial class CarShape
         public void Hatch()
         {
             Cabin(-HalfLength + 0.12f, HalfLength - 0.81f, 0.55f, 0.28f, 0.7f, WorldPaints.White, 1);
-            if (IsSketch)
+            if (!Details)
                 return;
             // Two racing stripes over the bonnet.
             foreach (int s in (ReadOnlySpan<int>)[-1, 1])
@@ -17,7 +17,7 @@ public static partial class CarShape
         public void Sedan()
         {
             Cabin(-HalfLength + 0.66f, HalfLength - 1.06f, 0.54f, 0.45f, 0.8f, Light, 1);
-            if (!IsSketch)
+            if (Details)
                 B.Box(0, Belt - 0.04f, -HalfLength + 0.3f, 1.45f, 0.22f, 0.26f, Light, 0.1f);
         }
 
@@ -25,7 +25,7 @@ public static partial class CarShape
         {
             float back = -HalfLength + 0.45f, front = HalfLength - 0.8f;
             Cabin(back, front, 0.54f, 0.4f, 0.7f, Light, 1);
-            if (IsSketch)
+            if (!Details)
                 return;
             float roofZ = (back + front) / 2 + 0.02f;
             B.Box(0, Belt + 0.7f, roofZ, 0.85f, 0.06f, 0.46f, WorldPaints.Dark, 0.08f, segments: 1);
@@ -47,7 +47,7 @@ public static partial class CarShape
         public void Pickup()
         {
             Cabin(-0.45f, HalfLength - 1.01f, 0.68f, 0.08f, 0.55f, Light, 0);
-            if (IsSketch)
+            if (!Details)
                 return;
             var bed = new Ring(Belt - 0.25f, HalfWidth - 0.02f, -HalfLength + 0.04f, -0.4f, 0.35f);
             var (paint, floor) = (Paint, Paint.Darker(0.6f));
@@ -63,7 +63,9 @@ public static partial class CarShape
         public void Van()
         {
             Cabin(-HalfLength + 0.14f, HalfLength - 0.71f, 0.8f, 0.1f, 0.62f, WorldPaints.White, 2);
-            if (IsSketch)
+            if (!Details)
+                return;
+            if (Look.TakesRoof)
                 return;
             // A surfboard on a roof rack.
             foreach (float z in (ReadOnlySpan<float>)[-1.7f, -0.1f])
@@ -78,7 +80,7 @@ public static partial class CarShape
             float boxZ = (boxBack + boxFront) / 2, boxLength = boxFront - boxBack, hw = HalfWidth;
             Cabin(0.3f, front, 0.68f, 0, 0.6f, WorldPaints.White, 0, rearGlass: false);
             B.Box(0, 0.95f, boxZ, hw * 2 + 0.06f, 1.45f, boxLength, WorldPaints.White, 0.22f, segments: Segments);
-            if (IsSketch)
+            if (!Details)
                 return;
             B.Box(0, 1.05f, boxZ, hw * 2 + 0.1f, 0.3f, boxLength + 0.04f, WorldPaints.Siren, 0.23f, 0.02f, 3);
             B.Patch(0, 2.412f, boxZ, 1.15f, 1.15f, new(0x2F9BFF, 0.25f), segments: 4);
@@ -93,16 +95,18 @@ public static partial class CarShape
         public void Bus()
         {
             Cabin(-HalfLength + 0.12f, HalfLength - 0.15f, 1.05f, 0.05f, 0.65f, Paint, 5, rearGlass: false);
-            if (IsSketch)
+            if (!Details)
                 return;
-            float top = Belt + 1.2f;
+            float top = Top.RoofY + 0.15f;
+            B.Box(0, 1.75f, -HalfLength + 0.15f, 1.7f, 0.5f, 0.1f, WorldPaints.Glass, 0.04f, segments: 1);
+            if (Look.TakesRoof)
+                return;
             B.Box(0, top, -0.35f, 1.95f, 0.08f, HalfLength * 2 - 1.4f, WorldPaints.White, 0.3f);
             B.Box(0, top + 0.05f, -1.9f, 1.3f, 0.28f, 1.7f, WorldPaints.Trim, 0.2f);
             for (int i = 0; i < 4; i++)
                 B.Floor(-0.4f, -2.42f + i * 0.3f, 0.4f, -2.28f + i * 0.3f, top + 0.345f, 0x9AA6C0);
             foreach (float z in (ReadOnlySpan<float>)[0.1f, 1.6f])
                 B.Box(0, top + 0.06f, z, 1, 0.09f, 0.85f, WorldPaints.Shine, 0.15f);
-            B.Box(0, 1.75f, -HalfLength + 0.15f, 1.7f, 0.5f, 0.1f, WorldPaints.Glass, 0.04f, segments: 1);
         }
 
         public void Truck()
@@ -111,7 +115,7 @@ public static partial class CarShape
             float cargoZ = (cargoBack + cargoFront) / 2, cargoLength = cargoFront - cargoBack;
             Cabin(cargoFront + 0.18f, HalfLength - 0.3f, 0.95f, 0.03f, 0.6f, Light, 0, rearGlass: false);
             B.Box(0, 1.2f, cargoZ, hw * 2 + 0.06f, 1.55f, cargoLength, WorldPaints.White, 0.18f, segments: IsSketch ? 1 : 2);
-            if (IsSketch)
+            if (!Details)
                 return;
             B.Box(0, 1.75f, cargoZ, hw * 2 + 0.1f, 0.5f, cargoLength + 0.04f, Paint, 0.19f, 0.02f);
             // Chevrons on the roof point the way the truck drives.
@@ -129,7 +133,7 @@ public static partial class CarShape
             float back = -HalfLength + 0.85f, front = HalfLength - 1.45f;
             var gold = WorldPaints.Gold;
             Cabin(back, front, 0.5f, 0.55f, 0.75f, gold, 2);
-            if (IsSketch)
+            if (!Details)
                 return;
             foreach (int s in (ReadOnlySpan<int>)[-1, 1])
                 B.Box(s * (HalfWidth + 0.005f), 0.78f, 0, 0.04f, 0.1f, HalfLength * 2 - 0.7f, gold, 0.02f, segments: 1);

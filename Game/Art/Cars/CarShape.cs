@@ -23,10 +23,16 @@ public static partial class CarShape
         _ => null,
     };
 
-    public static void Build(MeshBuilder b, CarStyle style, int width, int length, Paint paint)
+    public static void Build(MeshBuilder b, CarStyle style, int width, int length, Paint paint) =>
+        Build(b, style, width, length, paint, CarSkins.All[0], CarPart.All);
+
+    /// <param name="parts">Only these parts are built, for the pieces of a garage figure.</param>
+    public static void Build(MeshBuilder b, CarStyle style, int width, int length, Paint paint, CarSkinLook look, CarPart parts)
     {
-        var shape = new Frame(b, style, width / 2f - SideMargin, length / 2f - EndMargin, width >= 3, OwnPaint(style) ?? paint, b.IsSketch);
-        shape.LowerBody();
+        var shape = new Frame(b, style, width / 2f - SideMargin, length / 2f - EndMargin, width >= 3, OwnPaint(style) ?? paint, b.IsSketch,
+            look, parts, new Spot());
+        if (shape.Has(CarPart.Lower))
+            shape.LowerBody();
         switch (style)
         {
             case CarStyle.Hatch: shape.Hatch(); break;
@@ -39,25 +45,43 @@ public static partial class CarShape
             case CarStyle.Ambulance: shape.Ambulance(); break;
             case CarStyle.Vip: shape.Vip(); break;
         }
-        if (!b.IsSketch)
+        if (!b.IsSketch && shape.Has(CarPart.Ends))
             shape.Ends();
-        shape.Wheels();
+        if (shape.Has(CarPart.Fittings))
+            shape.Fittings();
+        if (shape.Has(CarPart.Wheels))
+            shape.Wheels();
+    }
+
+    /// <summary>Where the cabin stands, for the fittings to sit on: its foot along the car and its roof.</summary>
+    sealed class Spot
+    {
+        public float FootBack, FootFront, RoofY, RoofBack, RoofFront, RoofHalfWidth;
     }
 
     /// <summary>The measures of one car while it is built. Half widths and lengths are those of the lower body.</summary>
-    readonly partial record struct Frame(MeshBuilder B, CarStyle Style, float HalfWidth, float HalfLength, bool IsBig, Paint Paint, bool IsSketch)
+    readonly partial record struct Frame(MeshBuilder B, CarStyle Style, float HalfWidth, float HalfLength, bool IsBig, Paint Paint, bool IsSketch,
+        CarSkinLook Look, CarPart Parts, Spot Top)
     {
-        float Belt => BeltHeight(Style, IsBig ? 3 : 2);
-        float WheelRadius => IsBig ? 0.54f : 0.45f;
+        float Belt => BeltHeight(Style, IsBig ? 3 : 2) + Look.BeltLift + Look.RideLift;
+        float Ride => Look.RideLift;
+        float WheelRadius => (IsBig ? 0.54f : 0.45f) * Look.WheelScale;
+        bool IsMarked => Style is CarStyle.Ambulance or CarStyle.Vip;
+
+        public bool Has(CarPart part) => (Parts & part) != 0;
+
+        /// <summary>Whether the details of the kind are built.</summary>
+        bool Details => !IsSketch && Has(CarPart.Details);
         Paint Light => Paint.Lighter(0.2f);
         Paint Underside => Paint.Darker(0.4f);
         int Segments => IsSketch ? 1 : 3;
 
         public void LowerBody()
         {
-            var ring = new Ring(0.42f, HalfWidth, -HalfLength, HalfLength, IsBig ? 0.45f : 0.55f);
+            float round = Look.Roundness, crown = Math.Min(0.28f * round, (Belt - 0.42f - Ride) * 0.6f);
+            var ring = new Ring(0.42f + Ride, HalfWidth, -HalfLength, HalfLength, Math.Min((IsBig ? 0.45f : 0.55f) * round, HalfWidth * 0.95f));
             var (paint, under) = (Paint, Underside);
-            B.Loft([ring.Inset(0.1f, -0.17f), ring, .. (ring with { Y = Belt - 0.28f }).Crown(0.28f, Segments)],
+            B.Loft([ring.Inset(0.1f, -0.17f), ring, .. (ring with { Y = Belt - crown }).Crown(crown, Segments)],
                 (band, _) => band == 0 ? under : paint, Segments);
         }
 
@@ -67,7 +91,14 @@ public static partial class CarShape
         /// </summary>
         public void Cabin(float back, float front, float height, float rearRake, float frontRake, Paint roof, int pillars, bool rearGlass = true)
         {
+            height *= Look.CabinScale;
+            if (!IsMarked && Look.Roof is { } skinRoof)
+                roof = skinRoof;
             float taper = IsBig ? 0.08f : 0.13f;
+            (Top.FootBack, Top.FootFront, Top.RoofY) = (back, front, Belt + height);
+            (Top.RoofBack, Top.RoofFront, Top.RoofHalfWidth) = (back + rearRake, front - frontRake, HalfWidth - 0.07f - taper);
+            if (!Has(CarPart.Cabin))
+                return;
             var low = new Ring(Belt - 0.1f, HalfWidth - 0.07f, back, front, 0.2f);
             var high = new Ring(Belt + height, HalfWidth - 0.07f - taper, back + rearRake, front - frontRake, 0.2f);
             var sill = Ring.Lerp(low, high, 0.2f);
@@ -101,11 +132,12 @@ public static partial class CarShape
         /// <summary>Bumpers, lamps and mirrors: pale and round in front, dark and red behind.</summary>
         public void Ends()
         {
-            float hw = HalfWidth, hl = HalfLength;
-            B.Box(0, 0.26f, hl - 0.14f, hw * 2 - 0.2f, 0.26f, 0.5f, WorldPaints.Trim, 0.22f, 0.1f);
-            B.Box(0, 0.26f, -hl + 0.14f, hw * 2 - 0.2f, 0.26f, 0.48f, WorldPaints.Dark, 0.22f, 0.1f);
-            B.Box(0, 0.56f, hl - 0.02f, hw * 0.62f, 0.2f, 0.1f, WorldPaints.Dark, 0.04f, segments: 1);
-            B.Box(0, 0.55f, -hl, 0.44f, 0.18f, 0.05f, WorldPaints.White, 0.02f, segments: 1);
+            float hw = HalfWidth, hl = HalfLength, r = Ride;
+            bool chrome = Look.Has(CarFitting.ChromeBumpers);
+            B.Box(0, 0.26f + r, hl - 0.14f, hw * 2 - 0.2f, 0.26f, 0.5f, chrome ? WorldPaints.Chrome : WorldPaints.Trim, 0.22f, 0.1f);
+            B.Box(0, 0.26f + r, -hl + 0.14f, hw * 2 - 0.2f, 0.26f, 0.48f, chrome ? WorldPaints.Chrome : WorldPaints.Dark, 0.22f, 0.1f);
+            B.Box(0, 0.56f + r, hl - 0.02f, hw * 0.62f, 0.2f, 0.1f, WorldPaints.Dark, 0.04f, segments: 1);
+            B.Box(0, 0.55f + r, -hl, 0.44f, 0.18f, 0.05f, WorldPaints.White, 0.02f, segments: 1);
             float tailDrop = Style == CarStyle.Ambulance ? 0.62f : 0.4f, mirror = MirrorAt();
             foreach (int s in (ReadOnlySpan<int>)[-1, 1])
             {
@@ -126,13 +158,14 @@ public static partial class CarShape
 
         public void Wheels()
         {
+            var (wall, hub) = (Look.Wall ?? WorldPaints.Tyre, Look.Hub);
             float r = WheelRadius, inset = IsBig ? 1.3f : 0.88f, rearInset = IsBig ? 1.5f : 0.88f;
             foreach (int s in (ReadOnlySpan<int>)[-1, 1])
             {
                 foreach (float z in (ReadOnlySpan<float>)[HalfLength - inset, -HalfLength + rearInset])
                 {
                     using (B.With(Matrix4x4.CreateRotationZ(-s * MathF.PI / 2) * Matrix4x4.CreateTranslation(s * (HalfWidth - 0.26f), r, z)))
-                        B.Lathe(0, 0, 0, band => band <= 2 ? WorldPaints.Tyre : WorldPaints.Hub,
+                        B.Lathe(0, 0, 0, band => band <= 1 ? WorldPaints.Tyre : band == 2 ? wall : hub,
                             [(0, r), (0.3f, r), (0.38f, r * 0.82f), (0.36f, r * 0.55f), (0.39f, r * 0.4f)], IsSketch ? 2 : 3);
                 }
             }

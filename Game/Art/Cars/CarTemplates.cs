@@ -6,20 +6,25 @@ public static class CarTemplates
     /// <summary>Seen from the exhaust: low at the back, on the driver's side.</summary>
     const float ExhaustHeight = 0.32f;
 
-    public static Func<Node>[] ForKinds(IReadOnlyList<MovableObject> kinds) => [.. kinds.Select(kind => (Func<Node>)(() => Build(kind)))];
+    public static Func<Node>[] ForKinds(IReadOnlyList<MovableObject> kinds) => ForKinds(kinds, CarSkins.All[0]);
+
+    public static Func<Node>[] ForKinds(IReadOnlyList<MovableObject> kinds, CarSkinLook look) =>
+        [.. kinds.Select(kind => (Func<Node>)(() => Build(kind, look)))];
 
     /// <summary>A car centred on its node at ground height, its nose towards +z.</summary>
-    public static Node Build(MovableObject kind)
+    public static Node Build(MovableObject kind) => Build(kind, CarSkins.All[0]);
+
+    public static Node Build(MovableObject kind, CarSkinLook look, int? paintIndex = null)
     {
         var style = CarModels.StyleOf(kind);
         float halfLength = kind.size.y / 2f - 0.24f, halfWidth = kind.size.x / 2f - 0.16f;
         var root = new Node(kind.name);
         var body = root.AddChild(new Node("Body"));
-        var view = body.Add(new ModelView(CarModels.Get(style, kind.size, WorldPaints.CarPaints[kind.index % WorldPaints.CarPaints.Count])));
+        var view = body.Add(new ModelView(CarModels.Get(style, kind.size, look.PaintAt(paintIndex ?? kind.index), look)));
         var outline = body.Add(new Outline { Color = Color.Hex(0xFFE45E), Width = 0.16f, IsEnabled = false });
 
         var exhaust = body.AddChild(SmokeTemplates.Puffs());
-        exhaust.LocalPosition = new(halfWidth - 0.5f, ExhaustHeight, -halfLength - 0.05f);
+        exhaust.LocalPosition = new(halfWidth - 0.5f, ExhaustHeight + look.RideLift, -halfLength - 0.05f);
         var hit = body.AddChild(new Node("Hit"));
         hit.LocalPosition = new(0, 1.1f, halfLength);
         var hitEffect = hit.Add(new ParticleEmitter(Effects.Hit));
@@ -34,6 +39,7 @@ public static class CarTemplates
         root.Add(new CarLooks
         {
             Style = style,
+            Look = look,
             Size = kind.size,
             Body = body,
             View = view,

@@ -23,6 +23,9 @@ public static class WorldPaints
     public static Paint TailLamp => new(0xE8182E, 0.75f);
     public static Paint Siren => new(0xFF4545, 0.63f);
     public static Paint Gold => new(0xFFC93A, 0.9f);
+    public static Paint Ink => new(0x2B2350, 0.5f);
+    public static Paint Chrome => new(0xEEF2F8, 0.95f);
+    public static Paint Snow => new(0xFFFFFF, 0.25f);
     public static Paint Metal => new(0x4A5A86, 0.3f);
     public static Paint Cardboard => new(0xEDB877, 0.05f);
 

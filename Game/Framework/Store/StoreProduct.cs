@@ -99,6 +99,9 @@ public sealed class EnvironmentSkinProduct() : StoreProduct(StoreProductType.Env
     public ObstacleModels[] obstacleModels { private get; set; } = [];
 
     [JsonIgnore]
+    public bool HasScenery => skinTemplate is not null;
+
+    [JsonIgnore]
     public Func<Node> SkinTemplate => skinTemplate ?? throw new InvalidOperationException($"The environment {id} has no scenery.");
 
     [JsonIgnore]

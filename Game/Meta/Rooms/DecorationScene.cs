@@ -27,5 +27,9 @@ public static class DecorationScene
             DecorationSceneObjects = [world],
         });
         yield return switcher.Node;
+        var (garage, garageStage) = GarageLayout.Build();
+        switcher.popupGarageController = garage;
+        yield return garageStage;
+        yield return garage.Node;
     }
 }

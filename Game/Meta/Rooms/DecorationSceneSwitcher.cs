@@ -12,6 +12,7 @@ public sealed class DecorationSceneSwitcher : Component
 
     /// <summary>Handed to the home screen, whose store button opens it.</summary>
     public StorePanelController? storePanelController;
+    public PopupGarageController? popupGarageController;
     public Action? onSwitchedToGameScene;
     public Action? onSwitchedToDecorationScene;
 
@@ -69,6 +70,15 @@ public sealed class DecorationSceneSwitcher : Component
         MainSceneObjects.Add(hud);
         home.btnDecoration.OnClick(() => OnDecorationClicked(home));
         home.storePanelController ??= storePanelController;
+        if (popupGarageController is { } garage && home.popupGarageController is null)
+        {
+            home.popupGarageController = garage;
+            home.btnBuildCar.OnClick(() =>
+            {
+                GameAudioController.PlayButtonAudio();
+                garage.Show();
+            });
+        }
     }
 
     /// <summary>The home screen's way in: closed before its level, over the win's confetti and once the level is over.</summary>

@@ -17,7 +17,7 @@ public static class StoreLayout
         var special = Row();
         var rows = Layout.Column(24, piecesGuide, pieces, random, specialGuide, special);
         rows.Add(new Layout { Columns = 1, Spacing = new(0, 24), KeepsWidth = true });
-        var scroll = ScrollView.Around(rows.Sized(1000, 0), 1000, 1000);
+        var scroll = ScrollView.Around(rows.Sized(1000, 0), 1000, 1140);
         var title = Theme.Outlined(56, 420, 80).Named("Tab title");
         var gold = Theme.Counter("coin", out var goldText, 300);
         var randomButton = Theme.PriceButton(Theme.Caption(50).As(out var price), 440, 150).Named("Random");

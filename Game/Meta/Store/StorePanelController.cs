@@ -151,6 +151,7 @@ public sealed class StorePanelController : PopupBaseController
         Refresh();
         string purchase = Open.Name + "_" + id.ToString(CultureInfo.InvariantCulture);
         ApplicationController.LogGameResource("spent", "gold", price, Open.Name);
+        Outside.Find<IExperiments>()?.VirtualCurrencyPayment(purchase, Open.Name, 1, price, "gold");
         ApplicationController.LogGameResource("earned", purchase, 1, Open.Name);
     }
 

@@ -24,6 +24,42 @@ public class ModelTests
         Assert.NotEmpty(VerticesPainted(mesh, WorldPaints.HeadLamp));
     }
 
+    public static TheoryData<int, string> SkinnedKinds
+    {
+        get
+        {
+            var data = new TheoryData<int, string>();
+            foreach (var look in CarSkins.All.Skip(1))
+            {
+                foreach (var kind in AllKinds.movableObjects)
+                    data.Add(look.Id, kind.name);
+            }
+            return data;
+        }
+    }
+
+    /// <summary>Fittings may reach a little past the body, never into the next car's body.</summary>
+    [Theory]
+    [MemberData(nameof(SkinnedKinds))]
+    public void Every_car_skin_dresses_every_kind_in_its_cells_with_a_clear_front(int skin, string name)
+    {
+        var (kind, look) = (AllKinds.movableObjects.Single(kind => kind.name == name), CarSkins.Get(skin));
+        var mesh = CarModels.Get(CarModels.StyleOf(kind), kind.size, look.PaintAt(0), look).Mesh;
+        var size = mesh.Bounds.Size;
+
+        Assert.InRange(size.X, kind.size.x - 0.5f, kind.size.x + 0.3f);
+        Assert.InRange(size.Z, kind.size.y - 0.6f, kind.size.y + 0.3f);
+        Assert.InRange(mesh.Indices.Length / 3, 700, 4000);
+        Assert.All(VerticesPainted(mesh, WorldPaints.TailLamp), at => Assert.True(at.Z < -kind.size.y / 4f));
+        Assert.NotEmpty(VerticesPainted(mesh, WorldPaints.HeadLamp));
+        var classic = CarModels.Get(CarModels.StyleOf(kind), kind.size, look.PaintAt(0)).Mesh;
+        if (kind.isAmbulance || kind.isVIP)
+            Assert.NotEmpty(VerticesPainted(mesh, CarShape.OwnPaint(CarModels.StyleOf(kind))!.Value));
+        else
+            Assert.NotEqual(classic.Indices.Length, mesh.Indices.Length);
+        Assert.False(classic.Vertices.SequenceEqual(mesh.Vertices), $"{look} dresses the {name} as the classic skin does");
+    }
+
     [Theory]
     [MemberData(nameof(ObstacleKinds))]
     public void An_obstacle_fits_its_cells_and_stands_out(string name)
