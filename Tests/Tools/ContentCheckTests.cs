@@ -40,12 +40,28 @@ public sealed class ContentCheckTests : IDisposable
 
     List<string> Faults() => [.. ContentCheck.Faults(content, code)];
 
-    /// <summary>Whether a fault is of the looks that the game's art gives the cosmetics, which are code, not content.</summary>
-    static bool IsOfTheLooks(string fault) => fault.StartsWith("Store.json: the ", StringComparison.Ordinal)
-        && (fault.Contains(" has no ", StringComparison.Ordinal) || fault.Contains(" obstacle models ", StringComparison.Ordinal));
+    [Fact]
+    public void The_copy_of_the_shipped_content_is_sound() => Assert.Empty(Faults());
 
     [Fact]
-    public void The_copy_of_the_shipped_content_has_no_fault_of_its_own() => Assert.DoesNotContain(Faults(), fault => !IsOfTheLooks(fault));
+    public void Art_that_leaves_a_cosmetic_without_its_looks_is_a_fault()
+    {
+        var faults = ContentCheck.Faults(content, code, (store, levels) =>
+        {
+            WorldArt.Dress(store, levels);
+            ((CarSkinProduct)store.Find(2)!).movableTemplates = [];
+            ((SmokeSkinProduct)store.Find(25)!).smokeTemplates = [];
+            var seaside = (EnvironmentSkinProduct)store.Find(17)!;
+            (seaside.skinTemplate, seaside.obstacleModels) = (null, []);
+        });
+        Assert.Equal(
+        [
+            "Store.json: the car skin 2 (Racer) has no model for Hatch_2x4, Sedan_2x5, Taxi_2x4, Pickup_2x5, Van_2x6, Bus_3x8, Truck_3x7, Ambulance_2x6, Vip_2x6",
+            "Store.json: the smoke trail 25 (Bubbles) has no trail for every kind of car",
+            "Store.json: the place 17 (Seaside) has no scenery",
+            "Store.json: the place 17 (Seaside) has 0 obstacle models for 13 kinds of obstacle",
+        ], faults);
+    }
 
     public static TheoryData<string, string> Breakages => new()
     {
@@ -59,8 +75,6 @@ public sealed class ContentCheckTests : IDisposable
         { "the start of terms put together in code", "Game/Broken.cs:4: no term in Texts/en.json starts with \"UI/Mission to\"" },
         { "a product without its name", "Store.json: smokes[6] (Glitter): the term \"UI/Glitter\" is not in Texts/en.json" },
         { "two products with one id", "Store.json: smokes[6]: the id 24 is taken by another product" },
-        { "a car skin without its models", "Store.json: the car skin 90 (Classic) has no model for Hatch_2x4" },
-        { "a place without its scenery", "Store.json: the place 91 (Desert) has no scenery" },
         { "an empty catalogue", "Store.json: environments: the catalogue is empty" },
         { "a reward of a pet that does not exist", "Christmas.json: normal[5]: there is no pet 99" },
         { "a reward of a product that does not exist", "Christmas.json: premium[0]: there is no product 404" },
@@ -115,12 +129,6 @@ public sealed class ContentCheckTests : IDisposable
                 break;
             case "two products with one id":
                 Edit("Store.json", json => json["smokes"]!.AsArray().Add(new JsonObject { ["id"] = 24, ["productName"] = "Stars" }));
-                break;
-            case "a car skin without its models":
-                Edit("Store.json", json => json["carSkins"]!.AsArray().Add(new JsonObject { ["id"] = 90, ["productName"] = "Classic" }));
-                break;
-            case "a place without its scenery":
-                Edit("Store.json", json => json["environments"]!.AsArray().Add(new JsonObject { ["id"] = 91, ["productName"] = "Desert" }));
                 break;
             case "an empty catalogue":
                 Edit("Store.json", json => json["environments"] = new JsonArray());

@@ -45,9 +45,10 @@ public static partial class ContentCheck
     /// <summary>The folders of the shipped game whose code is read for the terms and icons that it names.</summary>
     static readonly string[] CodeFolders = ["Engine", "Game", "Desktop"];
 
-    public static List<string> Faults(string content, string code)
+    /// <param name="dress">Gives the cosmetics their looks, as the game does unless a test says otherwise.</param>
+    public static List<string> Faults(string content, string code, Action<StoreDatabase, LevelDatabase>? dress = null)
     {
-        var check = new Checker(content);
+        var check = new Checker(content, dress ?? WorldArt.Dress);
         check.Run(code);
         return check.Faults;
     }
@@ -65,7 +66,7 @@ public static partial class ContentCheck
     public static string PlaceholdersOf(string text) =>
         string.Join(" ", Placeholder().Matches(text).Select(match => match.Value).Order(StringComparer.Ordinal));
 
-    sealed class Checker(string content)
+    sealed class Checker(string content, Action<StoreDatabase, LevelDatabase> dress)
     {
         public List<string> Faults { get; } = [];
         Dictionary<string, string> english = [];
@@ -516,7 +517,7 @@ public static partial class ContentCheck
             var database = new StoreDatabase([.. typed.carSkins, .. typed.environments, .. typed.smokes]);
             try
             {
-                WorldArt.Dress(database, new LevelDatabase { movableObjects = kinds });
+                dress(database, new LevelDatabase { movableObjects = kinds });
             }
             catch (Exception problem)
             {
@@ -533,16 +534,7 @@ public static partial class ContentCheck
                 Fault("Store.json", $"the smoke trail {smoke.id} ({smoke.productName}) has no trail for every kind of car");
             foreach (var place in database.products.OfType<EnvironmentSkinProduct>())
             {
-                bool hasScenery;
-                try
-                {
-                    hasScenery = place.SkinTemplate is not null;
-                }
-                catch (InvalidOperationException)
-                {
-                    hasScenery = false;
-                }
-                if (!hasScenery)
+                if (!place.HasScenery)
                     Fault("Store.json", $"the place {place.id} ({place.productName}) has no scenery");
                 if (place.ObstacleModels.Length < obstacles)
                     Fault("Store.json", $"the place {place.id} ({place.productName}) has {place.ObstacleModels.Length} obstacle models for {obstacles} kinds of obstacle");
