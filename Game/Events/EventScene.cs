@@ -14,6 +14,10 @@ public static class EventScene
         var week = DailyChallengeLayouts.Week(leaderboard, dayLevels, catalogues.Information.defaultAvatar);
         var carVip = EventShopLayouts.CarVip(catalogues.Information.coinSprite, catalogues.Information.destroyCarSprite);
         var halloween = EventShopLayouts.Halloween(catalogues.Information.coinSprite, catalogues.Information.destroyCarSprite);
+        var christmas = ChristmasLayouts.Build(null);
+        var word = WordLayouts.Build(catalogues.Information.coinSprite);
+        yield return christmas.Node;
+        yield return word.Node;
         yield return carVip.Node;
         yield return halloween.Node;
         yield return week.Node;
@@ -31,6 +35,8 @@ public static class EventScene
             dailyPanel = week,
             carVipPanel = carVip,
             halloweenPanel = halloween,
+            christmasPanel = christmas,
+            wordPanel = word,
         }).Node;
     }
 
@@ -43,6 +49,8 @@ public static class EventScene
         public required DailyChallengePanelController dailyPanel;
         public required CarVipPanelController carVipPanel;
         public required HalloweenPanelController halloweenPanel;
+        public required ChristmasEventPanelController christmasPanel;
+        public required WordEventPanelController wordPanel;
 
         protected override void OnStart()
         {
@@ -50,10 +58,14 @@ public static class EventScene
             {
                 (ui.challengePanelController, ui.dailyChallengePanelController) = (challengePanel, dailyPanel);
                 (ui.carVipPanelController, ui.halloweenPanelController) = (carVipPanel, halloweenPanel);
+                (ui.christmasEventPanelController, ui.wordPanelController) = (christmasPanel, wordPanel);
                 ui.RefreshUINormalOrChallengeMode();
             }
             if (Scene.Find<GameController>(includeInactive: true) is { } controller)
                 (controller.popupAskToPlayChallenge, controller.popupChallengeWinController) = (askToPlay, challengeWin);
+            var skinReward = Scene.Find<PopupSkinRewardController>(includeInactive: true);
+            christmasPanel.popupSkinRewardController ??= skinReward;
+            dailyPanel.popupSkinRewardController ??= skinReward;
             dailyPanel.CheckAndResetUserData();
         }
     }

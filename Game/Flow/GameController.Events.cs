@@ -34,9 +34,9 @@ public sealed partial class GameController
         if (gameUI is not { } ui)
             return false;
         if (gameMode == GameMode.EventCarVip && ui.carVipPanelController is not null)
-            ui.OnEventCarVipClicked();
+            AfterRating(ui.OnEventCarVipClicked);
         else if (gameMode == GameMode.EventHalloween && ui.halloweenPanelController is not null)
-            ui.OnEventHalloweenClicked();
+            AfterRating(ui.OnEventHalloweenClicked);
         else
             return false;
         return true;

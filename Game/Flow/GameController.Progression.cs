@@ -118,7 +118,7 @@ public sealed partial class GameController
         switch (gameMode)
         {
             case GameMode.DailyChallenge:
-                gameUI?.OnDailyChallengeClicked();
+                AfterRating(() => gameUI?.OnDailyChallengeClicked());
                 break;
             case GameMode.EventHalloween or GameMode.EventCarVip:
                 if (gameMode == GameMode.EventHalloween)
@@ -137,9 +137,24 @@ public sealed partial class GameController
                 if (firstClear)
                     PayFirstClear();
                 else
-                    gameUI?.OnChallengeClicked();
+                    AfterRating(() => gameUI?.OnChallengeClicked());
                 break;
         }
+    }
+
+    /// <summary>The rating dialogue, when it asks after this win, is answered before the mode's panel comes back over it.</summary>
+    void AfterRating(Action next)
+    {
+        if (RateUsManager.Instance is { IsShowing: true } rating)
+            StartRoutine(AfterRatingRoutine(rating, next));
+        else
+            next();
+    }
+
+    static IEnumerable<Wait> AfterRatingRoutine(RateUsManager rating, Action next)
+    {
+        yield return Wait.Until(() => !rating.IsShowing);
+        next();
     }
 
     /// <summary>The event's panel takes the player back; without one in the scene, the run goes back to normal levels.</summary>

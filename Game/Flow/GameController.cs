@@ -140,6 +140,8 @@ public sealed partial class GameController : Component
         StopComboCountdown();
         (star, currentCombo) = (0, 0);
         timeLeft = level.time;
+        // The clock of the level being left stops here: the next level starts its own once it is in.
+        countingTime = false;
         isGameEnded = false;
         RefreshUI(false);
         HintController.Instance?.StopShowHint();

@@ -163,4 +163,44 @@ public class DailyWeekTests
         ui.RefreshUINormalOrChallengeMode();
         Assert.Equal((true, "1"), (ui.imgDailyChallengeRedDot.IsActive, ui.txtDailyChallengeRedDotText.Text));
     }
+
+    [Fact]
+    public void After_a_daily_win_the_rating_dialogue_is_answered_before_the_week_comes_back()
+    {
+        using var game = Playtest.Start(Player(Wednesday).Preparing(() => Preferences.Set(RateUsManager.kNumberOfLevelPlayed, 15)));
+        game.TapToStart().WaitUntilPlayable();
+        var panel = OpenWeek(game);
+        var levels = game.Find<DailyChallengeLevelListPanelController>();
+        game.Click(panel.dailyRowControllers[0].playBtn).WaitUntil(() => levels.IsOpen).Wait(0.3f);
+        game.Click(levels.levelCells[0].buttonPlay).WaitUntilPlayable().Play(Showcase.Solution("jam"));
+
+        var rating = RateUsManager.Instance!;
+        game.WaitUntil(() => rating.IsShowing, timeout: 15).Wait(1);
+        Assert.False(panel.IsOpen);
+        game.Back().WaitUntil(() => panel.IsOpen, timeout: 5).Wait(0.3f);
+        Assert.False(rating.IsShowing);
+        Assert.True(levels.IsOpen);
+    }
+
+    [Fact]
+    public void A_week_done_pays_a_locked_car_on_the_skin_popup()
+    {
+        using var game = Playtest.Start(Player(Wednesday, save =>
+        {
+            save.ResetDailyChallenge();
+            foreach (var record in save.dailyChallengeDatas)
+                (record.moveUsed, record.timeFinish, record.playedForFirstTime) = (5, 40, true);
+            save.lastOpenDailyChallengeTime = Wednesday;
+        })).TapToStart().WaitUntilPlayable();
+        var panel = OpenWeek(game);
+        game.Click(panel.btnGetReward);
+        var popup = PopupSkinRewardController.Instance!;
+        game.WaitUntil(() => popup.IsOpen).Wait(0.3f);
+        Assert.Equal(Texts.Get("UI/Car"), popup.txtSkinType.Text);
+        string earned = Assert.Single(game.Resources(), resource => resource.StartsWith("earned skin_", StringComparison.Ordinal));
+        Assert.True(StoreController.IsProductUnlocked(int.Parse(earned.Split(' ')[1]["skin_".Length..], System.Globalization.CultureInfo.InvariantCulture)));
+        game.Back().WaitUntil(() => !popup.Node.IsLive);
+        Assert.True(panel.btnGetRewardReceived.IsActive);
+        Assert.True(panel.IsOpen);
+    }
 }

@@ -98,4 +98,47 @@ public class EventShopTests
         Assert.Equal(("vip-2027-06", 0, 0), (game.Save.eventCarVipData.eventId, game.Save.eventCarVipData.pumpkin, game.Save.eventCarVipData.halloweenLevelIndex));
         Assert.Equal(("0", "Level 1/20"), (panel.txtPumpkin.Text, panel.txtPumpkinLevel.Text));
     }
+
+    [Fact]
+    public void The_last_level_of_a_run_ends_it_at_the_panel_whose_shop_takes_the_tokens()
+    {
+        using var game = Playtest.Start(Player(4, runIndex: 19));
+        var panel = OpenVip(game);
+        Assert.Equal("Level 20/20", panel.txtPumpkinLevel.Text);
+        game.Click(panel.btnPlay).WaitUntilPlayable().Play(Showcase.Solution("jam"));
+        var screens = game.Find<SystemScreens>();
+        game.WaitUntil(() => panel.IsOpen || screens.IsAdShowing, timeout: 15);
+        if (screens.IsAdShowing)
+            game.WatchAd();
+        game.WaitUntil(() => panel.IsOpen, timeout: 15).Wait(0.3f);
+        Assert.Equal((5, 20), (game.Save.eventCarVipData.pumpkin, game.Save.eventCarVipData.halloweenLevelIndex));
+        Assert.Equal(Texts.Get("UI/Finishedalllevel"), panel.txtPumpkinLevel.Text);
+        Assert.False(panel.btnPlay.IsInteractable);
+
+        int coin = game.Save.coin;
+        game.Click(panel.cellControllers[EventShopPanel.GoldCell].Node.GetBelow<Button>().First());
+        Assert.Equal((0, coin + panel.coinQuantity), (game.Save.eventCarVipData.pumpkin, game.Save.coin));
+        game.Click(panel.Button("Close")).WaitUntil(() => !panel.Node.IsLive).WaitUntilPlayable();
+        Assert.Equal(GameMode.NormalLevel, GameController.gameMode);
+        Assert.False(game.Controller.gameUI!.imgCarVipRedDot.IsActive);
+    }
+
+    [Fact]
+    public void With_the_slot_holding_it_the_Halloween_run_is_played_from_its_button()
+    {
+        using var game = Playtest.Start(Player(0).WithLiveEvent(LiveEventType.Halloween).WithSave(save => save.eventHalloweenData = new() { petId = 2 })
+            .Preparing(() => Catalogues.Current.Information.eventlevels1 = [.. Enumerable.Repeat(Showcase.Level("jam"), 20)]));
+        game.TapToStart().WaitUntilPlayable();
+        var ui = game.Controller.gameUI!;
+        Assert.Equal("4d 5h", ui.txtHalloweenTime.Text);
+        game.Click(ui.eventButton);
+        var panel = game.Find<HalloweenPanelController>();
+        game.WaitUntil(() => panel.IsOpen).Wait(0.3f).Click(panel.btnPlay).WaitUntilPlayable();
+        Assert.Equal((GameMode.EventHalloween, "EVENT 1"), (GameController.gameMode, ui.levelText.Text));
+        game.Play(Showcase.Solution("jam"));
+        game.WaitUntil(() => game.Save.eventHalloweenData.halloweenLevelIndex == 1, timeout: 15);
+        Assert.Equal(1, game.Save.eventHalloweenData.pumpkin);
+        game.WaitUntilPlayable(timeout: 20);
+        Assert.Equal((GameMode.EventHalloween, "EVENT 2"), (GameController.gameMode, ui.levelText.Text));
+    }
 }

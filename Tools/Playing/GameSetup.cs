@@ -33,5 +33,12 @@ public sealed record GameSetup
     /// <summary>Plays these levels in place of the normal list.</summary>
     public GameSetup WithLevels(params Level[] levels) => Preparing(() => Catalogues.Current.Levels.levels = levels);
 
+    /// <summary>Fills the live-event slot with the event, from a day before the start to the given days after it, in local time.</summary>
+    public GameSetup WithLiveEvent(LiveEventType type, double daysLeft = 4.25) => Preparing(() =>
+    {
+        var now = TimeZoneInfo.ConvertTimeFromUtc(UtcNow, Zone);
+        LiveEventSlot.Schedule(type, now.AddDays(-1), now.AddDays(daysLeft));
+    });
+
     public GameSetup WithFile(string name, string text) => this with { Files = new Dictionary<string, string>(Files) { [name] = text } };
 }

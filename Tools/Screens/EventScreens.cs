@@ -85,14 +85,110 @@ public static class EventScreens
         (save.eventCarVipData.pumpkin, save.eventCarVipData.halloweenLevelIndex, save.eventCarVipData.petId) = (7, 7, 1);
         save.eventCarVipData.eventId = "vip-" + setup.UtcNow.ToString("yyyy-MM", System.Globalization.CultureInfo.InvariantCulture);
         (save.eventHalloweenData.pumpkin, save.eventHalloweenData.halloweenLevelIndex, save.eventHalloweenData.petId) = (12, 3, 2);
-        save.eventCreationData = new() { hasEvent = true, currentLiveEventType = LiveEventType.Halloween, eventStartTime = setup.UtcNow.AddDays(-1), eventEndTime = setup.UtcNow.AddDays(5) };
-    });
+    }).WithLiveEvent(LiveEventType.Halloween, daysLeft: 5);
 
     [Screen("event-car-vip")]
     public static Playtest CarVip(GameSetup setup) => Open(VipRun(setup), game => game.Find<CarVipPanelController>().Show());
 
     [Screen("event-halloween")]
     public static Playtest Halloween(GameSetup setup) => Open(VipRun(setup), game => game.Find<HalloweenPanelController>().Show());
+
+    /// <summary>A week before Christmas, at track level 4 with the first row and one bonus claimed.</summary>
+    static GameSetup Christmas(GameSetup setup) => (setup with { UtcNow = new(2027, 12, 18, 16, 0, 0, DateTimeKind.Utc) }).WithSave(save =>
+    {
+        (save.CurrentLevelId, save.ActualLevelId, save.coin) = (40, 40, 1250);
+        save.eventChristmasData = new() { eventId = "christmas-2027", snowFlake = 107 };
+        (save.eventChristmasData.normalHasEarned[0], save.eventChristmasData.secondHasEarned[1]) = (true, true);
+    });
+
+    [Screen("event-christmas")]
+    public static Playtest ChristmasTrack(GameSetup setup) => Open(Christmas(setup), game => game.Find<ChristmasEventPanelController>().Show());
+
+    [Screen("event-christmas-end")]
+    public static Playtest ChristmasTrackEnd(GameSetup setup) => Open(Christmas(setup).WithSave(save => save.eventChristmasData.snowFlake = 1300),
+        game => ShowScrolled(game, 14));
+
+    [Screen("event-christmas-skin")]
+    public static Playtest ChristmasSkin(GameSetup setup) => Open(Christmas(setup).WithSave(save => save.eventChristmasData.snowFlake = 1300), game =>
+    {
+        var panel = ShowScrolled(game, 14);
+        panel.OnNormalRowClick(panel.rows[14]);
+    });
+
+    [Screen("event-christmas-gold")]
+    public static Playtest ChristmasGold(GameSetup setup) => Open(Christmas(setup), game =>
+    {
+        var panel = game.Find<ChristmasEventPanelController>();
+        panel.Show();
+        panel.OnNormalRowClick(panel.rows[2]);
+    });
+
+    [Screen("event-christmas-item")]
+    public static Playtest ChristmasItem(GameSetup setup) => Open(Christmas(setup).WithSave(save => save.eventChristmasData.snowFlake = 1300), game =>
+    {
+        var panel = ShowScrolled(game, 8);
+        panel.OnNormalRowClick(panel.rows[8]);
+    });
+
+    static ChristmasEventPanelController ShowScrolled(Playtest game, int row)
+    {
+        var panel = game.Find<ChristmasEventPanelController>();
+        panel.Show();
+        panel.ScrollToElement(row);
+        return panel;
+    }
+
+    [Screen("snowflakes")]
+    public static Playtest Snowflakes(GameSetup setup) => Playtest.Start(Christmas(setup).WithoutDailyGift()).TapToStart().WaitUntilPlayable().Wait(1.5f);
+
+    /// <summary>The word event in its slot, with a set of SNOW held and a second O on its way.</summary>
+    static GameSetup Word(GameSetup setup, int claims = 1, bool full = true) => setup.WithLiveEvent(LiveEventType.Word).WithSave(save =>
+    {
+        (save.CurrentLevelId, save.ActualLevelId, save.coin) = (40, 40, 1250);
+        save.eventWordData = new() { word = "WINTER", petId = 11, wordCollectEarnedTime = claims, wordsHaving = full ? ["W", "I", "N", "T", "E", "R", "N"] : ["W", "N", "N", "E"] };
+    });
+
+    [Screen("event-word")]
+    public static Playtest WordEvent(GameSetup setup) => Open(Word(setup), game => game.Find<WordEventPanelController>().Show());
+
+    [Screen("event-word-short")]
+    public static Playtest WordEventShort(GameSetup setup) => Open(Word(setup, claims: 0, full: false), game => game.Find<WordEventPanelController>().Show());
+
+    [Screen("event-word-pet")]
+    public static Playtest WordEventPet(GameSetup setup) => Open(Word(setup, claims: 5), game =>
+    {
+        var panel = game.Find<WordEventPanelController>();
+        panel.Show();
+        panel.OnEarnPetClick();
+    });
+
+    /// <summary>The home screen in December with the word event in its slot: every event button down the right.</summary>
+    [Screen("home-events")]
+    public static Playtest HomeEvents(GameSetup setup) => Playtest.Start(Word(Christmas(setup)).WithoutDailyGift()).TapToStart().WaitUntilPlayable().Wait(1.5f);
+
+    [Screen("letters")]
+    public static Playtest Letters(GameSetup setup) => Playtest.Start(Word(setup).WithoutDailyGift()).TapToStart().WaitUntilPlayable().Wait(1.5f);
+
+    [Screen("rooms-confirm-buy")]
+    public static Playtest RoomsConfirmBuy(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.ReadyForRooms()).EnterRooms();
+        var slot = GameInformation.Instance.decorationInfo.roomInfos[0].roomSlotInfos[2];
+        game.Find<DecorationPopupConfirmBuy>().Show(slot.price, slot.itemInfos[0].previewImage, null, null);
+        return game.Wait(0.5f);
+    }
+
+    /// <summary>The week done, its prize a car skin.</summary>
+    [Screen("daily-week-skin")]
+    public static Playtest DailyWeekSkin(GameSetup setup) => Open(MidWeek(setup).WithSave(save =>
+    {
+        foreach (var record in save.dailyChallengeDatas)
+            (record.moveUsed, record.timeFinish, record.playedForFirstTime) = (9, 100, true);
+    }), game =>
+    {
+        ShowWeek(game);
+        game.Find<DailyChallengePanelController>().OnGetRewardClicked();
+    });
 
     static Playtest Open(GameSetup setup, Action<Playtest> show)
     {

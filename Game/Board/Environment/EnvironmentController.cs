@@ -25,7 +25,7 @@ public sealed partial class EnvironmentController : Component
     public Collider? coinsGatherTrigger;
 
     public List<Node> wordSpwanPlaces = [];
-    public Func<Node>? wordTemplate, snowflakeTemplate;
+    public Func<Node>? wordTemplate = FieldPickupLayouts.Letter, snowflakeTemplate = FieldPickupLayouts.Snowflake;
     public readonly List<Node> wordControllers = [], snowflakeControllers = [];
 
     public float blendDuration = 0.5f;

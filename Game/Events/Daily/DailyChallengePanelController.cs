@@ -20,6 +20,9 @@ public sealed partial class DailyChallengePanelController : PopupBaseController,
     public required Button btnGetReward;
     public required UiNode btnGetRewardReceived;
 
+    /// <summary>Shows the week's skin as a cosmetic just obtained.</summary>
+    public PopupSkinRewardController? popupSkinRewardController;
+
     /// <summary>A day's list was open when the player left for a level; the week reopens it on the way back.</summary>
     public bool didShowDailyChallengePanel;
 
@@ -126,9 +129,12 @@ public sealed partial class DailyChallengePanelController : PopupBaseController,
         if (candidates.Count > 0)
         {
             var product = candidates.FirstOrDefault(product => product.id == FavouredProductId) ?? candidates[Dice.Range(0, candidates.Count)];
+            if ((popupSkinRewardController ?? PopupSkinRewardController.Instance) is { } skinPopup)
+                skinPopup.Show(product, showEffectIconFly: false);
+            else
+                PopupRewardController.Instance?.Show(1, product.previewSprite, Phrase.Of("UI/" + product.productName), Phrase.Of("UI/Ok"), false, true);
             StoreController.UnlockProduct(product.id);
             ApplicationController.LogGameResource("earned", "skin_" + product.id.ToString(CultureInfo.InvariantCulture), 1, "daily_challenge");
-            PopupRewardController.Instance?.Show(1, product.previewSprite, Phrase.Of("UI/" + product.productName), Phrase.Of("UI/Ok"), false, true);
         }
         else
         {

@@ -132,8 +132,7 @@ public abstract class EventShopPanel : PopupBaseController, IHomePanel
         state.hasBoughtPetEvent = true;
         var kind = pet.info;
         PopupRewardController.Instance?.Show(1, kind?.petSprite, kind is null ? "" : Phrase.Of(kind.petNameTerm), Phrase.Of("UI/Ok"), false, true);
-        string term = kind?.petNameTerm ?? "";
-        ApplicationController.LogGameResource("earned", term.Contains('/') ? term[(term.IndexOf('/') + 1)..] : term, 1, Source);
+        ApplicationController.LogGameResource("earned", LiveEventCountdown.ResourceName(kind?.petNameTerm ?? ""), 1, Source);
     }
 
     public void OnPlayEventClicked()
@@ -151,30 +150,11 @@ public abstract class EventShopPanel : PopupBaseController, IHomePanel
         ApplicationController.LogGameScreen(ScreenName, new() { ["option"] = false, ["quantity"] = State.pumpkin });
     }
 
-    /// <summary>Counts down to the start, then to the end, redrawing the panel as each passes.</summary>
+    /// <summary>Counts down to the start, then to the end, redrawing the panel as each passes; past the end the run cannot be played.</summary>
     public IEnumerable<Wait> CountDownEvent()
     {
         var (start, end) = WindowUtc;
-        var now = WallClock.UtcNow;
-        while (now < start)
-        {
-            txtEventCountdown.Text = Utilities.FormatTime((int)(start - now).TotalSeconds);
-            yield return Wait.Seconds(1);
-            now = WallClock.UtcNow;
-            if (now >= start)
-            {
-                RefreshUI();
-                yield break;
-            }
-        }
-        while (now < end)
-        {
-            txtEventCountdown.Text = Utilities.FormatTime((int)(end - now).TotalSeconds);
-            yield return Wait.Seconds(1);
-            now = WallClock.UtcNow;
-        }
-        txtEventCountdown.ShowTerm("UI/Eventend");
-        btnPlay.IsInteractable = false;
+        return LiveEventCountdown.Run(txtEventCountdown, start, end, RefreshUI);
     }
 }
 

@@ -131,6 +131,10 @@ public sealed partial class DataManager
         dailyChallengeDatas.AddRange(Enumerable.Range(0, DailyLevelsInWeek).Select(_ => new ChallengeData()));
     }
 
-    /// <summary>No word or Halloween event is scheduled, so this only ever closes the slot.</summary>
-    public void CheckAndCreateEvent() => eventCreationData.hasEvent = false;
+    /// <summary>No word or Halloween event is scheduled, so this only closes the slot, unless a test or a screen fills it.</summary>
+    public void CheckAndCreateEvent()
+    {
+        eventCreationData.hasEvent = false;
+        LiveEventSlot.Filler?.Invoke(eventCreationData);
+    }
 }

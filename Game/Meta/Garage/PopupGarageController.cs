@@ -19,7 +19,8 @@ public sealed class MissionRowController : Component
             return;
         var info = item.Info;
         string name = info.missionType == MissionType.FreeCar ? "UI/Mission2FreeCar" : "UI/Mission2" + info.missionType;
-        txtMissionDescription.Text = string.Format(CultureInfo.InvariantCulture, "{0} ({1}/{2})", Texts.Get(name), item.currentValue, info.target);
+        var (done, target) = (item.currentValue, info.target);
+        txtMissionDescription.Show(() => string.Format(CultureInfo.InvariantCulture, "{0} ({1}/{2})", Texts.Get(name), done, target));
         missionProgress.SetData(item.currentValue, info.target);
         (btnClaim.Node.IsActive, btnClaimed.IsActive) = (false, false);
         if (item.isReceived)
@@ -39,7 +40,7 @@ public sealed class MissionRowController : Component
 /// The garage: the piece-built cars one page each, as a figure whose missing pieces are glass, with the pieces collected,
 /// the missions that earn them, the unlock for gold once every piece is there, and the use of an owned one.
 /// </summary>
-public sealed class PopupGarageController : PopupBaseController
+public sealed class PopupGarageController : PopupBaseController, IHomePanel
 {
     const float FadeTime = 0.3f, UnlockSettleTime = 0.4f;
 

@@ -8,6 +8,9 @@ public sealed class DecorationItemController : Component
 {
     const float FollowStep = 0.2f;
 
+    /// <summary>The item's meshes; a model view is both the mesh and its renderer, so the two lists hold the same views.</summary>
+    public List<ModelView> meshFilters = [];
+
     public List<ModelView> meshRenderers = [];
     public List<Material> oldmaterials = [];
     public Node? placeHolderButton;
@@ -24,8 +27,8 @@ public sealed class DecorationItemController : Component
 
     public void SetData(int roomIndex, int slotIndex) => (this.roomIndex, this.slotIndex) = (roomIndex, slotIndex);
 
-    /// <summary>Collects the item's models: here one component both holds a mesh and draws it.</summary>
-    public void GetMeshFilters() => meshRenderers = [.. Node.GetBelow<ModelView>()];
+    /// <summary>Collects the item's models: here one component both holds a mesh and draws it, so both lists hold the same views.</summary>
+    public void GetMeshFilters() => meshFilters = meshRenderers = [.. Node.GetBelow<ModelView>()];
 
     /// <summary>Collects the item's renderers and their own materials, as the template is made.</summary>
     public void GetOldMaterials()
@@ -74,7 +77,7 @@ public sealed class DecorationItemController : Component
     public Vector3 GetWorldSpaceCenter()
     {
         var (sum, count) = (Vector3.Zero, 0);
-        foreach (var view in meshRenderers)
+        foreach (var view in meshFilters.Count > 0 ? meshFilters : meshRenderers)
         {
             foreach (var vertex in view.Model.Mesh.Vertices)
                 (sum, count) = (sum + view.Node.ToWorldPoint(vertex.Position), count + 1);

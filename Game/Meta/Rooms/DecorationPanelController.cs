@@ -19,6 +19,9 @@ public sealed partial class DecorationPanelController : PopupBaseController
     public required SwipeDetection swipeDetection;
     public required Func<Image> flyEffectTemplate;
     public PopupBeeHiveController? popupBeeHiveController;
+
+    /// <summary>A confirmation before buying; the screen holds it and never opens it.</summary>
+    public DecorationPopupConfirmBuy? popupConfirmBuy;
     public required Button btnArrowLeft, btnArrowRight;
     public required UiNode canvas;
     public required Label txtTotalIncome, txtTotalMoney;

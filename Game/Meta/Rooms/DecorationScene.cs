@@ -10,6 +10,9 @@ public static class DecorationScene
         var merge = PetLayouts.Merge();
         var hive = PetLayouts.Hive(merge);
         var (panel, world) = DecorationLayout.Build(hive);
+        var confirmBuy = DecorationConfirmBuyLayout.Build();
+        panel.popupConfirmBuy = confirmBuy;
+        panel.Node.Add(new DecorationTutorialController());
         yield return world;
         yield return panel.Node;
         yield return hive.Node;
@@ -20,6 +23,7 @@ public static class DecorationScene
         var store = StoreLayout.Build(skinReward);
         yield return store.Node;
         yield return skinReward.Node;
+        yield return confirmBuy.Node;
         var switcher = new Node("Decoration switcher").Add(new DecorationSceneSwitcher
         {
             decorationPanelController = panel,

@@ -68,28 +68,9 @@ public sealed class DecorationSceneSwitcher : Component
         while (hud.Parent is not null)
             hud = hud.Parent;
         MainSceneObjects.Add(hud);
-        home.btnDecoration.OnClick(() => OnDecorationClicked(home));
+        home.decorationSceneSwitcher = this;
         home.storePanelController ??= storePanelController;
-        if (popupGarageController is { } garage && home.popupGarageController is null)
-        {
-            home.popupGarageController = garage;
-            home.btnBuildCar.OnClick(() =>
-            {
-                GameAudioController.PlayButtonAudio();
-                garage.Show();
-            });
-        }
-    }
-
-    /// <summary>The home screen's way in: closed before its level, over the win's confetti and once the level is over.</summary>
-    public void OnDecorationClicked(GameUIController home)
-    {
-        var game = GameController.instance;
-        if (DataManager.Instance.CurrentLevelId < Catalogues.Current.Levels.levelUnlockDecoration || game is null
-            || game.confettiCanvas?.IsLive == true || game.isGameEnded || IsInDecoration)
-            return;
-        GameAudioController.PlayButtonAudio();
-        ChangeToDecorationGame(home.RefreshDecoration);
+        home.popupGarageController ??= popupGarageController;
     }
 
     protected override void OnDestroyed()

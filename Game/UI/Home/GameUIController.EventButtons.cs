@@ -23,5 +23,9 @@ public sealed partial class GameUIController
             imgCarVipRedDot.IsActive = (carVipPanelController as EventShopPanel)?.ShouldShowRedDot() == true;
         else if (button == eventButton)
             imgHalloweenRedDot.IsActive = (halloweenPanelController as EventShopPanel)?.ShouldShowRedDot() == true;
+        else if (button == eventWordButton)
+            imgWordEventRedDot.IsActive = (wordPanelController as WordEventPanelController)?.ShouldShowRedDot() == true;
+        else if (button == eventChristmasButton)
+            imgChristmasRedDot.IsActive = (christmasEventPanelController as ChristmasEventPanelController)?.ShouldShowRedDot() == true;
     }
 }

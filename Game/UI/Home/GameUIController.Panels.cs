@@ -22,6 +22,18 @@ public sealed partial class GameUIController
         RefreshHalloweenEventBtn();
     });
 
+    public void OnEventWordClicked() => OpenEventPanel(wordPanelController, RefreshWordEventBtn);
+
+    /// <summary>The Christmas track's close only redraws its button; its callback stays until the next opening replaces it.</summary>
+    public void OnEventChristmasClick()
+    {
+        if (christmasEventPanelController is not { } panel)
+            return;
+        panel.onCloseClicked = RefreshChristmasEventBtn;
+        GameAudioController.PlayButtonAudio();
+        ShowPanel(panel);
+    }
+
     /// <summary>An event panel's close leads back to normal play; the callback is set before the panel shows, and clears itself.</summary>
     void OpenEventPanel(PopupBaseController? panel, Action onClose)
     {

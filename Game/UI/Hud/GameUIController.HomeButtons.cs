@@ -49,7 +49,7 @@ public sealed partial class GameUIController
     {
         btnDecorationLock.IsActive = Data.CurrentLevelId < Levels.levelUnlockDecoration;
         txtDecorationLockText.ShowTerm("UI/Lv X", Levels.levelUnlockDecoration + 1);
-        redDotDecorationButton.IsActive = false;
+        RestartDecorationRedDot();
     }
 
     public void RefreshRedDotSetting() => redDotSetting.IsActive = !Data.didOpenSetting;

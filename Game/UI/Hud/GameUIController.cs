@@ -164,9 +164,9 @@ public sealed partial class GameUIController : UICanvasAbstract
         }
     }
 
-    public void SwitchFromEventHalloweenToNormal() => LeaveEventMode(changeMusic: false);
+    public void SwitchFromEventHalloweenToNormal() => LeaveEventMode(halloweenPanelController, changeMusic: false);
 
-    public void SwitchFromEventCarVipToNormal() => LeaveEventMode(changeMusic: true);
+    public void SwitchFromEventCarVipToNormal() => LeaveEventMode(carVipPanelController, changeMusic: true);
 
     public void UpdateSafeArea() => CanvasIphoneXSupport.FitToSafeArea(safeAreaPanel, Screen.Size);
 
@@ -206,8 +206,12 @@ public sealed partial class GameUIController : UICanvasAbstract
     void ShowMovesLeft(int left) => moveLeftText.ShowTerm(left < 2 ? "UI/move X" : "UI/moves X", left);
 
 
-    void LeaveEventMode(bool changeMusic)
+    void LeaveEventMode(PopupBaseController? panel, bool changeMusic)
     {
+        // The run's panel only stepped aside for its levels; once the run is left its back-key entry must go too, or the
+        // back key would reopen nothing on the way to the quit dialog.
+        if (panel is { IsOpen: false })
+            panel.Hide(hideImeadiately: true);
         if (Mode != GameMode.NormalLevel || LevelObjectsSpawner.MovablesCount == 0)
         {
             GameController.instance?.LogEndGameEvent(false, "change_mode", false);

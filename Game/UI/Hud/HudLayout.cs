@@ -48,9 +48,9 @@ public static class HudLayout
         var moveCounter = Theme.Light(29, 200).Hidden().Named("Move counter");
 
         var halloween = Theme.EventButton("flag", out var halloweenTime).Named("Halloween");
-        var word = Theme.EventButton("star", out var wordTime).Named("Word");
+        var word = Theme.EventButton("letters", out var wordTime).Named("Word");
         var carVip = Theme.EventButton("car", out var carVipTime).Named("Car VIP");
-        var christmas = Theme.EventButton("calendar", out var christmasTime).Named("Christmas");
+        var christmas = Theme.EventButton("snowflake", out var christmasTime).Named("Christmas");
         var events = Layout.Column(40, halloween, word, carVip, christmas).Pivoted(Anchor.Top).At(Anchor.TopRight, -94, -272);
 
         var back = Theme.IconButton("left").Named("Back");
@@ -156,6 +156,10 @@ public static class HudLayout
         daily.OnClick(gameUI.OnDailyChallengeClicked);
         carVip.OnClick(gameUI.OnEventCarVipClicked);
         halloween.OnClick(gameUI.OnEventHalloweenClicked);
+        word.OnClick(gameUI.OnEventWordClicked);
+        christmas.OnClick(gameUI.OnEventChristmasClick);
+        decoration.OnClick(gameUI.OnDecorationClicked);
+        buildCar.OnClick(gameUI.OnBuildCarClicked);
         next.OnClick(gameUI.OnNextClicked);
         previous.OnClick(gameUI.OnPreviousClicked);
         back.Node.IsActive = false;
