@@ -33,6 +33,12 @@ public static class RoomArt
     /// <summary>The pictures look in from the room camera's side.</summary>
     static readonly Vector3 PictureAngles = new(28, 225, 0);
 
+    /// <summary>What hangs on a wall is flat, so its picture looks straight at its face.</summary>
+    static readonly Vector3 WallPictureAngles = new(12, 20, 0);
+
+    /// <summary>The pieces hung flat on a wall: every poster, and the clocks and mirrors but the standing third ones.</summary>
+    static bool HangsOnWall(string kind, int variant) => kind == "Poster" || (kind is "Clock" or "Mirror" && variant != 2);
+
     public static void Dress(DecorationInfo info)
     {
         foreach (var (room, roomInfo) in info.roomInfos.Index())
@@ -47,7 +53,8 @@ public static class RoomArt
                     item.itemTemplate = () => ItemNode(model);
                     var sprite = new ModelSprite(model, () => ModelView.On("Item", model))
                     {
-                        ViewAngles = slot is 0 or 1 ? new(35, 225, 0) : PictureAngles,
+                        ViewAngles = slot is 0 or 1 ? new(35, 225, 0)
+                            : HangsOnWall(Texts.ShortName(slotInfo.slotNameTerm), item.itemId - 1) ? WallPictureAngles : PictureAngles,
                     };
                     (item.previewImage, item.iconButton) = (sprite, new IconSprite("plus"));
                 }
