@@ -21,6 +21,7 @@ public static class DevCommand
         HudCommand.Verb,
         RoomsCommand.Verb,
         SolverCommand.Verb,
+        SoakCommand.Verb,
         CheckCommand.Verb,
     ];
 

@@ -49,7 +49,7 @@ public static class RoomArt
             {
                 foreach (var item in slotInfo.itemInfos)
                 {
-                    var model = Model.Cached(("room item", room, slot, item.itemId), b => BuildItem(b, theme, room, slot, slotInfo, item));
+                    var model = Model.Cached(("room item", room, slot, item.itemId, slotInfo.slotNameTerm, item.type), b => BuildItem(b, theme, room, slot, slotInfo, item));
                     item.itemTemplate = () => ItemNode(model);
                     var sprite = new ModelSprite(model, () => ModelView.On("Item", model))
                     {
