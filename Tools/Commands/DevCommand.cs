@@ -22,6 +22,7 @@ public static class DevCommand
         RoomsCommand.Verb,
         SolverCommand.Verb,
         SoakCommand.Verb,
+        CheckCommand.Verb,
     ];
 
     public static int Run(string[] args)

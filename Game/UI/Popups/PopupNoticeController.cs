@@ -28,23 +28,27 @@ public sealed class PopupNoticeController : PopupBaseController
 
     public static bool isShowing() => Singleton<PopupNoticeController>.Slot?.Node.IsLive == true;
 
-    public void Show(string title, string message, string buttonOkTitle, string buttonCancelTitle, Action? onSubmit, Action? onCancel)
+    public void Show(Phrase title, Phrase message, Phrase buttonOkTitle, Phrase buttonCancelTitle, Action? onSubmit, Action? onCancel)
     {
         HideAllButton();
-        (popupType, _message.Text) = (PopupType.Dialog, message);
+        popupType = PopupType.Dialog;
         ShowTitle(title);
-        (_buttonOkTitle.Text, _buttonCancelTitle.Text) = (buttonOkTitle, buttonCancelTitle);
+        _message.Show(message);
+        _buttonOkTitle.Show(buttonOkTitle);
+        _buttonCancelTitle.Show(buttonCancelTitle);
         _buttonOk.Node.IsActive = _buttonCancel.Node.IsActive = true;
         (this.onSubmit, this.onCancel) = (onSubmit, onCancel);
         SelfShow();
     }
 
     /// <param name="icon">Ignored: the dialog has no picture.</param>
-    public void Show(string title, string message, string buttonTitle, Action? onSubmit = null, Sprite? icon = null)
+    public void Show(Phrase title, Phrase message, Phrase buttonTitle, Action? onSubmit = null, Sprite? icon = null)
     {
         HideAllButton();
-        (popupType, _message.Text, _buttonDoneTitle.Text) = (PopupType.Message, message, buttonTitle);
+        popupType = PopupType.Message;
         ShowTitle(title);
+        _message.Show(message);
+        _buttonDoneTitle.Show(buttonTitle);
         _buttonDone.Node.IsActive = true;
         (this.onSubmit, onCancel) = (onSubmit, null);
         SelfShow();
@@ -68,10 +72,10 @@ public sealed class PopupNoticeController : PopupBaseController
             Node.IsActive = false;
     }
 
-    void ShowTitle(string title)
+    void ShowTitle(Phrase title)
     {
-        _title.Text = title;
-        _titleHolder.IsActive = title.Length > 0;
+        _title.Show(title);
+        _titleHolder.IsActive = !title.IsFinished || title.ToString().Length > 0;
     }
 
     void HideAllButton() => _buttonDone.Node.IsActive = _buttonOk.Node.IsActive = _buttonCancel.Node.IsActive = false;
