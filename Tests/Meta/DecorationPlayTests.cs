@@ -5,6 +5,8 @@ public class DecorationPlayTests
 {
     static DecorationPanelController Panel => DecorationPanelController.Instance!;
 
+    static int PriceOf(int slot) => GameInformation.Instance.decorationInfo.roomInfos[0].roomSlotInfos[slot].price;
+
     static Button BuyButtonOf(int slot) => Panel.slotCellControllers.First(cell => cell.Node.IsLive && cell.slotIndex == slot).btnBuy;
 
     [Fact]
@@ -16,7 +18,7 @@ public class DecorationPlayTests
         game.Tap(buy).Tap(buy).Wait(1.2f);
 
         var room = game.Save.decorationData.roomDatas[0];
-        Assert.Equal(1000 - 60, game.Save.coin);
+        Assert.Equal(1000 - PriceOf(0), game.Save.coin);
         Assert.Equal(1, game.Save.decorationData.totalItemUserPurchased);
         Assert.True(room.roomSlotDatas[0].isPurchased);
         Assert.True(Panel.itemContainer.IsLive);
@@ -25,8 +27,9 @@ public class DecorationPlayTests
     [Fact]
     public void The_last_piece_of_a_room_opens_the_next_room_and_survives_a_restart()
     {
-        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 240).Furnished(0).WithSave(save =>
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 0).Furnished(0).WithSave(save =>
             save.decorationData.roomDatas[0].roomSlotDatas[9].isPurchased = false)).EnterRooms();
+        game.Save.coin = PriceOf(9);
         game.Click<DecorationPanelController>("Decorate").Click(BuyButtonOf(9));
 
         Assert.True(game.Save.decorationData.roomDatas[1].isUnlocked);
@@ -39,14 +42,16 @@ public class DecorationPlayTests
     [Fact]
     public void Without_gold_a_video_pays_fifty_once_and_the_screen_shows_it()
     {
-        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 30)).EnterRooms();
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 0)).EnterRooms();
+        int gold = PriceOf(0) - 1;
+        game.Save.coin = gold;
         game.Click<DecorationPanelController>("Decorate").Click(BuyButtonOf(0));
         Assert.True(game.IsShowing<DecorationNotEnoughMoney>());
-        Assert.Equal(30, game.Save.coin);
+        Assert.Equal(gold, game.Save.coin);
 
         game.WaitForAds().Click<DecorationNotEnoughMoney>("Video").WatchAd().Wait(0.5f);
-        Assert.Equal(80, game.Save.coin);
-        Assert.Equal("80", Panel.txtTotalMoney.Text);
+        Assert.Equal(gold + 50, game.Save.coin);
+        Assert.Equal($"{gold + 50}", Panel.txtTotalMoney.Text);
         Assert.False(game.Save.decorationData.roomDatas[0].roomSlotDatas[0].isPurchased);
 
         DecorationNotEnoughMoney.Instance!.Show(null, "_decorate");
