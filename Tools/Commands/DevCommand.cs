@@ -22,6 +22,8 @@ public static class DevCommand
         RoomsCommand.Verb,
         PacingCommand.Verb,
         SolverCommand.Verb,
+        SoakCommand.Verb,
+        CheckCommand.Verb,
     ];
 
     public static int Run(string[] args)

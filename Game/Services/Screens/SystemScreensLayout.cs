@@ -9,11 +9,11 @@ public static class SystemScreensLayout
         var banner = Theme.Plate(Tone.Cream, Screen.Width, Theme.BannerHeight, 0, 6, glossy: false).Named("Banner").At(Anchor.Bottom, 0, Theme.BannerHeight / 2)
             .With(Theme.Icon("car", 96).At(Anchor.Left, 90, 0),
                 Theme.Dark(44, 640).ShowTerm("UI/Ad banner").At(0, 0),
-                AdTag().At(Anchor.TopRight, -50, -30));
+                AdTag().At(Anchor.TopRight, -90, -30));
         var bannerButton = banner.Node.Add(new Button());
 
         var adFrame = Theme.Card(900, 1300,
-            AdTag().At(Anchor.TopLeft, 70, -50),
+            AdTag().At(Anchor.TopLeft, 105, -50),
             Theme.Rays(700, Color.White.WithAlpha(0.5f)).At(0, 150),
             Theme.Picture(null, 560, 420).As(out var adPicture).At(0, 150),
             Theme.Body(70, 760).As(out var adTitle).At(0, -200),
@@ -61,5 +61,5 @@ public static class SystemScreensLayout
         return canvas.Node;
     }
 
-    static Image AdTag() => Theme.Tag(Theme.Light(30).ShowTerm("UI/Ad"), 80);
+    static Image AdTag() => Theme.Tag(Theme.Light(30).ShowTerm("UI/Ad"), 150);
 }
