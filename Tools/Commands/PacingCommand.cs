@@ -81,8 +81,10 @@ public static class PacingCommand
 
     static LevelDatabase Levels => GameController.Required.levelDatabase;
 
-    /// <summary>Waits for the next level as a player would: sitting through the ads between levels, declining the offers and
-    /// touching the screen through the panels that wait for a touch.</summary>
+    /// <summary>
+    /// Waits for the next level as a player would: sitting through the ads between levels, declining the offers and
+    /// touching the screen through the panels that wait for a touch.
+    /// </summary>
     static void MoveOn(Playtest game, int levelId, ref int interstitials)
     {
         for (int waited = 0; ; waited++)
@@ -93,7 +95,7 @@ public static class PacingCommand
                 return;
             }
             if (waited > 60)
-                throw new PlaytestException($"Level {levelId} never became playable ({game.Save.CurrentLevelId}, {UITouchHandler.Enabled}, {GameController.StartStage}, {string.Join(",", Scene.Roots.ToArray().SelectMany(r => r.GetBelow<PopupBaseController>()).Where(p => p.Node.IsLive).Select(p => p.Node.Name + ":" + string.Join("/", p.Node.GetBelow<Button>().Where(b => b.Node.IsLive).Select(b => b.Node.Name + (b.IsInteractable ? "" : "(off)")))))}); the screen shows {string.Join(" | ", game.ShownTexts)}; over the middle {Input.TargetAt(Screen.Centre)?.Path}.");
+                throw new PlaytestException($"Level {levelId} never became playable; {Describe(game)}");
             if (game.Find<SystemScreens>().IsAdShowing)
             {
                 game.WatchAd();
@@ -109,6 +111,15 @@ public static class PacingCommand
                 game.Tap(Screen.Centre);
             game.Wait(0.5f);
         }
+    }
+
+    /// <summary>What holds the next level back: the open popups with their buttons, the texts shown, and what a tap in the middle reaches.</summary>
+    static string Describe(Playtest game)
+    {
+        var popups = Scene.Roots.ToArray().SelectMany(root => root.GetBelow<PopupBaseController>()).Where(popup => popup.Node.IsLive)
+            .Select(popup => popup.Node.Name + ": " + string.Join("/", popup.Node.GetBelow<Button>().Where(button => button.Node.IsLive)
+                .Select(button => button.Node.Name + (button.IsInteractable ? "" : " (off)"))));
+        return $"open: {string.Join(", ", popups)}; shown: {string.Join(" | ", game.ShownTexts)}; a tap in the middle reaches {Input.TargetAt(Screen.Centre)?.Path}";
     }
 
     /// <summary>Brings the rooms' income up to now and takes it, as the claim button does.</summary>
