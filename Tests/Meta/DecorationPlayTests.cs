@@ -20,6 +20,8 @@ public class DecorationPlayTests
         var room = game.Save.decorationData.roomDatas[0];
         Assert.Equal(1000 - PriceOf(0), game.Save.coin);
         Assert.Equal(1, game.Save.decorationData.totalItemUserPurchased);
+        var paid = game.Analytics().Single(record => record.Name == "virtual_currency_payment");
+        Assert.Equal(("decoration_0_0", "decoration", $"{PriceOf(0)}"), (paid.Text("purchase_id"), paid.Text("purchase_type"), paid.Text("price")));
         Assert.True(room.roomSlotDatas[0].isPurchased);
         Assert.True(Panel.itemContainer.IsLive);
     }
