@@ -63,11 +63,8 @@ public static class Physics
         {
             var (a, b) = now.Reported[i];
             bool isNew = i >= known;
-            if (isNew || a.IsTrigger || b.IsTrigger)
-            {
-                Report(a, b, isNew);
-                Report(b, a, isNew);
-            }
+            Report(a, b, isNew);
+            Report(b, a, isNew);
         }
     }
 
@@ -100,7 +97,10 @@ public static class Physics
             {
                 if (!own.IsTrigger && !other.IsTrigger)
                 {
-                    component.OnContact(other);
+                    if (isNew)
+                        component.OnContact(other);
+                    else
+                        component.OnContactHeld(other);
                     continue;
                 }
                 if (isNew)

@@ -97,6 +97,9 @@ public abstract class Component
     /// <summary>A collider of this node began to touch another, and neither is a trigger.</summary>
     protected internal virtual void OnContact(Collider other) { }
 
+    /// <summary>Called on every fixed step after the first of a contact that goes on, neither collider a trigger.</summary>
+    protected internal virtual void OnContactHeld(Collider other) { }
+
     protected internal virtual void OnTriggerEntered(Collider other) { }
 
     /// <summary>Called on every fixed step of an overlap with a trigger, the first included.</summary>

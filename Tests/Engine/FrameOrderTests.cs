@@ -25,6 +25,8 @@ public sealed class FrameOrderTests : IDisposable
         protected override void OnDestroyed() => said.Add($"{name} destroyed");
 
         protected override void OnContact(Collider other) => said.Add($"{name} touches {other.Node.Name}");
+
+        protected override void OnContactHeld(Collider other) => said.Add($"{name} still touches {other.Node.Name}");
     }
 
     [Fact]
@@ -134,6 +136,13 @@ public sealed class FrameOrderTests : IDisposable
         Assert.Contains("still touches Moving", said);
         int update = said.FindIndex(contact, line => line.EndsWith("update", StringComparison.Ordinal));
         Assert.True(update > contact, "the contact came before the frame's updates");
+
+        // A contact that goes on is held, step after step, and never begins again.
+        said.Clear();
+        run.Step(1 / 60f);
+        run.Step(1 / 60f);
+        Assert.True(said.Count(line => line == "moving still touches Still") >= 2, "the contact was held on each step");
+        Assert.DoesNotContain("moving touches Still", said);
     }
 
     [Fact]

@@ -55,6 +55,13 @@ public sealed partial class MovableController
         GameAudioController.VibrateShort();
     }
 
+    // A car that sets off while it already touches what lies ahead (a struck car tilting into it) meets it at once.
+    protected override void OnContactHeld(Collider other)
+    {
+        if (!isCollisionMovement)
+            OnContact(other);
+    }
+
     /// <summary>Stands the car on whole cells, pulled back a third of a cell against its travel.</summary>
     public void SnapToGrid()
     {
