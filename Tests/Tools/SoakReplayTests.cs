@@ -1,5 +1,3 @@
-using Dunmere.Tools;
-
 namespace Dunmere.Tests;
 
 public class SoakReplayTests
