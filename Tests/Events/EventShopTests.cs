@@ -55,8 +55,12 @@ public class EventShopTests
         Assert.Equal(pets + 1, game.Save.beeDatas.beeDatas.Count);
         Assert.Equal(1, game.Save.beeDatas.beeDatas[^1].infoId);
         Assert.False(panel.cellControllers[EventShopPanel.PetCell].Node.IsActive);
-        var reward = PopupRewardController.Instance!;
-        game.WaitUntil(() => reward.IsOpen).Wait(0.3f).Click(reward.Button("Ok")).WaitUntil(() => !reward.Node.IsLive);
+        // The pet is announced with its rarity and bonuses, as every other pet reward is.
+        var reward = PopupRewardController1.Instance!;
+        game.WaitUntil(() => reward.IsOpen).Wait(0.3f);
+        Assert.True(reward.imgRarity.Node.IsActive);
+        Assert.EndsWith("%", reward.txtMoney.Text);
+        game.Click(reward.Button("Ok")).WaitUntil(() => !reward.Node.IsLive);
 
         int coin = game.Save.coin;
         game.Click(panel.cellControllers[EventShopPanel.GoldCell].Node.GetBelow<Button>().First());

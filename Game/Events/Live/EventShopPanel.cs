@@ -130,9 +130,8 @@ public abstract class EventShopPanel : PopupBaseController, IHomePanel
         var pets = DataManager.Instance.beeDatas;
         var pet = pets.AddBee(pets.GenerateNewBee(GameInformation.Instance.RandomOakRarityBaseOnWeight(), state.petId));
         state.hasBoughtPetEvent = true;
-        var kind = pet.info;
-        PopupRewardController.Instance?.Show(1, kind?.petSprite, kind is null ? "" : Phrase.Of(kind.petNameTerm), Phrase.Of("UI/Ok"), false, true);
-        ApplicationController.LogGameResource("earned", LiveEventCountdown.ResourceName(kind?.petNameTerm ?? ""), 1, Source);
+        PopupRewardController1.Instance?.Show(pet, Phrase.Of("UI/Ok"), hideOnClickOkay: true);
+        ApplicationController.LogGameResource("earned", LiveEventCountdown.ResourceName(pet.info?.petNameTerm ?? ""), 1, Source);
     }
 
     public void OnPlayEventClicked()
