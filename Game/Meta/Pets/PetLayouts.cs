@@ -24,7 +24,7 @@ public static class PetLayouts
             Layout.Row(20, owned, gold),
             room,
             Layout.Row(40, places.Select(place => place.Node.Get<Widget>()!)),
-            list.Node.Sized(Theme.PopupContentWidth, 560).Get<Widget>()!,
+            ListOrHint(cells, list.Node.Sized(Theme.PopupContentWidth, 560).Get<Widget>()!, "UI/No pets yet"),
             Layout.Row(14, random, free, video),
             mergeButton).Titled("Pet/Pets").Closable();
         var hive = frame.Attach(new PopupBeeHiveController
@@ -48,6 +48,27 @@ public static class PetLayouts
         foreach (var place in places)
             place.Node.Require<Button>().OnClick(place.OnClicked);
         return hive;
+    }
+
+    /// <summary>The list, with a line that says what to do in its place while it has no card.</summary>
+    static UiNode ListOrHint(UiNode cells, IElement list, string term)
+    {
+        var hint = Theme.Body(46, 640, 220).ShowTerm(term);
+        var area = Theme.Box(Theme.PopupContentWidth, list.Node.Rect.Height, hint, list);
+        area.Add(new ShownWhileEmpty(cells, hint.Node));
+        return area;
+    }
+
+    sealed class ShownWhileEmpty(Node list, Node hint) : Component
+    {
+        protected override void OnLateUpdate()
+        {
+            bool empty = true;
+            for (int i = 0; i < list.Children.Count && empty; i++)
+                empty = !list.Children[i].IsActive;
+            if (hint.IsActive != empty)
+                hint.IsActive = empty;
+        }
     }
 
     public static PopupBeeHiveMergeController Merge()
