@@ -150,16 +150,21 @@ public static class DesktopGame
         }
     }
 
-    /// <summary>The language of the player's system, as far as the environment tells it.</summary>
+    /// <summary>
+    /// The first language of the player's system that the game has texts in, as far as the environment tells it (LANGUAGE
+    /// may list several in order of preference), else the language of the user interface that the system reports.
+    /// </summary>
     static string? SystemLanguage()
     {
         foreach (string variable in (ReadOnlySpan<string>)["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"])
         {
-            string? value = Environment.GetEnvironmentVariable(variable)?.Split(':')[0];
-            if (Texts.CodeOf(value) is { } code)
-                return code;
+            foreach (string value in Environment.GetEnvironmentVariable(variable)?.Split(':') ?? [])
+            {
+                if (Texts.CodeOf(value) is { } code && Texts.Has(code))
+                    return code;
+            }
         }
-        return null;
+        return Texts.CodeOf(System.Globalization.CultureInfo.CurrentUICulture.Name);
     }
 
     static void TrySave(Run run)

@@ -23,5 +23,8 @@ public interface IDevice
 
     bool IsInternetReachable { get; }
 
+    /// <summary>The system's memory in megabytes.</summary>
+    int SystemMemoryMb { get; }
+
     void Vibrate(int milliseconds);
 }

@@ -34,6 +34,9 @@ public sealed record ServiceKeys
     public string InterstitialVideoSlotId { get; init; } = "";
     public string AdQualityAppKey { get; init; } = "";
     public string MobileAdsAppId { get; init; } = "";
+    public string WorldAdsAKey { get; init; } = "";
+    public string WorldAdsBAppKey { get; init; } = "";
+    public string WorldAdsBAppId { get; init; } = "";
     public string AudioLogoAndroidKey { get; init; } = "";
     public string AudioLogoIosKey { get; init; } = "";
 

@@ -10,7 +10,7 @@ namespace Dunmere.Desktop.Drawing;
 /// Lays text out in its box: in the faces named for its language, falling back by character to whatever the system has,
 /// in direction runs, broken into lines where the box allows, and shrunk until it fits.
 /// </summary>
-static class TextPainter
+public static class TextPainter
 {
     const float Em = 128;
     const float LineHeight = 1.22f;
@@ -46,8 +46,10 @@ static class TextPainter
             size *= Math.Clamp(Math.Min(box.Width / widest, box.Height * 1.08f / tall), 0.5f, 0.96f);
         }
 
+        // A paragraph written from the right is ragged on the left. A single line keeps the side that the layout gave it,
+        // as the layouts are not mirrored and a name or a time keeps its place in a row.
         var align = style.Align;
-        if (isRightToLeft && align != TextAlign.Centre)
+        if (isRightToLeft && lines.Count > 1 && align != TextAlign.Centre)
             align = align == TextAlign.Left ? TextAlign.Right : TextAlign.Left;
         float lineStep = size * LineHeight, k = size / Em;
         float firstBaseline = box.Centre.Y - (lines.Count - 1) * lineStep / 2 + size * 0.35f;
@@ -116,20 +118,41 @@ static class TextPainter
 
     sealed record Glyph(SKPath Path, float X, bool IsRound);
 
-    /// <summary>Glyphs at the reference size, placed along a line from 0, and the room that the spaces after them take.</summary>
-    sealed record Line(List<Glyph> Glyphs, float Width, float Gap = 0);
+    /// <summary>
+    /// Glyphs at the reference size, placed along a line from 0, the room that the spaces after them take, and whether
+    /// the piece is a word of a script written from the left (Latin letters or digits), which keeps its order among such
+    /// words in a line that runs from the right.
+    /// </summary>
+    sealed record Line(List<Glyph> Glyphs, float Width, float Gap = 0, bool IsLeftToRight = false);
 
-    /// <summary>Puts the pieces of a line side by side: from the right in a language written that way.</summary>
+    /// <summary>
+    /// Puts the pieces of a line side by side: from the right in a language written that way, where a row of words
+    /// written from the left, such as "19d 13h", still reads from the left.
+    /// </summary>
     static Line Join(List<Line> pieces, bool isRightToLeft)
     {
+        List<int> order = [.. Enumerable.Range(0, pieces.Count)];
+        if (isRightToLeft)
+        {
+            List<List<int>> groups = [];
+            foreach (int i in order)
+            {
+                if (pieces[i].IsLeftToRight && i > 0 && pieces[i - 1].IsLeftToRight)
+                    groups[^1].Add(i);
+                else
+                    groups.Add([i]);
+            }
+            groups.Reverse();
+            order = [.. groups.SelectMany(group => group)];
+        }
         List<Glyph> glyphs = [];
         float x = 0;
-        for (int i = 0; i < pieces.Count; i++)
+        for (int i = 0; i < order.Count; i++)
         {
-            var piece = pieces[isRightToLeft ? pieces.Count - 1 - i : i];
+            var piece = pieces[order[i]];
             glyphs.AddRange(piece.Glyphs.Select(glyph => glyph with { X = glyph.X + x }));
-            // The spaces between two pieces stand between them whichever way the line runs.
-            x += piece.Width + (i < pieces.Count - 1 ? pieces[isRightToLeft ? pieces.Count - 2 - i : i].Gap : 0);
+            // The spaces after the earlier of two neighbours stand between them whichever way the line runs.
+            x += piece.Width + (i < order.Count - 1 ? pieces[Math.Min(order[i], order[i + 1])].Gap : 0);
         }
         return new(glyphs, x);
     }
@@ -169,10 +192,11 @@ static class TextPainter
                 Flush();
                 continue;
             }
+            // A line may break before an ideograph, but never before a mark that closes what stands before it.
             if (IsIdeograph(code) && piece.Length > 0 && !IsClosingMark(code))
                 Flush();
             piece.Append(element);
-            if (code == ' ' || IsIdeograph(code))
+            if (code == ' ')
                 Flush();
         }
         Flush();
@@ -190,7 +214,10 @@ static class TextPainter
     static bool IsIdeograph(int code) => code is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF)
         or (>= 0xFF00 and <= 0xFFEF);
 
-    static bool IsClosingMark(int code) => code is 0x3001 or 0x3002 or 0xFF0C or 0xFF01 or 0xFF1F or 0x30FC;
+    // Commas, stops, closing brackets, the long vowel mark and the small kana.
+    static bool IsClosingMark(int code) => code is 0x3001 or 0x3002 or 0x3009 or 0x300B or 0x300D or 0x300F or 0x3011 or 0xFF09
+        or 0xFF0C or 0xFF01 or 0xFF1A or 0xFF1B or 0xFF1F or 0x30FC or 0x3041 or 0x3043 or 0x3045 or 0x3047 or 0x3049 or 0x3063
+        or 0x3083 or 0x3085 or 0x3087 or 0x30A1 or 0x30A3 or 0x30A5 or 0x30A7 or 0x30A9 or 0x30C3 or 0x30E3 or 0x30E5 or 0x30E7;
 
     /// <summary>A piece of text shaped into glyphs, run by run in the order they are seen.</summary>
     static Line Shape(string piece, string language, float tracking)
@@ -236,7 +263,7 @@ static class TextPainter
                 x += shaped.Width + spacing * shaped.Codepoints.Length;
             }
         }
-        return new(glyphs, x, gap);
+        return new(glyphs, x, gap, text.Any(char.IsAsciiLetterOrDigit) && !text.Any(IsRightToLeftScript));
     }
 
     static float SpaceWidth(string language)
@@ -260,6 +287,22 @@ static class TextPainter
         "hi" => ["Quicksand", "Noto Sans Devanagari UI"],
         _ => ["Quicksand", "Comfortaa", "Noto Sans"],
     };
+
+    /// <summary>The characters of a text that no face on this system draws, in the order they first appear.</summary>
+    public static string MissingGlyphs(string text, string language)
+    {
+        var missing = new StringBuilder();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int code = rune.Value;
+            if (code < 0x21 || code is 0x200B or 0x00A0 || Rune.IsControl(rune) || missing.ToString().Contains(rune.ToString(), StringComparison.Ordinal))
+                continue;
+            var face = FaceFor(code, language);
+            if (!Coverage.GetOrAdd(face, static typeface => new SKFont(typeface)).ContainsGlyph(code))
+                missing.Append(rune.ToString());
+        }
+        return missing.ToString();
+    }
 
     static SKTypeface FaceFor(int code, string language)
     {

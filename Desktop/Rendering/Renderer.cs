@@ -258,6 +258,8 @@ public sealed partial class Renderer : IDisposable
         world.Set("ambientAbove", lighting.AmbientAbove.ToVector3());
         world.Set("ambientBelow", lighting.AmbientBelow.ToVector3());
         world.Set("fill", lighting.Fill.ToVector3());
+        world.Set("fog", new Vector4(lighting.Fog.R, lighting.Fog.G, lighting.Fog.B, lighting.Fog.A));
+        world.Set("fogRange", new Vector2(lighting.FogNear, lighting.FogFar));
         world.Set("ambientScale", ambientScale.ToVector3());
         world.Set("hasMask", hasMask);
         world.Set("picture", 0);

@@ -14,6 +14,9 @@ uniform sampler2D picture, mask, depthMap;
 uniform float mapSize;
 // xy: the corner of the shadowed ground, zw: one over its size
 uniform vec4 maskArea;
+// rgb and strength of the haze; x: where it begins, y: where it is whole
+uniform vec4 fog;
+uniform vec2 fogRange;
 
 void main()
 {
@@ -62,5 +65,8 @@ void main()
         float rim = 1.0 - max(dot(n, v), 0.0);
         c += gloss * (h * h * 0.25 * lit + rim * rim * rim * vec3(0.12, 0.16, 0.22));
     }
-    result = vec4(sqrt(max(c, vec3(0.0))) + glow, base.a);
+    vec3 shown = sqrt(max(c, vec3(0.0))) + glow;
+    if (fog.a > 0.0)
+        shown = mix(shown, fog.rgb, fog.a * smoothstep(fogRange.x, fogRange.y, distance(eye, worldPosition)));
+    result = vec4(shown, base.a);
 }

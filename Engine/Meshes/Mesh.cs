@@ -23,6 +23,9 @@ public readonly record struct Paint(int Rgb, float Gloss = 0)
     /// <summary>Red in the lowest byte, gloss in the highest.</summary>
     internal uint Packed => (uint)(Rgb >> 16 & 255 | Rgb & 0xFF00 | (Rgb & 255) << 16 | Byte(Gloss) << 24);
 
+    internal static Paint Unpacked(uint packed) =>
+        new((int)(packed & 255) << 16 | (int)(packed & 0xFF00) | (int)(packed >> 16 & 255), (packed >> 24) / 255f);
+
     static int Byte(float channel) => (int)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
 }
 

@@ -55,6 +55,7 @@ public sealed partial class MeshBuilder
     readonly List<int> indices = [];
     Matrix4x4 transform = Matrix4x4.Identity;
     Matrix4x4 normalTransform = Matrix4x4.Identity;
+    Func<Paint, Vector3, Paint>? dress;
 
     /// <summary>
     /// The rough version that casts the shadow is being built. Flat and tiny shapes are dropped and curves are coarser by
@@ -79,6 +80,17 @@ public sealed partial class MeshBuilder
     {
         var scope = new Scope(this, transform);
         SetTransform(placement * transform);
+        return scope;
+    }
+
+    /// <summary>
+    /// Repaints what is built until the scope ends, stamped models too: the dress gets each corner's paint and its normal
+    /// in the builder's frame, and returns the paint to use. A place's palette, or snow on whatever faces the sky.
+    /// </summary>
+    public DressScope Dressed(Func<Paint, Vector3, Paint>? with)
+    {
+        var scope = new DressScope(this, dress);
+        dress = with is null ? dress : dress is { } outer ? (paint, normal) => outer(with(paint, normal), normal) : with;
         return scope;
     }
 
@@ -217,11 +229,15 @@ public sealed partial class MeshBuilder
         indices.AddRange(Vector3.Dot(face, va.Normal + vb.Normal + vc.Normal) > 0 ? [a, b, c] : (ReadOnlySpan<int>)[a, c, b]);
     }
 
-    Vertex Placed(Vertex vertex) => vertex with
+    Vertex Placed(Vertex vertex)
     {
-        Position = Vector3.Transform(vertex.Position, transform),
-        Normal = Vector3.TransformNormal(vertex.Normal, normalTransform).Normalized(),
-    };
+        var placed = vertex with
+        {
+            Position = Vector3.Transform(vertex.Position, transform),
+            Normal = Vector3.TransformNormal(vertex.Normal, normalTransform).Normalized(),
+        };
+        return dress is null ? placed : placed with { Paint = dress(Paint.Unpacked(vertex.Paint), placed.Normal).Packed };
+    }
 
     void SetTransform(Matrix4x4 value)
     {
@@ -232,5 +248,10 @@ public sealed partial class MeshBuilder
     public readonly struct Scope(MeshBuilder builder, Matrix4x4 outer) : IDisposable
     {
         public void Dispose() => builder.SetTransform(outer);
+    }
+
+    public readonly struct DressScope(MeshBuilder builder, Func<Paint, Vector3, Paint>? outer) : IDisposable
+    {
+        public void Dispose() => builder.dress = outer;
     }
 }

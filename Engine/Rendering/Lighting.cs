@@ -23,6 +23,13 @@ public sealed record Lighting
     public Color Fill { get; init; } = new(0.22f, 0.19f, 0.15f);
     public ShadowStyle Shadows { get; init; } = ShadowStyle.OnGround;
 
+    /// <summary>The haze that the far scenery fades into, as a colour on the screen; a clear one (the default) for none.</summary>
+    public Color Fog { get; init; } = Color.Clear;
+
+    /// <summary>Where the haze begins and where it hides everything, in distance from the camera.</summary>
+    public float FogNear { get; init; } = 210;
+    public float FogFar { get; init; } = 520;
+
     /// <summary>How far from the camera the ground still gets shadows.</summary>
     public float ShadowDistance { get; init; } = 300;
 }

@@ -81,3 +81,26 @@ public static class Texts
         public string Language = English;
     }
 }
+
+/// <summary>
+/// A text as a label shows it: a term with the values of its placeholders, put together again in whatever the language
+/// is or becomes, or a finished text such as a name or a number. A phrase among the values of another is put together
+/// with it.
+/// </summary>
+public sealed class Phrase
+{
+    readonly string? term;
+    readonly object?[] arguments;
+    readonly string finished;
+
+    Phrase(string? term, object?[] arguments, string finished) => (this.term, this.arguments, this.finished) = (term, arguments, finished);
+
+    public static Phrase Of(string term, params object?[] arguments) => new(term, arguments, "");
+
+    public static implicit operator Phrase(string finished) => new(null, [], finished);
+
+    /// <summary>Whether a change of language leaves it as it is.</summary>
+    public bool IsFinished => term is null;
+
+    public override string ToString() => term is null ? finished : arguments.Length == 0 ? Texts.Get(term) : Texts.Get(term, arguments);
+}

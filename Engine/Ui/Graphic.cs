@@ -54,6 +54,16 @@ public sealed class Label(TextStyle style) : Graphic
     public Label ShowTerm(string term, params object?[] arguments) =>
         Show(() => arguments.Length == 0 ? Texts.Get(term) : Texts.Get(term, arguments));
 
+    /// <summary>Shows a phrase: a term follows the language, a finished text stays as it is.</summary>
+    public Label Show(Phrase phrase)
+    {
+        if (phrase.IsFinished)
+            Text = phrase.ToString();
+        else
+            Show(phrase.ToString);
+        return this;
+    }
+
     /// <summary>Shows a text put together from terms, and puts it together again when the language changes.</summary>
     public Label Show(Func<string> compose)
     {

@@ -1,6 +1,6 @@
 namespace Dunmere;
 
-/// <summary>Dresses the default cosmetics with their looks: the car skin, the toy town with its obstacles, and the puffs of smoke.</summary>
+/// <summary>Dresses the default cosmetics with their looks: the car skin, the six places with their obstacles, and the puffs of smoke.</summary>
 public static class WorldArt
 {
     public const int ClassicCars = 1, ToyTownEnvironment = 16, PuffsSmoke = 24;
@@ -12,10 +12,13 @@ public static class WorldArt
             cars.movableTemplates = CarTemplates.ForKinds(levels.movableObjects);
             cars.previewSprite = cars.previewSpriteBig = CarPicture(levels.movableObjects.FirstOrDefault(kind => !kind.isVIP && !kind.isAmbulance));
         }
-        if (store.Find(ToyTownEnvironment) is EnvironmentSkinProduct town)
+        foreach (var place in Places.All)
         {
-            town.skinTemplate = ToyTown.Build;
-            town.obstacleModels = ObstacleTemplates.ForKinds(levels.obstacles);
+            if (store.Find(place.Id) is EnvironmentSkinProduct environment)
+            {
+                environment.skinTemplate = () => ToyTown.Build(place);
+                environment.obstacleModels = ObstacleTemplates.ForKinds(levels.obstacles, place);
+            }
         }
         if (store.Find(PuffsSmoke) is SmokeSkinProduct puffs)
             puffs.smokeTemplates = SmokeTemplates.ForKinds(levels.movableObjects.Length);

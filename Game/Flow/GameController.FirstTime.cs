@@ -53,7 +53,7 @@ public sealed partial class GameController
             if (!save.didShowVIPTutorial && LevelObjectsSpawner.GetTheVIPCar() is { } vip)
             {
                 save.didShowVIPTutorial = true;
-                Show(panels.vipTutorialPanel, panels.vipTutorialText, "UI/VIP Tutorial", OnePointer, vip.Data.movableObject.Name);
+                Show(panels.vipTutorialPanel, panels.vipTutorialText, "UI/VIP Tutorial", OnePointer, Phrase.Of(vip.Data.movableObject.nameTerm));
                 handPointerController.Show(vip.Position + new Vector3(0, PieceRaise, 0));
             }
             return;

@@ -13,8 +13,8 @@ public sealed partial class GameController
     /// <summary>The field's input surface, which the boosters use to pick a car.</summary>
     public required UITouchHandler touchHandler;
 
-    /// <summary>The decoration panel, which has no switcher on the level screen yet; a car that has driven off waits while it is open.</summary>
-    public Node? DecorationPanel => null;
+    /// <summary>The rooms' screen; a car that has driven off waits at the road's end while it is open.</summary>
+    public Node? DecorationPanel => DecorationSceneSwitcher.Instance?.decorationPanelController.Node;
 
     void ShowOutOfMoves(int bonusMove, bool ambulanceFail, Action onVideo, Action onContinue)
     {

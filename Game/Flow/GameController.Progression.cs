@@ -240,7 +240,7 @@ public sealed partial class GameController
         int cost = records[challengeIndex].playedForFirstTime ? 1 : 0;
         if (cost > save.energyData.energy)
         {
-            ToastManager.Instance?.ShowToast(Texts.Get("UI/Not enough heart"), 2);
+            ToastManager.Instance?.ShowToast(Phrase.Of("UI/Not enough heart"), 2);
             return;
         }
         var mode = isChallengeEasy ? GameMode.ChallengeEasy : GameMode.Challenge;

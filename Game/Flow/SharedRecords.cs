@@ -36,10 +36,10 @@ public sealed class GameEndParams()
 }
 
 /// <summary>One reward in the queue of the reward popup.</summary>
-public sealed record DataForPopupRewardToShow(Sprite? sprite, string? title, BeeData? beeData, DecorationItemInfo? decorationItemInfo,
-    string btnOkayText, bool hideOnClickOkay, EventRewardType eventRewardType)
+public sealed record DataForPopupRewardToShow(Sprite? sprite, Phrase? title, BeeData? beeData, DecorationItemInfo? decorationItemInfo,
+    Phrase btnOkayText, bool hideOnClickOkay, EventRewardType eventRewardType)
 {
-    public DataForPopupRewardToShow(StoreProduct storeProduct, string btnOkayText, bool hideOnClickOkay, EventRewardType eventRewardType)
+    public DataForPopupRewardToShow(StoreProduct storeProduct, Phrase btnOkayText, bool hideOnClickOkay, EventRewardType eventRewardType)
         : this(null, null, null, null, btnOkayText, hideOnClickOkay, eventRewardType) => this.storeProduct = storeProduct;
 
     public StoreProduct? storeProduct { get; }

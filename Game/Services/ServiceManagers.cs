@@ -13,6 +13,8 @@ public static class ServiceManagers
         () => Holding(new AdjustHelper()),
         () => Holding(new KVMobileAdsManager()),
         () => Holding(new KVAdQualityManager()),
+        () => Holding(new AdvertyInit()),
+        () => Holding(new AnzuInit()),
         () => Holding(new AudioAdScreen()),
         () => Holding(new AudioAdsManager()),
         StoreServicesLayout.RateUs,

@@ -19,14 +19,15 @@ static class Later
     {
         var queue = MainThread.Queue;
         float due = Clock.RealTime + seconds;
-        queue.Post(Poll);
-
-        void Poll()
+        // One delegate for the whole wait, so that a service that keeps a timer running costs a still frame nothing.
+        Action? poll = null;
+        poll = () =>
         {
             if (Clock.RealTime + 1e-4f >= due)
                 action();
             else
-                queue.Post(Poll);
-        }
+                queue.Post(poll!);
+        };
+        queue.Post(poll);
     }
 }

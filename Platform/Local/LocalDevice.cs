@@ -17,6 +17,8 @@ public sealed class LocalDevice(DeviceKind kind = DeviceKind.Android, DeviceSett
     public (int Width, int Height, float Dpi) Display => (settings.Width, settings.Height, settings.Dpi);
     public bool IsInternetReachable => settings.Online;
 
+    public int SystemMemoryMb => settings.MemoryMb;
+
     public string UniqueId
     {
         get

@@ -23,7 +23,8 @@ public static class LocalServices
         Outside.Provide(settings.Keys);
         Outside.Provide(file);
         Outside.Provide<IDevice>(new LocalDevice(settings.Platform, settings.Device));
-        Outside.Provide<IWorldAdNetworkB>(new LocalWorldAdNetworkB());
+        Outside.Provide<IWorldAdNetworkA>(new LocalWorldAdNetworkA(file, settings.WorldAdsA));
+        Outside.Provide<IWorldAdNetworkB>(new LocalWorldAdNetworkB(file, settings.WorldAdsB));
         Outside.Provide<IAnalytics>(analytics);
         Outside.Provide<ICrashReporter>(analytics);
         Outside.Provide<IRemoteConfig>(new LocalRemoteConfig(folder, settings.RemoteConfig));

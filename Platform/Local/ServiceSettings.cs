@@ -46,6 +46,20 @@ public sealed record AdSettings : ServiceBehaviour
     public bool BidFails { get; init; }
 }
 
+/// <summary>A network of the boards in the world: whether it starts, after how long it serves, and what.</summary>
+public sealed record WorldAdSettings : ServiceBehaviour
+{
+    public bool Fill { get; init; } = true;
+
+    /// <summary>How long one ad shows before the next one comes, in real seconds.</summary>
+    public float AdSeconds { get; init; } = 20;
+
+    /// <summary>What each impression of network B earned in US dollars, and where it was seen, as its URI reports them.</summary>
+    public double Cpm { get; init; } = 0.0035;
+
+    public string Country { get; init; } = "US";
+}
+
 /// <summary>An audio network: its answer and delay are those of the kit's start, <see cref="AdsAnswer"/> that of each ad asked for.</summary>
 public sealed record AudioAdSettings : ServiceBehaviour
 {
@@ -100,6 +114,9 @@ public sealed record DeviceSettings
     public float Dpi { get; init; } = 400;
     public bool Online { get; init; } = true;
     public int ApiLevel { get; init; } = 34;
+
+    /// <summary>The system's memory in megabytes.</summary>
+    public int MemoryMb { get; init; } = 8192;
 }
 
 /// <summary>The settings of the local services, from services.json in the data folder. Every setting is optional.</summary>
@@ -123,6 +140,8 @@ public sealed record ServiceSettings
     public AttributionSettings Attribution { get; init; } = new();
     public ConsentSettings Consent { get; init; } = new();
     public AdSettings Ads { get; init; } = new();
+    public WorldAdSettings WorldAdsA { get; init; } = new();
+    public WorldAdSettings WorldAdsB { get; init; } = new();
     public AudioAdSettings Odeo { get; init; } = new();
     public AudioAdSettings AudioMob { get; init; } = new();
     public SignInSettings SignIn { get; init; } = new();

@@ -24,6 +24,25 @@ public class BoosterTests
     }
 
     [Fact]
+    public void A_level_replayed_while_the_magnet_comes_down_keeps_every_car_of_the_new_one()
+    {
+        using var game = Playtest.Start(Showcase.Setup("moves").WithSave(save => save.destroyCarItemCount = 2));
+        ScreenRig.Into(game);
+        game.TapToStart();
+        int cars = game.Cars.Count;
+        game.Click(game.Controller.hud.destroyCarBtn);
+        game.Tap(CameraController.MainCamera!.ScreenPoint(game.Cars[0].Position)).Wait(0.5f);
+
+        game.Run.Enter();
+        LevelController.ReplayLevel();
+        game.Wait(6);
+
+        Assert.Equal(cars, game.Cars.Count);
+        Assert.All(game.Cars, car => Assert.Equal(0, car.Position.Y));
+        Assert.True(game.Controller.magnet.Position.Y >= 100, "The magnet hangs over the field.");
+    }
+
+    [Fact]
     public void A_win_that_fills_the_star_bar_opens_the_chest_before_the_next_level()
     {
         // The first chest takes 40 stars; the jam's first car to leave earns the one that is missing.

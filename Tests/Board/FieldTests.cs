@@ -43,4 +43,44 @@ public class FieldTests
         Assert.Equal(2, game.Controller.moveUsed);
         Assert.Equal(6, game.Cars.Count);
     }
+
+    [Fact]
+    public void A_car_that_starts_to_move_lights_up_briefly_and_goes_back_to_its_colours()
+    {
+        using var game = Playtest.Start(Showcase.Setup("jam")).TapToStart();
+        var hatch = game.Cars[0];
+        var looks = hatch.collidablePart.GetBelow<ModelView>().ToList();
+        Assert.All(looks, look => Assert.Equal(0, look.Glow));
+
+        game.Swipe(0, Direction.down).Wait(0.2f);
+        Assert.All(looks, look => Assert.InRange(look.Glow, 0.3f, 0.4f));
+
+        game.Settle().Wait(0.3f);
+        Assert.All(looks, look => Assert.Equal(0, look.Glow));
+    }
+
+    [Fact]
+    public void A_start_left_before_its_title_is_in_does_not_open_the_next_level_to_touches_before_its_cars_are_in()
+    {
+        var setup = Showcase.Setup("jam").WithoutDailyGift();
+        int invited = 0;
+        using (var first = Playtest.Start(setup))
+        {
+            for (; !UITouchHandler.Enabled; invited++)
+                first.Step();
+        }
+        // The same start again, left for another mode while the title still fades in.
+        using var game = Playtest.Start(setup).Step(invited - 10);
+        game.Run.Enter();
+        Assert.True(GameController.StartStage && !UITouchHandler.Enabled);
+        GameController.Required.LoadLevel(withTransition: true);
+
+        for (int frame = 0; frame < 600; frame++)
+        {
+            game.Step();
+            if (UITouchHandler.Enabled)
+                Assert.All(game.Cars, car => Assert.True(car.Node.Scale > 0.5f, $"The field takes touches while {car.Node.Name} is still coming in."));
+        }
+        game.WaitUntilPlayable().AssertFieldIsSound();
+    }
 }

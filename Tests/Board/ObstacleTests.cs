@@ -33,6 +33,21 @@ public class ObstacleTests
     }
 
     [Fact]
+    public void A_car_that_an_arrow_would_turn_onto_a_parked_car_stops_at_the_arrow_instead()
+    {
+        var level = Showcase.Level("arrow");
+        var blocker = new MovableObjectData(Kinds.Car("Taxi_2x4"), new(7, 0), 90);
+        var crowded = new Level { size = level.size, movableObjects = [.. level.movableObjects, blocker], obstacles = level.obstacles };
+        using var game = Playtest.Start(new GameSetup().WithLevels(crowded, crowded).WithoutDailyGift()).TapToStart();
+        game.AssertFieldIsSound();
+        var hatch = game.Cars[1];
+
+        game.SwipeAndSettle(1, Direction.right).AssertFieldIsSound();
+        Assert.Equal(90, hatch.Euler.Y, 0.01f);
+        Assert.Equal(4, game.Cars.Count);
+    }
+
+    [Fact]
     public void A_turn_onto_the_road_at_no_speed_still_ends_on_the_road()
     {
         using var game = Playtest.Start(Showcase.Setup("jam").WithoutDailyGift()).TapToStart();

@@ -61,6 +61,9 @@ public static class BenchCommand
             allMet &= met;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-22} {value,10:0.###} {unit,-2} {goal,8:0.###} {unit,-2} {(met ? "met" : "MISSED")}"));
         }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"level_change_frame_ms",-22} {figures["level_change_frame_ms"],10:0.#} ms   (wins and level changes)"));
+        foreach (var (popup, ms) in bench.PopupOpenings.OrderByDescending(pair => pair.Value).Take(5))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {popup,-20} {ms,10:0.#} ms   (first opening)"));
         if (figures.TryGetValue("memory_growth_mb", out double growth))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"memory_growth_mb",-22} {growth,10:0.#} MB   (over the levels played)"));
         return allMet ? 0 : 1;
@@ -90,7 +93,10 @@ public static class BenchCommand
             Say("the hint's search on a field of 30 by 50");
             figures["hint_ms"] = HintMs(BenchLevels.Jammed(30, 50));
             Say("wins and level changes");
-            figures["worst_frame_ms"] = WorstFrameMs();
+            figures["level_change_frame_ms"] = WorstFrameMs();
+            Say("each popup's first opening");
+            figures["popup_open_ms"] = PopupOpeningMs();
+            figures["worst_frame_ms"] = Math.Max(figures["level_change_frame_ms"], figures["popup_open_ms"]);
             Say("a still field");
             figures["idle_bytes"] = IdleBytes();
             figures["idle_cpu_percent"] = CpuPercent(paused: false);
@@ -102,7 +108,68 @@ public static class BenchCommand
             return figures;
         }
 
+        /// <summary>The longest frame of each popup's first opening, by the name of its canvas.</summary>
+        public IReadOnlyDictionary<string, double> PopupOpenings { get; private set; } = new Dictionary<string, double>();
+
         void Say(string what) => progress?.WriteLine($"Measuring {what}...");
+
+        /// <summary>
+        /// Plays every named screen, drawing each frame, and takes the longest frame of the half second from each popup's
+        /// first appearance in that game; a popup's figure is its worst over the screens, and the result the worst of all.
+        /// </summary>
+        double PopupOpeningMs()
+        {
+            const int Watched = 30, StartFrames = 3, DrawEvery = 10;
+            var worst = new Dictionary<string, double>();
+            foreach (var screen in NamedScreen.All)
+            {
+                HashSet<string> seen = [];
+                Dictionary<string, int> opening = [];
+                int frame = 0;
+                var clock = Stopwatch.StartNew();
+                void Watch()
+                {
+                    double ms = clock.Elapsed.TotalMilliseconds;
+                    frame++;
+                    foreach (var popup in Scene.FindAll<PopupBaseController>())
+                    {
+                        // The first frames build the game and what it shows at once: the start's figure covers them.
+                        string name = popup.Node.Name;
+                        if (popup.IsOpen && seen.Add(name) && frame > StartFrames)
+                            opening[name] = Watched;
+                    }
+                    // Every frame of an opening is drawn, and enough of the others to keep the renderer's caches as a player's.
+                    if (opening.Count > 0 || frame % DrawEvery == 0)
+                    {
+                        var drawing = Stopwatch.StartNew();
+                        Draw();
+                        window.Gl.Finish();
+                        ms += drawing.Elapsed.TotalMilliseconds;
+                    }
+                    foreach (var (name, left) in opening.ToList())
+                    {
+                        worst[name] = Math.Max(worst.GetValueOrDefault(name), ms);
+                        if (left <= 1)
+                            opening.Remove(name);
+                        else
+                            opening[name] = left - 1;
+                    }
+                    clock.Restart();
+                }
+                try
+                {
+                    using var game = screen.Open(new GameSetup { Drawing = Watch });
+                    game.Drawing = Watch;
+                    game.Wait(0.5f);
+                }
+                catch (PlaytestException problem)
+                {
+                    progress?.WriteLine($"  {screen.Name} could not be opened: {problem.Message.Split('\n')[0]}");
+                }
+            }
+            PopupOpenings = worst;
+            return worst.Count == 0 ? double.NaN : worst.Values.Max();
+        }
 
         double Frame(Action step)
         {

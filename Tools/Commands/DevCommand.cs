@@ -21,6 +21,8 @@ public static class DevCommand
         HudCommand.Verb,
         RoomsCommand.Verb,
         SolverCommand.Verb,
+        SoakCommand.Verb,
+        CheckCommand.Verb,
     ];
 
     public static int Run(string[] args)

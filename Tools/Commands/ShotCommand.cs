@@ -5,8 +5,8 @@ namespace Dunmere.Tools;
 /// <summary>Writes a PNG of each named screen, as the real renderer draws it.</summary>
 public static class ShotCommand
 {
-    public static Verb Verb { get; } = new("shot", "[SCREEN...] --out DIR [--language CODE] [--size WxH]",
-        "Writes screenshots of named screens, all of them when none is named.", Run);
+    public static Verb Verb { get; } = new("shot", "[SCREEN...] --out DIR [--language CODE[,CODE...]|all] [--size WxH]",
+        "Writes screenshots of named screens, all of them when none is named; with several languages, each into a folder of its own.", Run);
 
     static int Run(string[] args)
     {
@@ -20,11 +20,12 @@ public static class ShotCommand
             Console.Error.WriteLine($"dev shot: {problem}");
             return 1;
         }
-        var setup = new GameSetup { Language = arguments["--language"] ?? Texts.English };
+        var languages = Languages(arguments["--language"]);
         int failed = 0;
-        foreach (var screen in screens)
+        foreach (var (language, screen) in languages.SelectMany(language => screens.Select(screen => (language, screen))))
         {
-            string path = Path.Combine(folder, $"{screen.Name}.png");
+            var setup = new GameSetup { Language = language };
+            string path = Path.Combine(languages.Count > 1 ? Path.Combine(folder, language) : folder, $"{screen.Name}.png");
             try
             {
                 using var game = screen.Open(setup);
@@ -39,6 +40,16 @@ public static class ShotCommand
             }
         }
         return failed == 0 ? 0 : 1;
+    }
+
+    static List<string> Languages(string? option)
+    {
+        if (option is null)
+            return [Texts.English];
+        List<string> codes = option == "all" ? [.. ContentCheck.Languages] : [.. option.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+        if (codes.FirstOrDefault(code => !Texts.Has(code)) is { } unknown)
+            throw new UsageException($"there are no texts in {unknown}; there are {string.Join(", ", ContentCheck.Languages)}.");
+        return codes;
     }
 
     public static IReadOnlyList<NamedScreen> Chosen(IReadOnlyList<string> names)

@@ -23,6 +23,9 @@ public sealed record GameSetup
     /// <summary>Runs at every start, after the services are provided and before the scene loads: the time to change catalogues.</summary>
     public Action? Prepare { get; init; }
 
+    /// <summary>Called when each frame is ready to be seen, from the very first; <see cref="Playtest.Drawing"/> takes over from it.</summary>
+    public Action? Drawing { get; init; }
+
     public GameSetup WithSave(Action<DataManager> change) => this with { Save = Save + change };
 
     public GameSetup Preparing(Action change) => this with { Prepare = Prepare + change };

@@ -90,7 +90,14 @@ public sealed partial class Playtest
         return this;
     }
 
-    static bool IsAtRest() => LevelObjectsSpawner.movables.All(car => !car.isMoving && !car.IsFinishing && !car.isCollisionMovement);
+    /// <summary>
+    /// Whether no car on the field drives, leaves, bounces back or flies: one that an arrow turns stops driving meanwhile,
+    /// with its body switched off, and one that a robot strikes is thrown by the physics.
+    /// </summary>
+    public static bool IsAtRest() => LevelObjectsSpawner.movables.All(car => !car.Node.IsLive || IsParked(car));
+
+    static bool IsParked(MovableController car) => !car.isMoving && !car.IsFinishing && !car.isCollisionMovement
+        && car.bodyCollider.IsEnabled && car.rb is not { IsFrozen: false };
 
     /// <summary>A solution names cars by their place in the level; those that have left are no longer on the field.</summary>
     static int CarIndex(int placed)

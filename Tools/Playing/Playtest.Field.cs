@@ -9,7 +9,8 @@ public sealed partial class Playtest
         Run.Enter();
         var level = LevelController.CurrentLevel ?? throw Failure("No level is set.");
         Dictionary<Cell, string> taken = [];
-        foreach (var car in LevelObjectsSpawner.movables.Where(car => !car.IsFinishing && !car.isMoving))
+        // A level being taken down switches its cars off before it lets go of them: those are no longer on the field.
+        foreach (var car in LevelObjectsSpawner.movables.Where(car => car.Node.IsLive && !car.IsFinishing && !car.isMoving && car.rb is not { IsFrozen: false }))
         {
             int angle = (int)MathF.Round(car.Euler.Y);
             if (MathF.Abs(car.Euler.Y - angle) > 1e-3f || angle % 90 != 0)

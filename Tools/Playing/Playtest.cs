@@ -16,6 +16,7 @@ public sealed partial class Playtest : IDisposable
     Playtest(GameSetup setup)
     {
         Setup = setup;
+        Drawing = setup.Drawing;
         Calendar = new(setup.UtcNow) { Zone = setup.Zone };
         DataFolder = Directory.CreateDirectory(setup.DataFolder ?? Directory.CreateTempSubdirectory("dunmere-").FullName).FullName;
         foreach (var (name, text) in setup.Files)
@@ -85,12 +86,14 @@ public sealed partial class Playtest : IDisposable
     }
 
     /// <summary>Closes the game as its window would, or lets its process die, and starts it again on the same folder.</summary>
-    public Playtest Restart(TimeSpan away = default, bool killed = false)
+    /// <param name="whileClosed">Runs between the two, when the data folder holds what the next start will find.</param>
+    public Playtest Restart(TimeSpan away = default, bool killed = false, Action? whileClosed = null)
     {
         if (killed)
             Run.Abandon();
         else
             Close();
+        whileClosed?.Invoke();
         Calendar.Advance(away);
         Run = Launch(save: null);
         return Step();
@@ -104,6 +107,9 @@ public sealed partial class Playtest : IDisposable
     }
 
     public bool IsShowing<T>() where T : Component => Find<T>().Node.IsLive;
+
+    /// <summary>Whether an error was logged that has not been taken.</summary>
+    public bool HasErrors => !errors.IsEmpty;
 
     /// <summary>The errors logged so far, which from now on count as expected.</summary>
     public List<string> TakeErrors()

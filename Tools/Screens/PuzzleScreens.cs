@@ -31,11 +31,11 @@ public static class PuzzleScreens
 
     [Screen("toast-thinking")]
     public static Playtest Thinking(GameSetup setup) =>
-        Open(setup, rig => rig.Hud.toast.ShowToast(Texts.Get("UI/I'm thinking"), 60, showToastBackground: false));
+        Open(setup, rig => rig.Hud.toast.ShowToast(Phrase.Of("UI/I'm thinking"), 60, showToastBackground: false));
 
     [Screen("toast-surrender")]
     public static Playtest Surrender(GameSetup setup) => Open(setup, rig =>
-        rig.Hud.toast.ShowToast(Texts.Get("UI/I surrender, it should take more than 3 swipes to free a car"), 60, showToastBackground: true));
+        rig.Hud.toast.ShowToast(Phrase.Of("UI/I surrender, it should take more than 3 swipes to free a car"), 60, showToastBackground: true));
 
     [Screen("win")]
     public static Playtest Win(GameSetup setup) => Open(setup.WithSave(save => save.countStarForReward = 4), rig => rig.Win.Show(), wait: 0.4f);
@@ -73,8 +73,8 @@ public static class PuzzleScreens
     public static Playtest QueuedReward(GameSetup setup) => Open(setup, rig =>
     {
         var info = GameInformation.Instance;
-        ScreenRig.QueuedReward.Show(info.coinSprite, "200", Texts.Get("UI/Ok"), EventRewardType.Coin, true);
-        ScreenRig.QueuedReward.Show(info.hintSprite, "3", Texts.Get("UI/Ok"), EventRewardType.Hint, true);
+        ScreenRig.QueuedReward.Show(info.coinSprite, "200", Phrase.Of("UI/Ok"), EventRewardType.Coin, true);
+        ScreenRig.QueuedReward.Show(info.hintSprite, "3", Phrase.Of("UI/Ok"), EventRewardType.Hint, true);
     });
 
     [Screen("daily-gift")]
@@ -96,7 +96,7 @@ public static class PuzzleScreens
                 _ => (panels.robotTutorialPanel, null),
             };
             text?.ShowTerm(name switch { "moves" => "UI/Move Left Tutorial", "ambulance" => "UI/Ambulance Tutorial", "time" => "UI/Time Tutorial", _ => "UI/VIP Tutorial" },
-                name == "time" ? [1, 30] : name == "vip" ? ["VIP car"] : [6]);
+                name == "time" ? [1, 30] : name == "vip" ? [Phrase.Of("Car/Vip")] : [6]);
             (panel.Node.IsActive, panel.Alpha) = (true, 1);
         })));
 

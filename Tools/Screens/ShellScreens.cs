@@ -8,8 +8,8 @@ public static class ShellScreens
     {
         var game = Playtest.Start(Showcase.Setup("jam", setup)).TapToStart();
         PopupNoticeController.instance.Show(
-            Texts.Get("UI/Save damaged"), Texts.Get("UI/Save damaged message"), Texts.Get("UI/Yes"), Texts.Get("UI/No"), null, null);
-        ToastManager.Instance!.ShowToast(Texts.Get("Item/Gold description"), 60);
+            Phrase.Of("UI/Save damaged"), Phrase.Of("UI/Save damaged message"), Phrase.Of("UI/Yes"), Phrase.Of("UI/No"), null, null);
+        ToastManager.Instance!.ShowToast(Phrase.Of("Item/Gold description"), 60);
         return game.Wait(0.5f);
     }
 

@@ -3,7 +3,13 @@ namespace Dunmere;
 /// <summary>Builds the default environment's obstacles: one template for each obstacle kind, in the kinds' order.</summary>
 public static class ObstacleTemplates
 {
-    public static ObstacleModels[] ForKinds(IReadOnlyList<Obstacle> kinds) => [.. kinds.Select(kind => new ObstacleModels(() => Build(kind)))];
+    public static ObstacleModels[] ForKinds(IReadOnlyList<Obstacle> kinds) => ForKinds(kinds, Places.ToyTown);
+
+    /// <summary>The obstacles of a place: the toy town's shapes in the place's dress, such as snow on every bollard in winter.</summary>
+    public static ObstacleModels[] ForKinds(IReadOnlyList<Obstacle> kinds, PlaceLook place) =>
+        [.. kinds.Select(kind => new ObstacleModels(() => Build(kind, place)))];
+
+    public static Node Build(Obstacle kind, PlaceLook place) => place.Dressed(Build(kind), PlaceLook.Part.Obstacle);
 
     /// <summary>An obstacle centred on its node at ground height; a robot and an arrow face +z.</summary>
     public static Node Build(Obstacle kind)

@@ -9,37 +9,47 @@ public static class TownBlock
     public const float Walk = 2.2f, Reach = 96, Depth = 60;
     const float Lot = 10;
 
-    static IReadOnlyList<Model> Trees { get; } = [.. Enumerable.Range(0, 5).Select(v => Model.Cached(("tree", v), b => TownShapes.Tree(b, v)))];
-    static IReadOnlyList<Model> FarTrees { get; } = [.. Enumerable.Range(0, 5).Select(v => Model.Cached(("far tree", v), b => TownShapes.Tree(b, v, isFar: true)))];
-    static readonly Model Pine = Model.Cached("pine", TownShapes.Pine);
-    static readonly Model Lamp = Model.Cached("lamp", TownShapes.Lamp);
-    static IReadOnlyList<Model> Bushes { get; } = [.. Enumerable.Range(0, 3).Select(v => Model.Cached(("bush", v), b => TownShapes.Bush(b, v)))];
-    static IReadOnlyList<Model> Flowers { get; } = [Model.Cached(("flowers", false), b => TownShapes.Flowers(b, false)), Model.Cached(("flowers", true), b => TownShapes.Flowers(b, true))];
-    static readonly Model Bench = Model.Cached("bench", TownShapes.Bench);
+    sealed record Pieces(Model[] Trees, Model[] FarTrees, Model Pine, Model Lamp, Model[] Bushes, Model[] Flowers, Model Bench);
+
+    static Pieces PiecesOf(PlaceLook look) => new(
+        [.. Enumerable.Range(0, 5).Select(v => Model.Cached(("tree", look.Id, v), b => look.Tree(b, v, false)))],
+        [.. Enumerable.Range(0, 5).Select(v => Model.Cached(("far tree", look.Id, v), b => look.Tree(b, v, true)))],
+        Model.Cached(("pine", look.Id), look.Pine),
+        Model.Cached(("lamp", look.Id), look.Lamp),
+        [.. Enumerable.Range(0, 3).Select(v => Model.Cached(("bush", look.Id, v), b => look.Bush(b, v)))],
+        [Model.Cached(("flowers", look.Id, false), b => look.Flowers(b, false)), Model.Cached(("flowers", look.Id, true), b => look.Flowers(b, true))],
+        Model.Cached(("bench", look.Id), look.Bench));
 
     /// <param name="variant">Picks the streets, so that no two blocks look alike.</param>
     /// <param name="isLow">Keeps tall buildings away from the road, for a block that stands between the camera and the field.</param>
-    public static Model Get(int variant, bool isLow) => Model.Cached(("town block", variant, isLow), b => Build(b, variant, isLow));
+    public static Model Get(int variant, bool isLow) => Get(Places.ToyTown, variant, isLow);
 
-    static void Build(MeshBuilder b, int variant, bool isLow)
+    /// <summary>The block of a place: the same streets, with the place's own pieces and paints.</summary>
+    public static Model Get(PlaceLook look, int variant, bool isLow) => Model.Cached(("town block", look.Id, variant, isLow), b =>
+    {
+        using (b.Dressed(look.Dress))
+            Build(b, look, PiecesOf(look), variant, isLow);
+    });
+
+    static void Build(MeshBuilder b, PlaceLook look, Pieces p, int variant, bool isLow)
     {
         Ground(b);
         var dice = Dice.Seeded(variant * 7919 + 17);
         for (float u = 6; u < Reach; u += 11)
-            Stamp(b, Lamp, u, 1.1f, 0, 1);
+            Stamp(b, p.Lamp, u, 1.1f, 0, 1);
         for (float v = 6; v < Depth; v += 11)
-            Stamp(b, Lamp, 1.1f, v, 0, 1);
+            Stamp(b, p.Lamp, 1.1f, v, 0, 1);
         for (int i = 0; i * Lot + Walk + 1 < Reach - Lot / 2; i++)
         {
             for (int j = 0; j * Lot + Walk + 1 < Depth - Lot / 2; j++)
-                Lay(b, dice, variant, new(Walk + 1 + i * Lot, Walk + 1 + j * Lot), i, j, isLow);
+                Lay(b, look, p, dice, variant, new(Walk + 1 + i * Lot, Walk + 1 + j * Lot), i, j, isLow);
         }
         if (b.IsSketch)
             return;
         for (int i = 0; i < 110; i++)
         {
             float u = dice.Range(Walk + 0.8f, Reach - 2), v = dice.Range(Walk + 0.8f, Depth - 2);
-            Stamp(b, Flowers[i % 3 == 0 ? 1 : 0], u, v, dice.Range(0, 360), 1);
+            Stamp(b, p.Flowers[i % 3 == 0 ? 1 : 0], u, v, dice.Range(0, 360), 1);
         }
     }
 
@@ -70,17 +80,17 @@ public static class TownBlock
     }
 
     /// <summary>Fills one lot of the street grid. The first row faces the road.</summary>
-    static void Lay(MeshBuilder b, Random dice, int variant, Vector2 corner, int i, int j, bool isLow)
+    static void Lay(MeshBuilder b, PlaceLook look, Pieces p, Random dice, int variant, Vector2 corner, int i, int j, bool isLow)
     {
         float centreU = corner.X + Lot / 2, centreV = corner.Y + Lot / 2;
         int colour = variant * 3 + i * 5 + j * 2;
         if (j == 0 && isLow)
         {
             for (float u = corner.X + 0.8f; u < corner.X + Lot - 0.5f; u += 1.3f)
-                Stamp(b, Bushes[(int)u % 3], u, corner.Y + 0.6f, dice.Range(0, 360), 0.75f);
+                Stamp(b, p.Bushes[(int)u % 3], u, corner.Y + 0.6f, dice.Range(0, 360), 0.75f);
             if (i % 3 == 1)
-                Stamp(b, Bench, centreU, corner.Y + 2.2f, 180, 1);
-            Stamp(b, Trees[(i + variant) % 5], centreU + dice.Range(-2, 2), corner.Y + 6.5f, dice.Range(-40, 40), dice.Range(0.85f, 1.1f));
+                Stamp(b, p.Bench, centreU, corner.Y + 2.2f, 180, 1);
+            Stamp(b, p.Trees[(i + variant) % 5], centreU + dice.Range(-2, 2), corner.Y + 6.5f, dice.Range(-40, 40), dice.Range(0.85f, 1.1f));
             return;
         }
         if (j == 0)
@@ -88,26 +98,26 @@ public static class TownBlock
             if (i % 2 == 0)
             {
                 using (b.At(centreU, 0.2f, corner.Y + 3.4f))
-                    TownShapes.Shop(b, colour, ShopHeight(variant, i));
+                    look.Shop(b, colour, ShopHeight(variant, i));
             }
             else
             {
-                Stamp(b, Trees[(i + variant) % 5], centreU, corner.Y + 2.5f, dice.Range(-40, 40), 0.9f);
-                Stamp(b, Bushes[i % 3], centreU + 2, corner.Y + 6, 0, 1);
+                Stamp(b, p.Trees[(i + variant) % 5], centreU, corner.Y + 2.5f, dice.Range(-40, 40), 0.9f);
+                Stamp(b, p.Bushes[i % 3], centreU + 2, corner.Y + 6, 0, 1);
             }
             return;
         }
-        var trees = j >= 2 ? FarTrees : Trees;
+        var trees = j >= 2 ? p.FarTrees : p.Trees;
         float roll = dice.NextSingle();
         if (isLow && j == 1)
             roll = Math.Min(roll, 0.55f);
         if (roll < 0.3f)
         {
             using (b.At(centreU, 0.2f, centreV, yaw: dice.Next(2) * 180))
-                TownShapes.House(b, colour);
+                look.House(b, colour);
             using (b.At(centreU, 0.2f, corner.Y + 0.8f))
-                TownShapes.Fence(b, Lot - 2);
-            Stamp(b, Bushes[colour % 3], centreU + 3.5f, centreV - 2.5f, 0, 0.9f);
+                look.Fence(b, Lot - 2);
+            Stamp(b, p.Bushes[colour % 3], centreU + 3.5f, centreV - 2.5f, 0, 0.9f);
             Stamp(b, trees[colour % 5], centreU - 3.3f, centreV + 3, dice.Range(-40, 40), 0.8f);
         }
         else if (roll < 0.55f)
@@ -116,7 +126,7 @@ public static class TownBlock
             {
                 float u = corner.X + 1.8f + (k % 2) * 5.5f + dice.Range(-0.8f, 0.8f), v = corner.Y + 1.8f + (k / 2) * 5.5f + dice.Range(-0.8f, 0.8f);
                 if (k == 3 && dice.Next(2) == 0)
-                    Stamp(b, Pine, u, v, 0, dice.Range(0.9f, 1.2f));
+                    Stamp(b, p.Pine, u, v, 0, dice.Range(0.9f, 1.2f));
                 else
                     Stamp(b, trees[(k + colour) % 5], u, v, dice.Range(-40, 40), dice.Range(0.75f, 1.1f));
             }
@@ -124,20 +134,20 @@ public static class TownBlock
         else if (roll < 0.72f && !(isLow && j == 1))
         {
             using (b.At(centreU, 0.2f, centreV))
-                TownShapes.Flats(b, colour, 2 + (colour % 3));
+                look.Flats(b, colour, 2 + (colour % 3));
             Stamp(b, trees[(colour + 1) % 5], corner.X + 1.2f, corner.Y + 1.4f, 0, 0.7f);
         }
         else if (roll < 0.82f)
         {
             using (b.At(centreU, 0.2f, centreV, yaw: dice.Range(-20, 20)))
-                TownShapes.Pond(b);
+                look.Pond(b);
             Stamp(b, trees[colour % 5], corner.X + 1.5f, corner.Y + Lot - 1.5f, 0, 0.8f);
         }
         else
         {
-            Stamp(b, Bench, centreU, centreV - 1.5f, 0, 1);
+            Stamp(b, p.Bench, centreU, centreV - 1.5f, 0, 1);
             for (int k = 0; k < 5; k++)
-                Stamp(b, Bushes[k % 3], centreU + MathF.Cos(k * 1.26f) * 3.4f, centreV + MathF.Sin(k * 1.26f) * 3.4f, 0, 0.7f);
+                Stamp(b, p.Bushes[k % 3], centreU + MathF.Cos(k * 1.26f) * 3.4f, centreV + MathF.Sin(k * 1.26f) * 3.4f, 0, 0.7f);
             Stamp(b, trees[(colour + 3) % 5], centreU, centreV + 2, 0, 1.05f);
         }
     }

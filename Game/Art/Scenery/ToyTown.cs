@@ -14,23 +14,30 @@ public static class ToyTown
     const int LeftVariant = 3;
 
     /// <summary>The four blocks' models, in the order top, right, bottom, left.</summary>
-    public static IEnumerable<Model> Blocks => [TownBlock.Get(0, false), TownBlock.Get(1, false), TownBlock.Get(2, true), TownBlock.Get(LeftVariant, false)];
+    public static IEnumerable<Model> Blocks => BlocksOf(Places.ToyTown);
+
+    public static IEnumerable<Model> BlocksOf(PlaceLook look) =>
+        [TownBlock.Get(look, 0, false), TownBlock.Get(look, 1, false), TownBlock.Get(look, 2, true), TownBlock.Get(look, LeftVariant, false)];
 
     static readonly Model Border = Model.Cached("border", RoadShapes.Border);
     static readonly Model Corner = Model.Cached("border corner", RoadShapes.BorderCorner);
     static readonly Model LotFloor = Model.Cached("lot floor", RoadShapes.Floor);
     static readonly Model Asphalt = Model.Cached("asphalt", RoadShapes.Asphalt);
 
-    public static Node Build()
+    public static Node Build() => Build(Places.ToyTown);
+
+    /// <summary>The scenery of a place: the toy town's roads, field and props, laid out the same, in the place's own looks and light.</summary>
+    public static Node Build(PlaceLook look)
     {
-        var root = new Node("Toy Town");
+        PrepareBlocks(look);
+        var root = new Node(look.Name);
         var ground = new Material(Shading.Ground);
         root.AddChild(ModelView.On("Asphalt", Asphalt, ground));
 
-        var top = Block(root, "Top block", 0, isLow: false, yaw: 0);
-        var right = Block(root, "Right block", 1, isLow: false, yaw: 90);
-        var bottom = Block(root, "Bottom block", 2, isLow: true, yaw: 180);
-        var left = Block(root, "Left block", LeftVariant, isLow: false, yaw: 270);
+        var top = Block(root, look, "Top block", 0, isLow: false, yaw: 0);
+        var right = Block(root, look, "Right block", 1, isLow: false, yaw: 90);
+        var bottom = Block(root, look, "Bottom block", 2, isLow: true, yaw: 180);
+        var left = Block(root, look, "Left block", LeftVariant, isLow: false, yaw: 270);
         left.Position = new(-RoadWidth, 0, 0);
 
         var topRoad = Road(root, "Top road", new(TriggerLength / 2, 0.5f, TriggerDepth / 2), new(TriggerLength, 1, TriggerDepth));
@@ -98,11 +105,37 @@ public static class ToyTown
             wordSpwanPlaces = places,
         });
         Props(environment, top, bottom, left);
+        foreach (var piece in (ReadOnlySpan<Node>)[top, right, bottom, left])
+        {
+            foreach (var child in piece.Children.ToArray())
+            {
+                if (child.Name != "Town")
+                    look.Dressed(child);
+            }
+        }
+        AdBoards(environment, look, top);
+        var combined = left.AddChild(HouseAdBoards.Combined(look, "Ad board of either network").Node);
+        (combined.LocalAngles, combined.Scale) = (new(0, 50, 0), 1.1f);
+        combined.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(TownBlock.BetweenLamps(Math.Max(size.y * 0.4f, 20)), 0.2f, 1.7f) });
         Markings(environment, topRoad, size => ("top", size.x), size => LaneAt(new(0, 0, Lane), 0, 0.25f, size.x + 0.25f));
         Markings(environment, rightRoad, size => ("right", size.y), size => LaneAt(new(Lane, 0, 0), 90, 0.25f, size.y + 0.25f));
         Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));
         Markings(environment, leftRoad, size => ("left", size.y), size => LaneAt(new(-2.5f, 0, 0), 270, 0, size.y));
+        foreach (var view in root.GetBelow<ModelView>().Where(view => view.Node.Name is "Asphalt" or "Line" or "Corner" or "Floor"))
+            view.Model = look.Restyled(view.Model, PlaceLook.Part.Road);
+        root.Add(new SunColor { Place = look });
         return root;
+    }
+
+    /// <summary>
+    /// Builds a place's blocks side by side on worker threads, so that the first frame of a newly chosen place waits for
+    /// the slowest of the four rather than for all of them in turn.
+    /// </summary>
+    static void PrepareBlocks(PlaceLook look)
+    {
+        var waiting = BlocksOf(look).Where(block => !block.IsBuilt).ToList();
+        if (waiting.Count > 0)
+            Task.Run(() => Parallel.ForEach(waiting, block => _ = (block.Mesh, block.Shadow)));
     }
 
     static Action<MeshBuilder> LaneAt(Vector3 centre, float yaw, float from, float to) => b =>
@@ -122,10 +155,10 @@ public static class ToyTown
         });
     }
 
-    static Node Block(Node root, string name, int variant, bool isLow, float yaw)
+    static Node Block(Node root, PlaceLook look, string name, int variant, bool isLow, float yaw)
     {
         var block = root.AddChild(new Node(name) { LocalAngles = new(0, yaw, 0) });
-        block.AddChild(ModelView.On("Town", TownBlock.Get(variant, isLow)));
+        block.AddChild(ModelView.On("Town", TownBlock.Get(look, variant, isLow)));
         return block;
     }
 
@@ -141,6 +174,28 @@ public static class ToyTown
         (board.LocalAngles, board.Scale) = (new(0, 60, 0), 0.8f);
         var roofs = TownBlock.ShopRoofs(LeftVariant).ToArray();
         board.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => roofs.MinBy(roof => MathF.Abs(roof.X - size.y * 0.5f)) });
+    }
+
+    // The boards stand on the pavement behind the top road, between its lamps, where they hide no road and no car: the
+    // small ones just beyond the field's top right corner of a small field, the large ones further along for wide fields.
+    static void AdBoards(EnvironmentController environment, PlaceLook look, Node top)
+    {
+        T Place<T>(T board, float along, float scale) where T : Component
+        {
+            top.AddChild(board.Node);
+            (board.Node.LocalPosition, board.Node.Scale) = (new(along, 0.2f, 1.7f), scale);
+            return board;
+        }
+        var forAll = Place(HouseAdBoards.NetworkA(look, "Ad board"), TownBlock.BetweenLamps(33), 1.2f);
+        var forSmall = Place(HouseAdBoards.NetworkA(look, "Ad board, small fields"), 8.1f, 0.4f);
+        var forLarge = Place(HouseAdBoards.NetworkA(look, "Ad board, large fields"), TownBlock.BetweenLamps(22), 1.7f);
+        environment.bannerFoAllMaps = [forAll.Node];
+        environment.bannerForSmallMaps = [forSmall.Node];
+        environment.bannerForLargeMaps = [forLarge.Node];
+        Place(HouseAdBoards.NetworkB(look, "Moving ad board"), 8.1f, 0.4f);
+        environment.FindAllAdUnitController();
+        environment.anzuUnitControllerMedium = Place(HouseAdBoards.NetworkB(look, "Ad board spot, medium fields"), 16, 0.9f);
+        environment.anzuUnitControllerChallenge = Place(HouseAdBoards.NetworkB(look, "Ad board spot, largest fields"), TownBlock.BetweenLamps(22), 1.7f);
     }
 
     static Node Road(Node root, string name, Vector3 centre, Vector3 size)

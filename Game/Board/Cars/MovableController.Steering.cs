@@ -38,6 +38,16 @@ public sealed partial class MovableController
         var corner = turnedOffset + Grid.Correction(heading);
         int cx = BoardLayers.Round(point.X - corner.X - before.X / 3), cz = BoardLayers.Round(point.Z - corner.Z - before.Z / 3);
         var target = new Vector3(corner.X + cx, turnedOffset.Y, corner.Z + cz);
+        // Turned there, the car would stand on a parked car's cells or a blocking piece's: the way out is blocked, as by a bump.
+        if (WouldOverlap(target, heading))
+        {
+            bodyCollider.IsEnabled = true;
+            SnapToGrid();
+            isCollisionMovement = true;
+            StartRoutine(CollisionMovement());
+            GameAudioController.PlayObstacleHitAudio();
+            return;
+        }
         offset = turnedOffset;
         Node.TurnTo(new(0, heading, 0), ArrowTurnTime).Eased(Curve.Linear);
         Node.MoveTo(target, ArrowTurnTime).Eased(Curve.Linear).Then(() =>
@@ -45,6 +55,27 @@ public sealed partial class MovableController
             DriveOn(along);
             lastTimeHitRedirectingArrow = WallClock.DeviceUtcNow;
         });
+    }
+
+    /// <summary>Whether the car, stood at this centre with this heading, would share a cell with a parked car or a blocking piece.</summary>
+    bool WouldOverlap(Vector3 centre, int heading)
+    {
+        if (LevelController.CurrentLevel is not { } level)
+            return false;
+        int rows = level.size.y;
+        var size = Data.movableObject.size;
+        var cells = Grid.Footprint(Grid.AnchorAt(centre, size, heading, rows), size, heading).ToHashSet();
+        foreach (var other in LevelObjectsSpawner.movables)
+        {
+            if (other == this || !other.Node.IsLive || other.isMoving || other.IsFinishing)
+                continue;
+            int angle = BoardLayers.Round(other.Euler.Y);
+            var otherSize = other.Data.movableObject.size;
+            if (Grid.Footprint(Grid.AnchorAt(other.Position, otherSize, angle, rows), otherSize, angle).Any(cells.Contains))
+                return true;
+        }
+        return LevelObjectsSpawner.obstacles.Any(obstacle => !obstacle.isRobot && !obstacle.isRedirectingArrow && obstacle.blockingCollider.IsEnabled
+            && obstacle.Node.IsLive && obstacle.Data.Footprint.Any(cells.Contains));
     }
 
     void DriveOn(Vector3 direction)
@@ -63,18 +94,37 @@ public sealed partial class MovableController
         var magnet = GameController.Required.magnet;
         var above = new Vector3(Position.X, MagnetHeight, Position.Z);
         magnet.Position = above;
-        (isMoving, IsFinishing) = (true, true);
+        (isMoving, IsFinishing, isOnMagnet) = (true, true, true);
         magnet.MoveTo(new(Position.X, Position.Y + MagnetReach, Position.Z), MagnetDown).Eased(Curve.OutCubic).Then(() =>
         {
             Node.SetParent(magnet);
             magnet.MoveTo(above, MagnetUp).Eased(Curve.OutQuad).Then(() =>
             {
                 Node.SetParent(null);
+                isOnMagnet = false;
                 GameController.Required.OnMovaleTouchRoad(this);
                 LevelController.MovableFinished(this);
                 IsFinishing = false;
             });
         });
+    }
+
+    bool isOnMagnet;
+
+    /// <summary>
+    /// A level taken down while the magnet fetches a car must not let the magnet carry it off later, when the pool has
+    /// given the car to the next level: the magnet lets go and goes back up out of sight.
+    /// </summary>
+    void LetGoOfMagnet()
+    {
+        if (!isOnMagnet)
+            return;
+        isOnMagnet = false;
+        var magnet = GameController.Required.magnet;
+        Tween.KillAll(magnet);
+        if (Node.Parent == magnet)
+            Node.SetParent(null);
+        magnet.Position = magnet.Position with { Y = MagnetHeight };
     }
 
     public void HitByRobot(Node robot)

@@ -97,6 +97,7 @@ public sealed partial class MovableController : Component
         finishSnap = default;
         collidablePart.LocalAngles = default;
         collidablePart.LocalPosition = default;
+        StopPulse();
         bodyCollider.IsEnabled = true;
         DisableOutline();
     }
@@ -125,6 +126,7 @@ public sealed partial class MovableController : Component
     /// <summary>Switches the car off before it goes back to its pool.</summary>
     public void Disable()
     {
+        LetGoOfMagnet();
         StopAllRoutines();
         Node.IsActive = false;
         (IsTilting, isCollisionMovement, isMoving, solved, IsFinishing) = (false, false, false, false, false);

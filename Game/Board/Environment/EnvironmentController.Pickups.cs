@@ -49,9 +49,4 @@ public sealed partial class EnvironmentController
             pickup.Destroy();
         made.Clear();
     }
-
-    // The in-play ad boards hook in here; without them these calls vanish.
-    partial void InitInGameAdsData();
-
-    partial void UpdateAdPlacementAndTransformRoutine(Level level, bool animate);
 }

@@ -51,7 +51,7 @@ public sealed partial class EnvironmentController : Component
     public void Init(Level level, bool clear)
     {
         this.level = level;
-        UpdateAdPlacementAndTransformRoutine(level, animate: false);
+        UpdateAdPlacementAndTransformRoutine(level, animateAnzu: false);
         foreach (var (piece, placement) in Layout(level.size, afterTransition: false))
             placement.Apply(piece);
         SetTiling(level);
@@ -86,7 +86,7 @@ public sealed partial class EnvironmentController : Component
     public void NewLevelTransition(Level level)
     {
         this.level = level;
-        UpdateAdPlacementAndTransformRoutine(level, animate: true);
+        UpdateAdPlacementAndTransformRoutine(level, animateAnzu: false);
         foreach (var (piece, placement) in Layout(level.size, afterTransition: true))
             placement.Glide(piece, Transition);
         SetTiling(level);

@@ -52,7 +52,9 @@ public sealed partial class EnvironmentStartPanel : Component
         tapToPlayText.Node.Scale = 0;
         titleImage.FadeTo(1, TitleFade).Then(() =>
         {
-            SwitchTouchInput(true);
+            // A player who has left the start already, for another mode, must not find the field taking touches as it comes in.
+            if (GameController.StartStage)
+                SwitchTouchInput(true);
             tapToPlayText.Node.ScaleTo(1, TextGrowth).Eased(Curve.OutBack).Then(() =>
             {
                 if (!IsShown)

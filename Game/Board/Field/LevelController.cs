@@ -116,6 +116,7 @@ public sealed class LevelController : Component
         instance.StartRoutine(LevelObjectsSpawner.HideBounceCars(() => carsHiding = false, quick));
         instance.StartRoutine(LevelObjectsSpawner.HideBounceObstacles(() => obstaclesHiding = false, quick));
         Environment?.BlendToClear();
+        Environment?.HideInPlayAdsIfFinished();
         CameraController.ChangeAngleToMenuPosition(Current);
         yield return Wait.Seconds(quick ? QuickHideWait : HideWait);
         yield return Wait.Until(() => !carsHiding && !obstaclesHiding);

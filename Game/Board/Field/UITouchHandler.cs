@@ -35,7 +35,8 @@ public sealed class UITouchHandler : Widget, IPointerTarget
 
     public void OnPointerDown(PointerEvent pointer)
     {
-        if (!Enabled)
+        // The rooms lie over the field and let presses through where they show only the room.
+        if (!Enabled || DecorationSceneSwitcher.Instance is { IsInDecoration: true })
             return;
         if (GameController.StartStage)
             GameController.StartGame();

@@ -101,6 +101,6 @@ public sealed partial class Solver2 : Component
     {
         isSearching = false;
         UITouchHandler.Enabled = true;
-        GameController.Required.toast?.ShowToast(Texts.Get(NoPlanTerm), NoPlanToastTime, true);
+        GameController.Required.toast?.ShowToast(Phrase.Of(NoPlanTerm), NoPlanToastTime, true);
     }
 }

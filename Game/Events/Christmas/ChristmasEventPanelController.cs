@@ -256,7 +256,7 @@ public sealed class ChristmasEventPanelRowController : Widget
         if (reward.type is EventRewardType.Pet or EventRewardType.Decoration or EventRewardType.Skin)
         {
             onlyHere.Node.IsActive = true;
-            text.Text = reward.CustomName;
+            text.ShowTerm(reward.customNameTerm);
         }
     }
 

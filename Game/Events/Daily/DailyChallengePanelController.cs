@@ -14,7 +14,8 @@ public sealed partial class DailyChallengePanelController : PopupBaseController,
     public required DailyChallengeLevelListPanelController dailyLevelPanel;
     public required LeaderboardPanelController leaderboardPanel;
     public Sprite? avatar;
-    public string userName = "You";
+    /// <summary>The player's name on the leaderboard; the term "UI/You" while none is set.</summary>
+    public string userName = "";
     public required Label txtGetRewardText;
     public required Button btnGetReward;
     public required UiNode btnGetRewardReceived;
@@ -131,7 +132,7 @@ public sealed partial class DailyChallengePanelController : PopupBaseController,
             if ((popupSkinRewardController ?? PopupSkinRewardController.Instance) is { } skinPopup)
                 skinPopup.Show(product, showEffectIconFly: false);
             else
-                PopupRewardController.Instance?.Show(1, product.previewSprite, Texts.Get(product.productName), Texts.Get("UI/Ok"), false, true);
+                PopupRewardController.Instance?.Show(1, product.previewSprite, Phrase.Of("UI/" + product.productName), Phrase.Of("UI/Ok"), false, true);
             StoreController.UnlockProduct(product.id);
             ApplicationController.LogGameResource("earned", "skin_" + product.id.ToString(CultureInfo.InvariantCulture), 1, "daily_challenge");
         }

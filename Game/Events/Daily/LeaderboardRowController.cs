@@ -27,7 +27,10 @@ public sealed class LeaderboardRowController : Widget
         int seconds;
         if (isRealUser || fakeUserData is null)
         {
-            txtName.Text = panel?.userName ?? "";
+            if (panel?.userName is { Length: > 0 } name)
+                txtName.Text = name;
+            else
+                txtName.ShowTerm("UI/You");
             seconds = usertime;
             txtRank.Text = (userindex + 1).ToString(CultureInfo.InvariantCulture);
             imgAvatar.Sprite = panel?.avatar;

@@ -15,9 +15,10 @@ public abstract class EventShopCell : Widget
     /// <summary>Lit when the player holds enough of the currency.</summary>
     public required UiNode reddot;
 
-    public void RefreshUI(Sprite? icon, string name, string price, int priceValue, int held, int quantity, int index, Sprite? petRarity, bool isFinished)
+    public void RefreshUI(Sprite? icon, Phrase name, string price, int priceValue, int held, int quantity, int index, Sprite? petRarity, bool isFinished)
     {
-        (imgIcon.Sprite, txtName.Text, txtPrice.Text, myIndex) = (icon, name, price, index);
+        (imgIcon.Sprite, txtPrice.Text, myIndex) = (icon, price, index);
+        txtName.Show(name);
         txtQuantity.Text = quantity > 0 ? quantity.ToString(CultureInfo.InvariantCulture) : "";
         imgPetRarity.Node.IsActive = petRarity is not null;
         imgPetRarity.Sprite = petRarity;

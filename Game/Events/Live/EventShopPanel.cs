@@ -69,12 +69,12 @@ public abstract class EventShopPanel : PopupBaseController, IHomePanel
         var pet = cellControllers[PetCell];
         pet.Node.IsActive = !state.hasBoughtPetEvent;
         if (pet.Node.IsActive && information.beeInfos.Find(state.petId) is { } kind)
-            Draw(pet, kind.petSprite ?? new IconSprite("star"), kind.PetName, prices_for_slots[PetCell], 0, PetCell, information.RankOf(state.petRarity).icon);
-        Draw(cellControllers[GoldCell], coinIcon, Texts.Get("UI/X Gold", coinQuantity), prices_for_slots[GoldCell], coinQuantity, GoldCell, null);
-        Draw(cellControllers[DestroyCarCell], destroyCarIcon, Texts.Get("UI/Destroy Car"), prices_for_slots[DestroyCarCell], 1, DestroyCarCell, null);
+            Draw(pet, kind.petSprite ?? new IconSprite("star"), Phrase.Of(kind.petNameTerm), prices_for_slots[PetCell], 0, PetCell, information.RankOf(state.petRarity).icon);
+        Draw(cellControllers[GoldCell], coinIcon, Phrase.Of("UI/X Gold", coinQuantity), prices_for_slots[GoldCell], coinQuantity, GoldCell, null);
+        Draw(cellControllers[DestroyCarCell], destroyCarIcon, Phrase.Of("UI/Destroy Car"), prices_for_slots[DestroyCarCell], 1, DestroyCarCell, null);
     }
 
-    void Draw(EventShopCell cell, Sprite? icon, string name, int price, int quantity, int index, Sprite? rarity)
+    void Draw(EventShopCell cell, Sprite? icon, Phrase name, int price, int quantity, int index, Sprite? rarity)
     {
         cell.actionOnClick = OnCellClickBuy;
         cell.RefreshUI(icon, name, PriceText(price), price, State.pumpkin, quantity, index, rarity, isFinished: false);
@@ -88,7 +88,7 @@ public abstract class EventShopPanel : PopupBaseController, IHomePanel
         int index = cell.myIndex;
         if (index is PetCell or GoldCell or DestroyCarCell && state.pumpkin < prices_for_slots[index])
         {
-            PopupNoticeController.instance.Show(Texts.Get("UI/Error"), Texts.Get("UI/Not enough pumpkin"), "OK");
+            PopupNoticeController.instance.Show(Phrase.Of("UI/Error"), Phrase.Of("UI/Not enough pumpkin"), Phrase.Of("UI/Ok"));
             RefreshUI();
             return;
         }
@@ -131,7 +131,7 @@ public abstract class EventShopPanel : PopupBaseController, IHomePanel
         var pet = pets.AddBee(pets.GenerateNewBee(GameInformation.Instance.RandomOakRarityBaseOnWeight(), state.petId));
         state.hasBoughtPetEvent = true;
         var kind = pet.info;
-        PopupRewardController.Instance?.Show(1, kind?.petSprite, kind?.PetName ?? "", Texts.Get("UI/Ok"), false, true);
+        PopupRewardController.Instance?.Show(1, kind?.petSprite, kind is null ? "" : Phrase.Of(kind.petNameTerm), Phrase.Of("UI/Ok"), false, true);
         ApplicationController.LogGameResource("earned", LiveEventCountdown.ResourceName(kind?.petNameTerm ?? ""), 1, Source);
     }
 

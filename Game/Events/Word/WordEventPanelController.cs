@@ -98,7 +98,8 @@ public sealed class WordEventPanelController : PopupBaseController, IHomePanel
             characterElements[i].SetWord(letter, state.wordsHaving.Count(held => held == letter), word.Count(other => other == word[i]));
         }
         characterElementTemplate.Node.IsActive = false;
-        txtRewardTimes.Text = Texts.Get("UI/Reward") + ": " + state.wordCollectEarnedTime.ToString(CultureInfo.InvariantCulture) + "/" + GoldClaims;
+        string times = state.wordCollectEarnedTime.ToString(CultureInfo.InvariantCulture) + "/" + GoldClaims;
+        txtRewardTimes.Show(() => Texts.Get("UI/Reward") + ": " + times);
     }
 
     public IEnumerable<Wait> CountDownEvent()

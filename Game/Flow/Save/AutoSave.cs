@@ -32,7 +32,7 @@ public sealed class AutoSave : Component
     {
         levelsStarted = DataManager.Instance.countGamePlayed;
         if (Run.Current.Files.FoundDamage)
-            PopupNoticeController.instance.Show(Texts.Get("UI/Save damaged"), Texts.Get("UI/Save damaged message"), Texts.Get("UI/Ok"));
+            PopupNoticeController.instance.Show(Phrase.Of("UI/Save damaged"), Phrase.Of("UI/Save damaged message"), Phrase.Of("UI/Ok"));
     }
 
     protected override void OnUpdate()

@@ -19,7 +19,8 @@ public sealed class MissionRowController : Component
             return;
         var info = item.Info;
         string name = info.missionType == MissionType.FreeCar ? "UI/Mission2FreeCar" : "UI/Mission2" + info.missionType;
-        txtMissionDescription.Text = string.Format(CultureInfo.InvariantCulture, "{0} ({1}/{2})", Texts.Get(name), item.currentValue, info.target);
+        var (done, target) = (item.currentValue, info.target);
+        txtMissionDescription.Show(() => string.Format(CultureInfo.InvariantCulture, "{0} ({1}/{2})", Texts.Get(name), done, target));
         missionProgress.SetData(item.currentValue, info.target);
         (btnClaim.Node.IsActive, btnClaimed.IsActive) = (false, false);
         if (item.isReceived)

@@ -60,7 +60,7 @@ public sealed partial class PopupBeeHiveController : PopupBaseController
         }
         PopupBeeHiveCellController.ShowList(cellControllers, cellContainer, cellTemplate, listed, OnCellClicked);
         txtPage.Text = Pets.beeDatas.Count.ToString(CultureInfo.InvariantCulture);
-        txtRoomName.Text = GameInformation.Instance.decorationInfo.roomInfos[roomIndex].RoomName;
+        txtRoomName.ShowTerm(GameInformation.Instance.decorationInfo.roomInfos[roomIndex].roomNameTerm);
         txtGold.Text = Data.coin.ToString(CultureInfo.InvariantCulture);
         StartCountdownRandomPetWithVideo();
     }
@@ -194,7 +194,7 @@ public sealed partial class PopupBeeHiveController : PopupBaseController
 
     static BeeData NewPet() => Pets.AddBee(Pets.GenerateNewBee(GameInformation.Instance.RandomOakRarityBaseOnWeight()));
 
-    static void ShowReward(BeeData pet) => PopupRewardController1.Instance?.Show(pet, Texts.Get("UI/Ok"), hideOnClickOkay: true);
+    static void ShowReward(BeeData pet) => PopupRewardController1.Instance?.Show(pet, Phrase.Of("UI/Ok"), hideOnClickOkay: true);
 
     static void ForgetNewMarks()
     {

@@ -107,7 +107,7 @@ public sealed class PopupBeeHiveMergeController : PopupBaseController
         fresh.infoId = picked[0]!.infoId;
         Pets.AddBee(fresh);
         newBeeController.SetData(fresh);
-        PopupRewardController1.Instance?.Show(fresh, Texts.Get("UI/Ok"), hideOnClickOkay: true);
+        PopupRewardController1.Instance?.Show(fresh, Phrase.Of("UI/Ok"), hideOnClickOkay: true);
         Refresh();
     }
 

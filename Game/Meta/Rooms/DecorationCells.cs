@@ -26,7 +26,7 @@ public sealed class DecorationSlotCellController : Component
     {
         var info = GameInformation.Instance.decorationInfo.roomInfos[roomIndex].roomSlotInfos[slotIndex];
         bool bought = DataManager.Instance.decorationData.roomDatas[roomIndex].roomSlotDatas[slotIndex].isPurchased;
-        txtSlotName.Text = info.SlotName;
+        txtSlotName.ShowTerm(info.slotNameTerm);
         icon.Sprite = info.previewImage;
         txtPrice.Text = info.price.ToString(CultureInfo.InvariantCulture);
         btnBuy.Node.IsActive = !bought;

@@ -274,7 +274,7 @@ public sealed partial class DecorationPanelController
         if (Room.IsCompleted && page + 1 < Decoration.roomDatas.Count)
         {
             Decoration.roomDatas[page + 1].isUnlocked = true;
-            ToastManager.Instance?.ShowToast(Texts.Get("Decoration/New room unlocked"), 2);
+            ToastManager.Instance?.ShowToast(Phrase.Of("Decoration/New room unlocked"), 2);
         }
         GameAudioController.PlayButtonAudio();
         RefreshObjectOfSelectedItem(true);

@@ -101,7 +101,7 @@ public sealed partial class DecorationPanelController : PopupBaseController
     {
         if (page > 0 && Decoration.roomDatas[page - 1] is { isUnlocked: true } previous && previous.IsCompleted)
             Room.isUnlocked = true;
-        txtRoomName.Text = RoomInfo.RoomName;
+        txtRoomName.ShowTerm(RoomInfo.roomNameTerm);
         txtTotalMoney.Text = Data.coin.ToString(CultureInfo.InvariantCulture);
         btnArrowLeft.Node.IsActive = page != 0;
         btnArrowRight.Node.IsActive = page + 1 != Info.roomInfos.Count;

@@ -73,6 +73,28 @@ public sealed class DecorationSceneSwitcher : Component
         home.popupGarageController ??= popupGarageController;
     }
 
+    bool isEntering;
+
+    /// <summary>
+    /// The rooms hide the scenery, and with it the road that a car crossing the field must reach to leave; so they open
+    /// once every car that drives is on the road, where it waits for them to close.
+    /// </summary>
+    public void EnterOnceNoCarCrossesTheField(Action? onSwitchedToGameScene)
+    {
+        if (isEntering || IsInDecoration)
+            return;
+        StartRoutine(Entering(onSwitchedToGameScene));
+    }
+
+    IEnumerable<Wait> Entering(Action? onSwitchedToGameScene)
+    {
+        isEntering = true;
+        yield return Wait.Until(() => !LevelObjectsSpawner.movables.Any(car => car.isMoving && !car.IsFinishing));
+        isEntering = false;
+        if (GameController.instance is { isGameEnded: false } game && game.confettiCanvas?.IsLive != true && !IsInDecoration)
+            ChangeToDecorationGame(onSwitchedToGameScene);
+    }
+
     protected override void OnDestroyed()
     {
         if (Singleton<DecorationSceneSwitcher>.Slot == this)

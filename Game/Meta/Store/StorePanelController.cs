@@ -136,7 +136,7 @@ public sealed class StorePanelController : PopupBaseController
         if (candidates.Count == 0)
         {
             Data.coin += price;
-            PopupNoticeController.instance?.Show(Texts.Get("UI/Error"), Texts.Get("UI/No more package left to buy"), Texts.Get("UI/Ok"));
+            PopupNoticeController.instance?.Show(Phrase.Of("UI/Error"), Phrase.Of("UI/No more package left to buy"), Phrase.Of("UI/Ok"));
             Refresh();
             return;
         }

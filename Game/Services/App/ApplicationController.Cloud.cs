@@ -17,7 +17,7 @@ public sealed partial class ApplicationController
         var data = DataManager.Instance;
         if (data.socialId == "" || !FirebaseInit.isFirebaseInitialized)
         {
-            Notice.Show("", Texts.Get("UI/Setting_SaveFailedDescription"), Texts.Get("UI/Ok"));
+            Notice.Show("", Phrase.Of("UI/Setting_SaveFailedDescription"), Phrase.Of("UI/Ok"));
             yield break;
         }
         Cloud.MaxUploadRetryTime = RetryLimit;
@@ -31,12 +31,12 @@ public sealed partial class ApplicationController
         // A cancelled upload saved nothing, so it is a failure like any other.
         if (!upload.IsCompletedSuccessfully)
         {
-            Notice.Show("", upload.Exception?.InnerException?.Message ?? Texts.Get("UI/Backup not finished"), Texts.Get("UI/Ok"));
+            Notice.Show("", upload.Exception?.InnerException?.Message ?? Phrase.Of("UI/Backup not finished"), Phrase.Of("UI/Ok"));
             Log.Guard(onFailed);
         }
         else
         {
-            Notice.Show("", Texts.Get("UI/Setting_SaveSuccessDescription"), Texts.Get("UI/Ok"));
+            Notice.Show("", Phrase.Of("UI/Setting_SaveSuccessDescription"), Phrase.Of("UI/Ok"));
             data.lastSaveTime = WallClock.Now;
             Log.Guard(onSuccess);
         }
@@ -74,13 +74,13 @@ public sealed partial class ApplicationController
             if (failure is CloudStoreException storage)
             {
                 if (storage.Code != CloudStoreException.ObjectNotFound)
-                    Notice.Show("", message, Texts.Get("UI/Ok"));
+                    Notice.Show("", message, Phrase.Of("UI/Ok"));
                 onFinished(storage.Code, null);
             }
             else
             {
                 onFinished(-1, null);
-                Notice.Show("", message, Texts.Get("UI/Ok"));
+                Notice.Show("", message, Phrase.Of("UI/Ok"));
             }
             return;
         }
@@ -95,7 +95,7 @@ public sealed partial class ApplicationController
         catch (Exception exception)
         {
             onFinished(-1, null);
-            Notice.Show("", Texts.Get("UI/CantLoadSavedData").Replace("{0}", exception.Message), Texts.Get("UI/Ok"));
+            Notice.Show("", Texts.Get("UI/CantLoadSavedData").Replace("{0}", exception.Message), Phrase.Of("UI/Ok"));
             return;
         }
         onFinished(0, loaded);

@@ -135,7 +135,17 @@ public sealed partial class ApplicationController : Component
         CancelAllNotification();
     }
 
-    protected override void OnAppQuit() => Outside.Get<IExitRecord>().RecordExit(CommonFunctionsBinder.REASON_USER_REQUESTED);
+    protected override void OnAppQuit()
+    {
+        // A sign-in holds back the pause's save because on a phone it sends the game to the background; a game that is
+        // closed meanwhile keeps its player all the same.
+        if (!enableSave)
+        {
+            enableSave = true;
+            OnAppPause(true);
+        }
+        Outside.Get<IExitRecord>().RecordExit(CommonFunctionsBinder.REASON_USER_REQUESTED);
+    }
 
     void KeepUnfinishedLevel(string? reasonToDie)
     {
@@ -146,7 +156,7 @@ public sealed partial class ApplicationController : Component
         DataManager.Instance.gameEndParams = record;
     }
 
-    void ShowQuitDialog() => PopupNoticeController.instance.Show("", Texts.Get("UI/Quit Game?"), Texts.Get("UI/Yes"), Texts.Get("UI/No"),
+    void ShowQuitDialog() => PopupNoticeController.instance.Show("", Phrase.Of("UI/Quit Game?"), Phrase.Of("UI/Yes"), Phrase.Of("UI/No"),
         onSubmit: () =>
         {
             LogQuit(option: true);

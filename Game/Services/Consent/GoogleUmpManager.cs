@@ -129,9 +129,18 @@ public sealed class GoogleUmpManager : Component
         bool gdpr = CommonFunctionsBinder.GetGDPRApplies();
         string usp = GetUspString();
         CommonFunctionsBinder.SetUSPString(usp);
+        StartRoutine(ForwardToWorldAds(tcf, gdpr, usp));
         yield return Wait.Until(() => KVMobileAdsManager.Instance?.isInitialized == true);
         UpdateIronsourceConsent();
         CommonFunctionsBinder.UpdateConsentFor3rdAdsNetwork(gdpr, tcf, false, usp);
+    }
+
+    /// <summary>The networks of the boards in the world get the consent once the first of them has started.</summary>
+    static IEnumerable<Wait> ForwardToWorldAds(string tcf, bool gdpr, string usp)
+    {
+        yield return Wait.Until(() => AdvertyInit.Instance?.isInitialized == true);
+        Outside.Get<IWorldAdNetworkA>().SetUserData(new(tcf, gdpr ? 1 : 0, usp));
+        Outside.Get<IWorldAdNetworkB>().SetGdprConsent(allowed: true, tcf);
     }
 
     sealed class Flags

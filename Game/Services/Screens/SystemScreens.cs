@@ -99,9 +99,9 @@ public sealed class SystemScreens : Component, ILocalScreens
         var shown = offered ?? (pictured.Count > 0 ? Dice.Pick(pictured) : null);
         adPicture.Sprite = shown?.previewSpriteBig ?? shown?.previewSprite ?? new IconSprite(type == StoreProductType.CharacterSkin ? "car" : "house");
         string term = "UI/" + offered?.productName;
-        adTitle.Text = offered is not null && Texts.TableOf(Texts.English).ContainsKey(term)
-            ? Texts.Get(term)
-            : Texts.Get(type == StoreProductType.CharacterSkin ? "UI/Ad title" : "UI/Ad reward title");
+        adTitle.ShowTerm(offered is not null && Texts.TableOf(Texts.English).ContainsKey(term)
+            ? term
+            : type == StoreProductType.CharacterSkin ? "UI/Ad title" : "UI/Ad reward title");
     }
 
     public void OnAdClicked() => onAdClicked?.Invoke();
@@ -159,7 +159,7 @@ public sealed class SystemScreens : Component, ILocalScreens
     public void ShowSignIn(string account, Action<string?> onAnswer)
     {
         (onSignIn, signInAccount) = (onAnswer, account);
-        signInAccountLabel.Text = Texts.Get("UI/Sign in as", account);
+        signInAccountLabel.ShowTerm("UI/Sign in as", account);
         signInSheet.Node.IsActive = true;
         PressBackKeyController.ins.BringToTop(CancelSignIn);
     }

@@ -9,12 +9,12 @@ public static class SystemScreensLayout
         var banner = Theme.Plate(Tone.Cream, Screen.Width, Theme.BannerHeight, 0, 6, glossy: false).Named("Banner").At(Anchor.Bottom, 0, Theme.BannerHeight / 2)
             .With(Theme.Icon("store", 96).As(out var bannerIcon).At(Anchor.Left, 90, 0),
                 Theme.Dark(44, 700).As(out var bannerText).At(20, 0),
-                AdTag().At(Anchor.TopRight, -50, -30));
+                AdTag().At(Anchor.TopRight, -90, -30));
         var bannerButton = banner.Node.Add(new Button());
 
         // Tall enough for the rewarded ad's countdown, and no taller: an interstitial has none below its promotion.
         var adFrame = Theme.Card(900, 1160,
-            AdTag().At(Anchor.TopLeft, 70, -50),
+            AdTag().At(Anchor.TopLeft, 105, -50),
             Theme.Rays(700, Color.White.WithAlpha(0.5f)).At(0, 170),
             Theme.Picture(null, 560, 420).As(out var adPicture).At(0, 170),
             Theme.Body(70, 760).As(out var adTitle).At(0, -160),
@@ -64,5 +64,5 @@ public static class SystemScreensLayout
         return canvas.Node;
     }
 
-    static Image AdTag() => Theme.Tag(Theme.Light(30).ShowTerm("UI/Ad"), 80);
+    static Image AdTag() => Theme.Tag(Theme.Light(30).ShowTerm("UI/Ad"), 150);
 }

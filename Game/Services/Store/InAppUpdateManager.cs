@@ -109,7 +109,7 @@ public sealed class InAppUpdateManager : Component
         (string? error, bool failed) answer = default;
         (appUpdateManager ?? Outside.Get<IAppUpdate>()).CompleteUpdate(error => answer = (error, true));
         yield return Wait.Until(() => answer.failed);
-        PopupNoticeController.instance.Show(Texts.Get("UI/Error"), answer.error ?? "", Texts.Get("UI/Ok"));
+        PopupNoticeController.instance.Show(Phrase.Of("UI/Error"), answer.error ?? "", Phrase.Of("UI/Ok"));
     }
 
     sealed class Flags

@@ -57,7 +57,7 @@ public sealed partial class GameUIController
         if (decorationSceneSwitcher is not { IsInDecoration: false } switcher)
             return;
         GameAudioController.PlayButtonAudio();
-        switcher.ChangeToDecorationGame(RefreshDecoration);
+        switcher.EnterOnceNoCarCrossesTheField(RefreshDecoration);
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ public sealed class PowerUpPannelController : Widget
             OfferVideo(HelpItemType.Hint);
             return;
         }
-        ToastGamePlayController.Instance.ShowToast(Texts.Get("UI/I'm thinking"), ThinkingTime, showToastBackground: false);
+        ToastGamePlayController.Instance.ShowToast(Phrase.Of("UI/I'm thinking"), ThinkingTime, showToastBackground: false);
         Solver2.Instance.Solve();
         UITouchHandler.Enabled = false;
         GameController.instance?.ResetCountdownComboBar();

@@ -63,8 +63,8 @@ public sealed class PopupLoginController : PopupBaseController
         FirebaseInit.SetUserProperty("SocialId", id);
         if (save is not null)
         {
-            PopupNoticeController.instance.Show("", Texts.Get("UI/FoundSavedDataDescription", save.CurrentLevelId + 1), Texts.Get("UI/Setting_Load"),
-                Texts.Get("UI/No"), onSubmit: () => LoadCloudSave(save, type, id),
+            PopupNoticeController.instance.Show("", Phrase.Of("UI/FoundSavedDataDescription", save.CurrentLevelId + 1), Phrase.Of("UI/Setting_Load"),
+                Phrase.Of("UI/No"), onSubmit: () => LoadCloudSave(save, type, id),
                 onCancel: () => ApplicationController.LogGameScreen("backup_screen", new() { ["option"] = false }));
         }
         Log.Guard(onLoginSuccess);
@@ -87,8 +87,8 @@ public sealed class PopupLoginController : PopupBaseController
     {
         if (!alwaysDefault && error == "")
             return;
-        string reason = !alwaysDefault && Outside.Device.IsInternetReachable ? Texts.Get("UI/Reason:", error) : Texts.Get("UI/Login Failed DefaultError");
-        PopupNoticeController.instance.Show("", Texts.Get("UI/Login Failed Description", type.ToString(), reason), Texts.Get("UI/Ok"));
+        Phrase reason = !alwaysDefault && Outside.Device.IsInternetReachable ? Phrase.Of("UI/Reason:", error) : Phrase.Of("UI/Login Failed DefaultError");
+        PopupNoticeController.instance.Show("", Phrase.Of("UI/Login Failed Description", type.ToString(), reason), Phrase.Of("UI/Ok"));
     }
 
     public override void OnCloseClicked()

@@ -25,21 +25,27 @@ public sealed class PopupNoticeController : PopupBaseController
 
     public static bool isShowing() => Singleton<PopupNoticeController>.Slot?.Node.IsLive == true;
 
-    public void Show(string title, string message, string buttonOkTitle, string buttonCancelTitle, Action? onSubmit, Action? onCancel)
+    public void Show(Phrase title, Phrase message, Phrase buttonOkTitle, Phrase buttonCancelTitle, Action? onSubmit, Action? onCancel)
     {
         HideAllButton();
-        (popupType, _title.Text, _message.Text) = (PopupType.Dialog, title, message);
-        (_buttonOkTitle.Text, _buttonCancelTitle.Text) = (buttonOkTitle, buttonCancelTitle);
+        popupType = PopupType.Dialog;
+        _title.Show(title);
+        _message.Show(message);
+        _buttonOkTitle.Show(buttonOkTitle);
+        _buttonCancelTitle.Show(buttonCancelTitle);
         _buttonOk.Node.IsActive = _buttonCancel.Node.IsActive = true;
         (this.onSubmit, this.onCancel) = (onSubmit, onCancel);
         SelfShow();
     }
 
     /// <param name="icon">Ignored: the dialog has no picture.</param>
-    public void Show(string title, string message, string buttonTitle, Action? onSubmit = null, Sprite? icon = null)
+    public void Show(Phrase title, Phrase message, Phrase buttonTitle, Action? onSubmit = null, Sprite? icon = null)
     {
         HideAllButton();
-        (popupType, _title.Text, _message.Text, _buttonDoneTitle.Text) = (PopupType.Message, title, message, buttonTitle);
+        popupType = PopupType.Message;
+        _title.Show(title);
+        _message.Show(message);
+        _buttonDoneTitle.Show(buttonTitle);
         _buttonDone.Node.IsActive = true;
         (this.onSubmit, onCancel) = (onSubmit, null);
         SelfShow();

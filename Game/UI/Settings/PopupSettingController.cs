@@ -168,7 +168,7 @@ public sealed class PopupSettingController : PopupBaseController
             popupLoginController.Show(Refresh);
             return;
         }
-        PopupNoticeController.instance.Show("", Texts.Get("UI/LogoutPromptDescription"), Texts.Get("UI/LogOut"), Texts.Get("UI/No"),
+        PopupNoticeController.instance.Show("", Phrase.Of("UI/LogoutPromptDescription"), Phrase.Of("UI/LogOut"), Phrase.Of("UI/No"),
             onSubmit: () =>
             {
                 ApplicationController.LogGameScreen("logout", new() { ["option"] = true });
@@ -191,7 +191,7 @@ public sealed class PopupSettingController : PopupBaseController
             Application.StartRoutine(Application.UploadToFirebaseStorage(onSuccess: RefreshSaveGame, onFailed: null));
             return;
         }
-        PopupNoticeController.instance.Show("", Texts.Get("UI/LoginBackupDescription"), Texts.Get("UI/LogIn"), Texts.Get("UI/No"),
+        PopupNoticeController.instance.Show("", Phrase.Of("UI/LoginBackupDescription"), Phrase.Of("UI/LogIn"), Phrase.Of("UI/No"),
             onSubmit: () =>
             {
                 ApplicationController.LogGameScreen("backup_data", new() { ["option"] = true });

@@ -27,10 +27,10 @@ public static class SettingLayout
                     Theme.Icon("trophy", 90).At(Anchor.Left, 70, 0).As(out var gameCentreIcon),
                     Theme.Icon("right", 60).At(Anchor.Right, -50, 0).As(out var loginLook),
                     Theme.Icon("left", 60).At(Anchor.Right, -50, 0).As(out var logoutLook),
-                    Theme.Caption(60).As(out var loginCaption))
+                    Theme.Caption(60).Stretched(125, 0, 90, 0).As(out var loginCaption))
                 .Named("Login").As(out var loginButton).With(Theme.RedDot().As(out var loginDot)),
             Theme.Box(560, 150,
-                Theme.Button(Tone.Green, 560, 150, Theme.Icon("cloud", 96).At(Anchor.Left, 70, 0), Theme.Caption(60).ShowTerm("UI/Backup"))
+                Theme.Button(Tone.Green, 560, 150, Theme.Icon("cloud", 96).At(Anchor.Left, 70, 0), Theme.Caption(60).ShowTerm("UI/Backup").Stretched(125, 0, 36, 0))
                     .Named("Backup").As(out var backup).As(out var canSave).With(Theme.RedDot().As(out var backupDot)),
                 Theme.Box(560, 150, Theme.Icon("clock", 86).At(Anchor.Left, 60, 0), Theme.Body(44, 300).ShowTerm("UI/Next backup").At(-10, 0),
                     Theme.Tag(Theme.Light(34).As(out var countdown), 170).At(Anchor.Right, -40, 0)).As(out var notSave)),

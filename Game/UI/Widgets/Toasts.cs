@@ -19,11 +19,12 @@ public sealed class ToastManager : Component
         }
     }
 
-    public void ShowToast(string msg, float time)
+    public void ShowToast(Phrase msg, float time)
     {
         StopAllRoutines();
         Tween.KillAll(canvasGroup);
-        (Node.IsActive, txtToast.Text, canvasGroup.Alpha) = (true, msg, 0);
+        (Node.IsActive, canvasGroup.Alpha) = (true, 0);
+        txtToast.Show(msg);
         canvasGroup.FadeTo(1, FadeTime);
         canvasGroup.Node.ScaleTo(1.1f, 0.1f).Then(() => canvasGroup.Node.ScaleTo(1, 0.1f));
         StartRoutine(HideToast(time));
@@ -58,12 +59,12 @@ public sealed class ToastGamePlayController : Widget
         set => Singleton<ToastGamePlayController>.Slot = value;
     }
 
-    public void ShowToast(string msg, float time, bool showToastBackground)
+    public void ShowToast(Phrase msg, float time, bool showToastBackground)
     {
         StopAllRoutines();
         Node.IsActive = true;
         ToastBackground.Tint = Color.Black.WithAlpha(showToastBackground ? 0.8f : 0);
-        txtToast.Text = msg;
+        txtToast.Show(msg);
         StartRoutine(HideToast(time));
     }
 

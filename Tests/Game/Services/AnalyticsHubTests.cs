@@ -60,7 +60,8 @@ public class AnalyticsHubTests
     public void Daily_revenue_is_reported_when_every_unit_rule_holds_and_then_starts_again()
     {
         const string rules = """{ "AdImpressionDailyConfig": { "adjustEventToken": "rev", "AdUnitName": { "Banner": ">=3", "interstitial": ">=1" }, "Condition": "AND" } }""";
-        using var game = Playtest.Start(WithRemote(rules)).Wait(4);
+        // The boards around the field earn nothing here, so that only these impressions count.
+        using var game = Playtest.Start(WithRemote(rules).WithFile(Dunmere.Platform.Local.ServiceSettings.FileName, """{ "worldAdsB": { "fill": false } }""")).Wait(4);
         game.Run.Enter();
         var hub = ApplicationController.Instance!;
         hub.LogAdsImpression("banner", 0.001);

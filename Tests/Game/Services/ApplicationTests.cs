@@ -56,6 +56,21 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void Closing_the_game_during_a_sign_in_keeps_the_player()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
+        game.Wait(1);
+        game.Run.Enter();
+        ApplicationController.Instance!.LoginFB(null, null, isSilentLogin: false);
+        game.Wait(0.5f);
+        Assert.False(ApplicationController.enableSave);
+        DataManager.Instance.coin = 4321;
+
+        game.Restart();
+        Assert.Equal(4321, game.Save.coin);
+    }
+
+    [Fact]
     public void Exit_reasons_come_from_how_the_last_run_ended()
     {
         using var game = Playtest.Start(new GameSetup().WithoutDailyGift());

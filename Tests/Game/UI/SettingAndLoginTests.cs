@@ -39,6 +39,19 @@ public class SettingAndLoginTests
     }
 
     [Fact]
+    public void A_new_language_shows_at_once_in_the_popup_and_on_the_screen_behind_it()
+    {
+        using var game = OpenSettings();
+        game.Click<PopupSettingController>("Next language");
+        game.Run.Enter();
+        var shown = Scene.FindAll<Label>().Where(label => label.Node.IsLive).Select(label => label.Text).ToList();
+        Assert.Contains("Paramètres", shown);
+        Assert.Contains("Français", shown);
+        Assert.Contains("NIVEAU 1", shown);
+        Assert.DoesNotContain("Settings", shown);
+    }
+
+    [Fact]
     public void The_red_marks_show_on_the_first_opening_only()
     {
         using var game = OpenSettings();

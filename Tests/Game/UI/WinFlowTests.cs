@@ -35,4 +35,18 @@ public class WinFlowTests
         Assert.Equal((0, 1, 1), (game.Save.countStarForReward, game.Save.numberOfChestReceived, game.Save.countChestOpened));
         Assert.InRange(game.Save.hintItemCount + game.Save.destroyCarItemCount - boosters, 1, 2);
     }
+
+    [Fact]
+    public void The_confetti_falls_over_the_win_popup()
+    {
+        using var game = Playtest.Start(Showcase.Setup("jam")).TapToStart();
+        game.Play(Showcase.Solution("jam"));
+        var win = game.Controller.popupWinController;
+        game.WaitUntil(() => win.IsOpen, timeout: 10);
+
+        var confetti = game.Controller.confettiCanvas!;
+        Assert.True(confetti.IsLive);
+        var drawn = UiCanvas.All.ToArray().Select(canvas => (Node)canvas.Node).ToList();
+        Assert.True(drawn.IndexOf(confetti) > drawn.FindIndex(node => win.Node.IsWithin(node)), "The win popup is drawn over the confetti.");
+    }
 }

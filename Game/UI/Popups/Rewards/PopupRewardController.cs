@@ -41,17 +41,19 @@ public sealed class PopupRewardController : PopupBaseController
         (this.onX2Clicked, this.customScreenName, didShowRv, this.coin) = (onX2Clicked, customScreenName, false, coin);
         coinReward.IsActive = coin > 0;
         coinRewardText.Text = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Show(quantity, Boosters.SpriteOf(itemType), Texts.Get("UI/You've got"), Texts.Get("UI/Ok"), showDoubleReward, hideOnClickOkay: true);
+        Show(quantity, Boosters.SpriteOf(itemType), Phrase.Of("UI/You've got"), Phrase.Of("UI/Ok"), showDoubleReward, hideOnClickOkay: true);
         if (customScreenName != "")
             ApplicationController.LogGameScreen(customScreenName);
     }
 
-    public void Show(int quantity, Sprite? icon, string title, string btnOkayText, bool showDoubleReward, bool hideOnClickOkay)
+    public void Show(int quantity, Sprite? icon, Phrase title, Phrase btnOkayText, bool showDoubleReward, bool hideOnClickOkay)
     {
         PressBackKeyController.ins.BringToTop(OnCloseClicked);
         Show(null);
         GameAudioController.PlayFinishAudio();
-        (btnOkay.IsInteractable, txtOkay.Text, txtTitle.Text, this.hideOnClickOkay) = (true, btnOkayText, title, hideOnClickOkay);
+        (btnOkay.IsInteractable, this.hideOnClickOkay) = (true, hideOnClickOkay);
+        txtOkay.Show(btnOkayText);
+        txtTitle.Show(title);
         defaultReward.IsActive = quantity > 0;
         txtDescription.Text = "+ " + quantity;
         imgIcon.Sprite = icon;

@@ -22,13 +22,13 @@ public sealed class PopupRewardController1 : PopupBaseController
 
     public int Waiting => queueDataForPopupRewardToShow.Count;
 
-    public void Show(BeeData beeData, string btnOkayText, bool hideOnClickOkay)
+    public void Show(BeeData beeData, Phrase btnOkayText, bool hideOnClickOkay)
     {
         if (Enqueue(new(null, null, beeData, null, btnOkayText, hideOnClickOkay, EventRewardType.Pet)))
             return;
         Open(btnOkayText);
         var info = beeData.info;
-        txtBeeName.Text = info?.PetName ?? "";
+        txtBeeName.Show(info is null ? "" : Phrase.Of(info.petNameTerm));
         imgBee.Sprite = info?.petSprite;
         imgRarity.Sprite = GameInformation.Instance.rankInfos.Find(rank => rank.type == beeData.rarity)?.icon;
         txtTimeDelay.Text = $"-{beeData.timeMinus}s";
@@ -36,7 +36,7 @@ public sealed class PopupRewardController1 : PopupBaseController
         ShowPetLines(true);
     }
 
-    public void Show(DecorationItemInfo decorationItemInfo, string btnOkayText, bool hideOnClickOkay)
+    public void Show(DecorationItemInfo decorationItemInfo, Phrase btnOkayText, bool hideOnClickOkay)
     {
         if (Enqueue(new(null, null, null, decorationItemInfo, btnOkayText, hideOnClickOkay, EventRewardType.Decoration)))
             return;
@@ -44,7 +44,7 @@ public sealed class PopupRewardController1 : PopupBaseController
         ShowPicture(decorationItemInfo.previewImage, "");
     }
 
-    public void Show(Sprite sprite, string title, string btnOkayText, EventRewardType rewardType, bool hideOnClickOkay)
+    public void Show(Sprite sprite, Phrase title, Phrase btnOkayText, EventRewardType rewardType, bool hideOnClickOkay)
     {
         if (Enqueue(new(sprite, title, null, null, btnOkayText, hideOnClickOkay, rewardType)))
             return;
@@ -52,7 +52,7 @@ public sealed class PopupRewardController1 : PopupBaseController
         ShowPicture(sprite, title);
     }
 
-    public void Show(StoreProduct product, string btnOkayText, bool hideOnClickOkay, Action? onOkayClicked)
+    public void Show(StoreProduct product, Phrase btnOkayText, bool hideOnClickOkay, Action? onOkayClicked)
     {
         if (Enqueue(new(product, btnOkayText, hideOnClickOkay, EventRewardType.Skin)))
             return;
@@ -102,17 +102,19 @@ public sealed class PopupRewardController1 : PopupBaseController
         return true;
     }
 
-    void Open(string btnOkayText)
+    void Open(Phrase btnOkayText)
     {
         PressBackKeyController.ins.BringToTop(OnCloseClicked);
         Show(null);
         GameAudioController.PlayFinishAudio();
-        (btnOkay.IsInteractable, txtOkay.Text) = (true, btnOkayText);
+        btnOkay.IsInteractable = true;
+        txtOkay.Show(btnOkayText);
     }
 
-    void ShowPicture(Sprite? picture, string title)
+    void ShowPicture(Sprite? picture, Phrase title)
     {
-        (txtBeeName.Text, imgBee.Sprite, txtTimeDelay.Text, txtMoney.Text) = (title, picture, "", "");
+        txtBeeName.Show(title);
+        (imgBee.Sprite, txtTimeDelay.Text, txtMoney.Text) = (picture, "", "");
         ShowPetLines(false);
     }
 
