@@ -10,7 +10,7 @@ public static class PetLayouts
     public static PopupBeeHiveController Hive(PopupBeeHiveMergeController merge)
     {
         var places = new[] { Place(), Place() };
-        var cells = Layout.Grid(3, new(22, 22));
+        var cells = Cells();
         var list = ScrollView.Around(cells, Theme.PopupContentWidth, 560);
         var gold = Theme.Counter("coin", out var goldText, 240);
         var owned = Theme.Pill(Theme.Icon("paw", 70), Theme.Dark(40).As(out var ownedText), 200);
@@ -50,6 +50,9 @@ public static class PetLayouts
         return hive;
     }
 
+    /// <summary>The cards in threes, with room above the first row for their badges, which stand over their corners.</summary>
+    static UiNode Cells() => new UiNode("Layout").Add(new Layout { Columns = 3, Spacing = new(22, 22), Padding = new(0, 24) }).Node;
+
     /// <summary>The list, with a line that says what to do in its place while it has no card.</summary>
     static UiNode ListOrHint(UiNode cells, IElement list, string term)
     {
@@ -74,7 +77,7 @@ public static class PetLayouts
     public static PopupBeeHiveMergeController Merge()
     {
         var picks = new[] { Place(), Place(), Place() };
-        var cells = Layout.Grid(3, new(22, 22));
+        var cells = Cells();
         var list = ScrollView.Around(cells, Theme.PopupContentWidth, 520);
         var result = Result();
         var mergeButton = Theme.MainButton("Pet/Merge", Tone.Purple);
