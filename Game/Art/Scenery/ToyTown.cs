@@ -187,12 +187,12 @@ public static class ToyTown
             return board;
         }
         var forAll = Place(HouseAdBoards.NetworkA(look, "Ad board"), TownBlock.BetweenLamps(33), 1.2f);
-        var forSmall = Place(HouseAdBoards.NetworkA(look, "Ad board, small fields"), 8.1f, 0.4f);
+        var forSmall = Place(HouseAdBoards.NetworkA(look, "Ad board, small fields"), 5.6f, 0.4f);
         var forLarge = Place(HouseAdBoards.NetworkA(look, "Ad board, large fields"), TownBlock.BetweenLamps(22), 1.7f);
         environment.bannerFoAllMaps = [forAll.Node];
         environment.bannerForSmallMaps = [forSmall.Node];
         environment.bannerForLargeMaps = [forLarge.Node];
-        Place(HouseAdBoards.NetworkB(look, "Moving ad board"), 8.1f, 0.4f);
+        Place(HouseAdBoards.NetworkB(look, "Moving ad board"), 5.6f, 0.4f);
         environment.FindAllAdUnitController();
         environment.anzuUnitControllerMedium = Place(HouseAdBoards.NetworkB(look, "Ad board spot, medium fields"), 16, 0.9f);
         environment.anzuUnitControllerChallenge = Place(HouseAdBoards.NetworkB(look, "Ad board spot, largest fields"), TownBlock.BetweenLamps(22), 1.7f);
