@@ -5,6 +5,8 @@ public class DecorationPlayTests
 {
     static DecorationPanelController Panel => DecorationPanelController.Instance!;
 
+    static int PriceOf(int slot) => GameInformation.Instance.decorationInfo.roomInfos[0].roomSlotInfos[slot].price;
+
     static Button BuyButtonOf(int slot) => Panel.slotCellControllers.First(cell => cell.Node.IsLive && cell.slotIndex == slot).btnBuy;
 
     [Fact]
@@ -16,8 +18,10 @@ public class DecorationPlayTests
         game.Tap(buy).Tap(buy).Wait(1.2f);
 
         var room = game.Save.decorationData.roomDatas[0];
-        Assert.Equal(1000 - 60, game.Save.coin);
+        Assert.Equal(1000 - PriceOf(0), game.Save.coin);
         Assert.Equal(1, game.Save.decorationData.totalItemUserPurchased);
+        var paid = game.Analytics().Single(record => record.Name == "virtual_currency_payment");
+        Assert.Equal(("decoration_0_0", "decoration", $"{PriceOf(0)}"), (paid.Text("purchase_id"), paid.Text("purchase_type"), paid.Text("price")));
         Assert.True(room.roomSlotDatas[0].isPurchased);
         Assert.True(Panel.itemContainer.IsLive);
     }
@@ -25,8 +29,9 @@ public class DecorationPlayTests
     [Fact]
     public void The_last_piece_of_a_room_opens_the_next_room_and_survives_a_restart()
     {
-        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 240).Furnished(0).WithSave(save =>
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 0).Furnished(0).WithSave(save =>
             save.decorationData.roomDatas[0].roomSlotDatas[9].isPurchased = false)).EnterRooms();
+        game.Save.coin = PriceOf(9);
         game.Click<DecorationPanelController>("Decorate").Click(BuyButtonOf(9));
 
         Assert.True(game.Save.decorationData.roomDatas[1].isUnlocked);
@@ -39,14 +44,16 @@ public class DecorationPlayTests
     [Fact]
     public void Without_gold_a_video_pays_fifty_once_and_the_screen_shows_it()
     {
-        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 30)).EnterRooms();
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 0)).EnterRooms();
+        int gold = PriceOf(0) - 1;
+        game.Save.coin = gold;
         game.Click<DecorationPanelController>("Decorate").Click(BuyButtonOf(0));
         Assert.True(game.IsShowing<DecorationNotEnoughMoney>());
-        Assert.Equal(30, game.Save.coin);
+        Assert.Equal(gold, game.Save.coin);
 
         game.WaitForAds().Click<DecorationNotEnoughMoney>("Video").WatchAd().Wait(0.5f);
-        Assert.Equal(80, game.Save.coin);
-        Assert.Equal("80", Panel.txtTotalMoney.Text);
+        Assert.Equal(gold + 50, game.Save.coin);
+        Assert.Equal($"{gold + 50}", Panel.txtTotalMoney.Text);
         Assert.False(game.Save.decorationData.roomDatas[0].roomSlotDatas[0].isPurchased);
 
         DecorationNotEnoughMoney.Instance!.Show(null, "_decorate");
@@ -131,5 +138,89 @@ public class DecorationPlayTests
         Assert.False(Panel.Node.IsLive);
         Assert.Equal(Color.White, Scene.AmbientLight);
         game.TapToStart().WaitUntilPlayable().AssertFieldIsSound();
+    }
+
+    [Fact]
+    public void The_tutorial_leads_from_the_first_item_to_the_second_slot_and_stays_done_after_a_restart()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms()).EnterRooms();
+        bool HintsShown(Node owner) => owner.GetBelow<DecorationTutorialElement>().Any(step => step.hintElements.Any(hint => hint?.IsLive == true));
+        var buttons = Panel.createdItems.Where(item => item?.button is not null).Select(item => item!.button!.Node).ToList();
+        Assert.True(HintsShown(buttons[0]));
+        Assert.DoesNotContain(buttons.Skip(1), HintsShown);
+
+        game.Click(Panel.createdItems[0]!.button!).Wait(0.5f);
+        Assert.Contains("ClickStore", game.Save.didShowTutorialDecorationKeys);
+        Assert.False(HintsShown(buttons[0]));
+        game.Back().Wait(1.2f).Click<DecorationPanelController>("Decorate").Wait(0.5f);
+        var second = Panel.slotCellControllers[1];
+        Assert.True(second.handPointer.IsLive);
+
+        game.Click(second.btnBuy).Wait(1.2f);
+        Assert.Equal(["ClickStore", "ClickSlot"], game.Save.didShowTutorialDecorationKeys.Where(key => key.StartsWith("Click", StringComparison.Ordinal)));
+        Assert.True(game.Save.decorationData.roomDatas[0].roomSlotDatas[second.slotIndex].isPurchased);
+
+        game.Restart().EnterRooms();
+        Assert.DoesNotContain(Panel.createdItems.Where(item => item?.button is not null).Select(item => item!.button!.Node), HintsShown);
+        game.Click<DecorationPanelController>("Decorate").Wait(0.5f);
+        Assert.False(Panel.slotCellControllers[1].handPointer.IsLive);
+    }
+
+    [Fact]
+    public void Going_to_the_rooms_mid_level_and_back_keeps_the_robot_walking_and_the_bollard_rising_and_sinking()
+    {
+        var level = Board.Boards.Parse("""
+            {
+              "size": [8, 10],
+              "movableObjects": [
+                { "kind": "Hatch_2x4", "position": [0, 0], "angle": 0 },
+                { "kind": "Hatch_2x4", "position": [6, 0], "angle": 0 }
+              ],
+              "obstacles": [
+                { "kind": "Robot_2x2", "position": [3, 5], "angle": 90 },
+                { "kind": "Bollard_3x1", "position": [3, 1], "angle": 0 }
+              ]
+            }
+            """);
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms().WithLevels([.. Enumerable.Repeat(level, 13)])).TapToStart();
+        var robot = LevelObjectsSpawner.GetAllRobots().Single();
+        var bollard = LevelObjectsSpawner.obstacles.Single(obstacle => obstacle.movementData.Length > 0);
+
+        game.EnterRooms();
+        Assert.False(robot.Node.IsLive);
+        game.Wait(3).Click<DecorationPanelController>("Close").Wait(0.5f).WaitUntilPlayable();
+
+        Assert.True(robot.Node.IsLive && bollard.Node.IsLive);
+        HashSet<bool> blocking = [];
+        var from = robot.Position;
+        for (int frame = 0; frame < 8 * 60; frame++)
+        {
+            game.Step();
+            blocking.Add(bollard.blockingCollider.IsEnabled);
+        }
+        Assert.True(Vector3.Distance(from, robot.Position) > 0.5f, $"The robot stood still at {robot.Position}.");
+        Assert.Equal(2, blocking.Count);
+        game.SwipeAndSettle(0, Direction.up).AssertFieldIsSound();
+        Assert.Equal(1, game.Controller.moveUsed);
+    }
+
+    [Fact]
+    public void Changing_the_item_of_a_bought_slot_is_free_shows_the_new_item_and_survives_a_restart()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 100).Furnished(0)).EnterRooms();
+        game.Click<DecorationPanelController>("Decorate").Wait(0.5f);
+        var cell = Panel.slotCellControllers.First(cell => cell.Node.IsLive && cell.slotIndex == 4);
+        game.Click(cell.btnChange).Wait(0.5f);
+        var third = Panel.itemCellControllers.First(item => item.Node.IsLive && item.itemId == 3);
+        game.Click(third.Node.Require<Button>()).Wait(0.5f);
+
+        Assert.Equal((4, 3), (Panel.selectedSlotIndex, game.Save.decorationData.roomDatas[0].roomSlotDatas[4].selectedItem));
+        Assert.Equal(100, game.Save.coin);
+        var shown = Panel.createdItems[4]!;
+        Assert.NotSame(GameInformation.Instance.whiteItemMaterial, shown.meshRenderers[0].Material);
+
+        game.Restart().EnterRooms();
+        Assert.Equal(3, game.Save.decorationData.roomDatas[0].roomSlotDatas[4].selectedItem);
+        Assert.Equal(100, game.Save.coin);
     }
 }

@@ -60,6 +60,9 @@ public class PetHiveTests
         using var game = OpenHive(gold: 200);
         game.Click<PopupBeeHiveController>("Buy").Wait(0.5f);
         Assert.Equal((0, 7), (game.Save.coin, game.Save.beeDatas.beeDatas.Count));
+        var paid = game.Analytics().Single(record => record.Name == "virtual_currency_payment");
+        Assert.Equal(("pet", "200", "gold"), (paid.Text("purchase_type"), paid.Text("price"), paid.Text("currency")));
+        Assert.StartsWith("pet_", paid.Text("purchase_id"));
         CloseReward(game);
 
         game.Click<PopupBeeHiveController>("Free pet").Wait(0.5f);

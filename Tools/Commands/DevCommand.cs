@@ -20,6 +20,7 @@ public static class DevCommand
         TuningCommand.Verb,
         HudCommand.Verb,
         RoomsCommand.Verb,
+        PacingCommand.Verb,
         SolverCommand.Verb,
         SoakCommand.Verb,
         CheckCommand.Verb,

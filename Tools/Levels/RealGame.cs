@@ -12,7 +12,7 @@ public static class RealGame
     /// Swipes a car as a player would: from a part of it that the finger can reach, for the screen's own buttons may
     /// cover its middle. Then waits until the field is at rest.
     /// </summary>
-    static void Swipe(Playtest game, Level level, Swipe swipe)
+    public static void Swipe(Playtest game, Level level, Swipe swipe)
     {
         game.Run.Enter();
         var placed = level.movableObjects[swipe.car];

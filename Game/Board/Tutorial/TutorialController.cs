@@ -95,6 +95,14 @@ public sealed partial class TutorialController : Component
     public static bool Approve(Vector2 delta, MovableController car) =>
         CurrentStep is { } step && step.direction == DirectionOf(delta) && step.movable == car;
 
+    // From the second level on, a swipe that the tutorial did not ask for still moves its car; when that sends the
+    // step's own car away, the hand would mime on an empty lane and the HUD stay locked until the field is clear.
+    protected override void OnUpdate()
+    {
+        if (Now.active && CurrentStep is { movable.IsFinishing: true })
+            NextStep();
+    }
+
     static TutorialStep? CurrentStep => Now.currentStepId >= 0 && Now.currentStepId < Now.steps.Count ? Now.steps[Now.currentStepId] : null;
 
     public static void NextStep()

@@ -109,6 +109,7 @@ public sealed partial class PopupBeeHiveController : PopupBaseController
         ShowReward(pet);
         Refresh();
         ApplicationController.LogGameResource("spent", "gold", RandomPetPrice, "pet");
+        Outside.Find<IExperiments>()?.VirtualCurrencyPayment("pet_" + ShortName(pet), "pet", 1, RandomPetPrice, "gold");
         ApplicationController.LogGameResource("earned", "pet_" + ShortName(pet), 1, "pet");
     }
 

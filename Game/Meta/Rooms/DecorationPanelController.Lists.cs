@@ -248,6 +248,7 @@ public sealed partial class DecorationPanelController
         }
         string purchase = string.Create(CultureInfo.InvariantCulture, $"decoration_{page}_{s}");
         ApplicationController.LogGameResource("spent", "gold", price, "decoration");
+        Outside.Find<IExperiments>()?.VirtualCurrencyPayment(purchase, "decoration", 1, price, "gold");
         ApplicationController.LogGameResource("earned", purchase, 1, "decoration");
         Data.coin -= price;
         Decoration.totalItemUserPurchased++;

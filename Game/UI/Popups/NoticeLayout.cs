@@ -14,6 +14,7 @@ public static class NoticeLayout
         var notice = frame.Attach(new PopupNoticeController
         {
             _title = frame.Title,
+            _titleHolder = frame.Title.Node.Parent ?? frame.Title.Node,
             _message = message,
             _buttonDone = done,
             _buttonDoneTitle = doneTitle,

@@ -11,6 +11,9 @@ public sealed class PopupNoticeController : PopupBaseController
     public enum PopupType { Dialog, Message }
 
     public required Label _title { get; init; }
+
+    /// <summary>What carries the title; an untitled question shows no empty banner.</summary>
+    public required Node _titleHolder { get; init; }
     public required Label _message { get; init; }
     public required Button _buttonDone { get; init; }
     public required Label _buttonDoneTitle { get; init; }
@@ -29,7 +32,7 @@ public sealed class PopupNoticeController : PopupBaseController
     {
         HideAllButton();
         popupType = PopupType.Dialog;
-        _title.Show(title);
+        ShowTitle(title);
         _message.Show(message);
         _buttonOkTitle.Show(buttonOkTitle);
         _buttonCancelTitle.Show(buttonCancelTitle);
@@ -43,7 +46,7 @@ public sealed class PopupNoticeController : PopupBaseController
     {
         HideAllButton();
         popupType = PopupType.Message;
-        _title.Show(title);
+        ShowTitle(title);
         _message.Show(message);
         _buttonDoneTitle.Show(buttonTitle);
         _buttonDone.Node.IsActive = true;
@@ -67,6 +70,12 @@ public sealed class PopupNoticeController : PopupBaseController
     {
         if (Singleton<PopupNoticeController>.Claim(this))
             Node.IsActive = false;
+    }
+
+    void ShowTitle(Phrase title)
+    {
+        _title.Show(title);
+        _titleHolder.IsActive = !title.IsFinished || title.ToString().Length > 0;
     }
 
     void HideAllButton() => _buttonDone.Node.IsActive = _buttonOk.Node.IsActive = _buttonCancel.Node.IsActive = false;

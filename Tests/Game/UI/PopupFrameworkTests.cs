@@ -28,6 +28,23 @@ public class PopupFrameworkTests
     }
 
     [Fact]
+    public void An_untitled_question_shows_no_empty_banner_and_a_titled_one_brings_it_back()
+    {
+        using var game = Playtest.Start();
+        var notice = PopupNoticeController.instance;
+        notice.Show("", "Quit the game?", "Yes", "No", null, null);
+        game.Wait(0.3f);
+        Assert.False(notice._titleHolder.IsLive);
+
+        notice.onButtonCancelClick();
+        game.Wait(0.5f);
+        notice.Show("Saved", "All is well.", "OK");
+        game.Wait(0.3f);
+        Assert.True(notice._titleHolder.IsLive);
+        Assert.Equal("Saved", notice._title.Text);
+    }
+
+    [Fact]
     public void A_show_during_the_hide_keeps_the_popup_open_with_one_back_key_entry()
     {
         using var game = Playtest.Start();

@@ -4,12 +4,10 @@ namespace Dunmere;
 /// Shows a reward that the caller has given: a booster line, a gold line, and perhaps the offer to double it for a
 /// video. The flying icons of rewards are drawn inside it while it is open.
 /// </summary>
-public sealed class PopupRewardController : PopupBaseController
+public sealed class PopupRewardController : RewardPopup<PopupRewardController>
 {
     const float FlightTime = 1.5f;
 
-    public Action? onPopupRewardClosed;
-    public Action? onOkayClicked;
     public Action? onX2Clicked;
     public required UiNode defaultReward;
     public required Image imgIcon;
@@ -26,10 +24,6 @@ public sealed class PopupRewardController : PopupBaseController
     public string customScreenName = "";
     public bool hideOnClickOkay;
     public bool didShowRv;
-
-    public PopupRewardController() => backButtonHandle = true;
-
-    public static PopupRewardController? Instance => Singleton<PopupRewardController>.Find();
 
     public void Show(int quantity, HelpItemType itemType, int coin, Action? onOkayClicked, bool showDoubleReward, Action? onX2Clicked,
         string customScreenName)
@@ -85,7 +79,7 @@ public sealed class PopupRewardController : PopupBaseController
     }
 
     /// <summary>Flies the reward to its counters and closes; it acts once per showing.</summary>
-    public void OnOkayClicked()
+    public override void OnOkayClicked()
     {
         if (!btnOkay.IsInteractable)
             return;
@@ -100,24 +94,6 @@ public sealed class PopupRewardController : PopupBaseController
             delay = FlightTime;
         }
         this.Invoke(AfterFlight, delay);
-    }
-
-    public override void OnCloseClicked() => OnOkayClicked();
-
-    public override void Hide(Action? onFinished = null, bool hideImeadiately = false)
-    {
-        PressBackKeyController.ins.RemoveCurrentCallback(OnCloseClicked);
-        base.Hide(() =>
-        {
-            onFinished?.Invoke();
-            (onPopupRewardClosed, onOkayClicked) = (null, null);
-        });
-    }
-
-    protected override void OnWake()
-    {
-        if (Singleton<PopupRewardController>.Claim(this))
-            Node.IsActive = false;
     }
 
     void AfterFlight()

@@ -1,12 +1,10 @@
 namespace Dunmere;
 
 /// <summary>Shows one reward at a time: a pet, a room item, a picture with a title, or a store product. Later ones queue.</summary>
-public sealed class PopupRewardController1 : PopupBaseController
+public sealed class PopupRewardController1 : RewardPopup<PopupRewardController1>
 {
     readonly Queue<DataForPopupRewardToShow> queueDataForPopupRewardToShow = new();
 
-    public Action? onPopupRewardClosed;
-    public Action? onOkayClicked;
     public required Image imgBee;
     public required Image imgRarity;
     public required Label txtTimeDelay;
@@ -15,10 +13,6 @@ public sealed class PopupRewardController1 : PopupBaseController
     public required Button btnOkay;
     public required Label txtOkay;
     public required Image imgCoinIcon, imgTimeIcon;
-
-    public PopupRewardController1() => backButtonHandle = true;
-
-    public static PopupRewardController1? Instance => Singleton<PopupRewardController1>.Find();
 
     public int Waiting => queueDataForPopupRewardToShow.Count;
 
@@ -65,7 +59,7 @@ public sealed class PopupRewardController1 : PopupBaseController
         };
     }
 
-    public void OnOkayClicked()
+    public override void OnOkayClicked()
     {
         if (!btnOkay.IsInteractable)
             return;
@@ -73,24 +67,6 @@ public sealed class PopupRewardController1 : PopupBaseController
         GameAudioController.PlayButtonAudio();
         onOkayClicked?.Invoke();
         Hide(ShowNextInQueue);
-    }
-
-    public override void OnCloseClicked() => OnOkayClicked();
-
-    public override void Hide(Action? onFinished = null, bool hideImeadiately = false)
-    {
-        PressBackKeyController.ins.RemoveCurrentCallback(OnCloseClicked);
-        base.Hide(() =>
-        {
-            onFinished?.Invoke();
-            (onPopupRewardClosed, onOkayClicked) = (null, null);
-        });
-    }
-
-    protected override void OnWake()
-    {
-        if (Singleton<PopupRewardController1>.Claim(this))
-            Node.IsActive = false;
     }
 
     /// <summary>Keeps the request for later while the popup is open or still on its way out.</summary>
