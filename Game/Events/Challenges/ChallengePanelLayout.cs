@@ -19,6 +19,8 @@ public static class ChallengePanelLayout
         var hearts = Theme.Pill(Theme.Icon("heart", 94), Theme.Dark(42).As(out var energy), 250)
             .With(moreHearts.At(Anchor.Right, -4, 2));
         var countdown = Theme.Tag(Theme.Light(32).As(out var energyCountdown), 150);
+        // With the hearts full there is no countdown: the tag keeps its place in the row but shows nothing.
+        countdown.Node.Add(new SeenWhileSaying(energyCountdown, countdown.Node.Add(new UiGroup())));
         var heartRow = Layout.Row(24, hearts, countdown).At(Anchor.Top, 0, -236);
 
         var template = Cell();
@@ -90,4 +92,9 @@ public static class ChallengePanelLayout
         Theme.Glow(170, Color.Hex(0xFFDF52, 0.55f)).At(0, 40),
         Theme.Icon("coin", 100).At(0, 40),
         Theme.Outlined(52, 200).As(out gold).At(0, -38)).Stretched();
+
+    sealed class SeenWhileSaying(Label text, UiGroup group) : Component
+    {
+        protected override void OnLateUpdate() => group.Alpha = text.Text.Length == 0 ? 0 : 1;
+    }
 }

@@ -10,7 +10,7 @@ public static class PetLayouts
     public static PopupBeeHiveController Hive(PopupBeeHiveMergeController merge)
     {
         var places = new[] { Place(), Place() };
-        var cells = Layout.Grid(3, new(22, 22));
+        var cells = Cells();
         var list = ScrollView.Around(cells, Theme.PopupContentWidth, 560);
         var gold = Theme.Counter("coin", out var goldText, 240);
         var owned = Theme.Pill(Theme.Icon("paw", 70), Theme.Dark(40).As(out var ownedText), 200);
@@ -24,7 +24,7 @@ public static class PetLayouts
             Layout.Row(20, owned, gold),
             room,
             Layout.Row(40, places.Select(place => place.Node.Get<Widget>()!)),
-            list.Node.Sized(Theme.PopupContentWidth, 560).Get<Widget>()!,
+            ListOrHint(cells, list.Node.Sized(Theme.PopupContentWidth, 560).Get<Widget>()!, "UI/No pets yet"),
             Layout.Row(14, random, free, video),
             mergeButton).Titled("Pet/Pets").Closable();
         var hive = frame.Attach(new PopupBeeHiveController
@@ -50,10 +50,34 @@ public static class PetLayouts
         return hive;
     }
 
+    /// <summary>The cards in threes, with room above the first row for their badges, which stand over their corners.</summary>
+    static UiNode Cells() => new UiNode("Layout").Add(new Layout { Columns = 3, Spacing = new(22, 22), Padding = new(0, 24) }).Node;
+
+    /// <summary>The list, with a line that says what to do in its place while it has no card.</summary>
+    static UiNode ListOrHint(UiNode cells, IElement list, string term)
+    {
+        var hint = Theme.Body(46, 640, 220).ShowTerm(term);
+        var area = Theme.Box(Theme.PopupContentWidth, list.Node.Rect.Height, hint, list);
+        area.Add(new ShownWhileEmpty(cells, hint.Node));
+        return area;
+    }
+
+    sealed class ShownWhileEmpty(Node list, Node hint) : Component
+    {
+        protected override void OnLateUpdate()
+        {
+            bool empty = true;
+            for (int i = 0; i < list.Children.Count && empty; i++)
+                empty = !list.Children[i].IsActive;
+            if (hint.IsActive != empty)
+                hint.IsActive = empty;
+        }
+    }
+
     public static PopupBeeHiveMergeController Merge()
     {
         var picks = new[] { Place(), Place(), Place() };
-        var cells = Layout.Grid(3, new(22, 22));
+        var cells = Cells();
         var list = ScrollView.Around(cells, Theme.PopupContentWidth, 520);
         var result = Result();
         var mergeButton = Theme.MainButton("Pet/Merge", Tone.Purple);

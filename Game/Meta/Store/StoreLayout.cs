@@ -7,7 +7,7 @@ public static class StoreLayout
 
     public static StorePanelController Build(PopupSkinRewardController reward)
     {
-        var tabs = new[] { ("car", "UI/Cars"), ("store", "UI/Smoke"), ("flag", "UI/Environment") }
+        var tabs = new[] { ("car", "UI/Cars"), ("smoke", "UI/Smoke"), ("flag", "UI/Environment") }
             .Select(tab => Theme.Tab(320, Theme.Box(300, 110, Theme.Icon(tab.Item1, 70).At(Anchor.Left, 50, 0),
                 Theme.Caption(40).ShowTerm(tab.Item2).Stretched(96, 0, 10, 0)))).ToList();
         var piecesGuide = Theme.Outlined(38, 900, 54).ShowTerm("UI/Build these in the garage");

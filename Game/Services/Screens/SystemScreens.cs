@@ -15,6 +15,8 @@ public sealed class SystemScreens : Component, ILocalScreens
     string signInAccount = "";
 
     public required IElement banner { get; init; }
+    public required Image bannerIcon { get; init; }
+    public required Label bannerText { get; init; }
     public required IElement fullScreenAd { get; init; }
     public required Label adCountdown { get; init; }
     public required Label adTitle { get; init; }
@@ -39,11 +41,35 @@ public sealed class SystemScreens : Component, ILocalScreens
 
     public void ShowBanner(bool visible, Action onClicked)
     {
+        if (visible && !banner.Node.IsActive)
+            NextBannerOffer();
         banner.Node.IsActive = visible;
         bannerClicked = onClicked;
     }
 
     Action? bannerClicked;
+    int bannerOffer = -1;
+    float bannerShown;
+
+    /// <summary>
+    /// The house banner takes turns with what the player can open from the level screen: the store, the rooms and the
+    /// challenges. It changes each time it comes back, and now and then while it stays, as a network's banner would.
+    /// </summary>
+    void NextBannerOffer()
+    {
+        bannerOffer = (bannerOffer + 1) % 3;
+        bannerShown = 0;
+        var (icon, term) = bannerOffer switch
+        {
+            0 => ("store", "UI/Ad banner"),
+            1 => ("house", "UI/Ad banner rooms"),
+            _ => ("trophy", "UI/Ad banner challenges"),
+        };
+        bannerIcon.Sprite = new IconSprite(icon);
+        bannerText.ShowTerm(term);
+    }
+
+    const float BannerRefreshSeconds = 30;
 
     public void OnBannerClicked() => bannerClicked?.Invoke();
 
@@ -95,6 +121,8 @@ public sealed class SystemScreens : Component, ILocalScreens
 
     protected override void OnUpdate()
     {
+        if (banner.Node.IsActive && (bannerShown += Clock.UnscaledDelta) >= BannerRefreshSeconds)
+            NextBannerOffer();
         if (!isAdShowing)
             return;
         adShown += Clock.UnscaledDelta;

@@ -7,18 +7,19 @@ public static class SystemScreensLayout
         var canvas = UiCanvas.OnScreen("System screens", UiOrder.System + 10);
 
         var banner = Theme.Plate(Tone.Cream, Screen.Width, Theme.BannerHeight, 0, 6, glossy: false).Named("Banner").At(Anchor.Bottom, 0, Theme.BannerHeight / 2)
-            .With(Theme.Icon("car", 96).At(Anchor.Left, 90, 0),
-                Theme.Dark(44, 640).ShowTerm("UI/Ad banner").At(0, 0),
+            .With(Theme.Icon("store", 96).As(out var bannerIcon).At(Anchor.Left, 90, 0),
+                Theme.Dark(44, 700).As(out var bannerText).At(20, 0),
                 AdTag().At(Anchor.TopRight, -90, -30));
         var bannerButton = banner.Node.Add(new Button());
 
-        var adFrame = Theme.Card(900, 1300,
+        // Tall enough for the rewarded ad's countdown, and no taller: an interstitial has none below its promotion.
+        var adFrame = Theme.Card(900, 1160,
             AdTag().At(Anchor.TopLeft, 105, -50),
-            Theme.Rays(700, Color.White.WithAlpha(0.5f)).At(0, 150),
-            Theme.Picture(null, 560, 420).As(out var adPicture).At(0, 150),
-            Theme.Body(70, 760).As(out var adTitle).At(0, -200),
-            Theme.Body(50, 760).ShowTerm("UI/Ad promotion").At(0, -330),
-            Theme.Outlined(56, 760).As(out var countdown).At(0, -470));
+            Theme.Rays(700, Color.White.WithAlpha(0.5f)).At(0, 170),
+            Theme.Picture(null, 560, 420).As(out var adPicture).At(0, 170),
+            Theme.Body(70, 760).As(out var adTitle).At(0, -160),
+            Theme.Body(50, 760).ShowTerm("UI/Ad promotion").At(0, -270),
+            Theme.Outlined(56, 760).As(out var countdown).At(0, -400));
         var adClose = Theme.CloseButton().At(Anchor.TopRight, -100, -140);
         var fullScreen = Theme.Box(0, 0, Theme.Backdrop(Palette.Ink.WithAlpha(0.92f)), adFrame, adClose).Stretched().Named("Full screen ad");
         var adClick = adFrame.Node.Add(new Button());
@@ -42,6 +43,8 @@ public static class SystemScreensLayout
         var screens = canvas.Node.Add(new SystemScreens
         {
             banner = banner,
+            bannerIcon = bannerIcon,
+            bannerText = bannerText,
             fullScreenAd = fullScreen,
             adCountdown = countdown,
             adTitle = adTitle,

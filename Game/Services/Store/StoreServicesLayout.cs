@@ -31,12 +31,14 @@ public static class StoreServicesLayout
     public static Node Update()
     {
         var canvas = UiCanvas.OnScreen("Update", UiOrder.Notice - 10);
-        var downloading = Theme.Plate(Tone.Blue, 760, 120, 40, 8).At(Anchor.Bottom, 0, Theme.BannerHeight + 90)
+        // Above the home buttons and the boosters, which stay usable while an update downloads.
+        const float lift = Theme.BannerHeight + 330;
+        var downloading = Theme.Plate(Tone.Blue, 760, 120, 40, 8).At(Anchor.Bottom, 0, lift)
             .With(Theme.Caption(48).As(out var progress));
         var restart = Theme.Button(Tone.Green, 260, 100, Theme.Caption(46).ShowTerm("UI/Restart")).Named("Restart");
-        var downloaded = Theme.Plate(Tone.Blue, 860, 140, 40, 8).At(Anchor.Bottom, 0, Theme.BannerHeight + 100)
+        var downloaded = Theme.Plate(Tone.Blue, 860, 140, 40, 8).At(Anchor.Bottom, 0, lift)
             .With(Theme.Outlined(44, 520).ShowTerm("UI/Update ready").At(Anchor.Left, 290, 0), restart.At(Anchor.Right, -150, 0));
-        var ask = Theme.Plate(Tone.Blue, 860, 140, 40, 8).At(Anchor.Bottom, 0, Theme.BannerHeight + 100);
+        var ask = Theme.Plate(Tone.Blue, 860, 140, 40, 8).At(Anchor.Bottom, 0, lift);
         canvas.With(ask, downloading, downloaded);
         var manager = canvas.Node.Add(new InAppUpdateManager
         {

@@ -8,7 +8,8 @@ public sealed partial class GameUIController : UICanvasAbstract
 {
     const float PulseScale = 1.1f, PulseTime = 0.2f;
 
-    Vector2 btnSettingPosition;
+    // Where the layout put the button, taken the first time it is needed: a mode can refresh before the start sequence runs.
+    Vector2? btnSettingPosition;
 
     // The panels that the home buttons open; each comes with its own screen.
     public PopupBaseController? challengePanelController, dailyChallengePanelController, popupSettingController, storePanelController,
@@ -137,7 +138,7 @@ public sealed partial class GameUIController : UICanvasAbstract
         RefreshCarVipEventBtn();
         RefreshChristmasEventBtn();
         btnDailyChallenge.Node.IsActive = HasPlayedAChallenge;
-        btnSetting.Node.Offset = btnSettingPosition;
+        btnSetting.Node.Offset = btnSettingPosition ??= btnSetting.Node.Offset;
         RefreshDailyChallengeRedDot();
     }
 
@@ -188,7 +189,7 @@ public sealed partial class GameUIController : UICanvasAbstract
         yield return Wait.Frame;
         Data.didShowTutorialDecorationKeys.RemoveAll(key => key == "ShowRedDotFirstTime");
         UpdateSafeArea();
-        btnSettingPosition = btnSetting.Node.Offset;
+        btnSettingPosition ??= btnSetting.Node.Offset;
         btnNext.Node.IsActive = btnPrevious.Node.IsActive = false;
         RefreshDailyChallengeRedDot();
         RefreshMission();

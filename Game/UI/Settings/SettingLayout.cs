@@ -20,7 +20,7 @@ public static class SettingLayout
                 Theme.IconButton("right").Named("Next icon").As(out var nextIcon)).As(out var iconPanel),
             Layout.Row(24,
                 Theme.Checkbox().Named("Do not sell").As(out var doNotSell),
-                Theme.Body(40, 380).ShowTerm("UI/DoNotSell"),
+                Theme.Body(46, 420).Aligned(TextAlign.Left).ShowTerm("UI/DoNotSell"),
                 Theme.Button(Tone.Purple, 220, 110, Theme.Caption(40).ShowTerm("UI/Consent")).Named("Consent").As(out var consent)),
             Theme.Button(Tone.Blue, 560, 150,
                     Theme.Icon("avatar", 90).At(Anchor.Left, 70, 0).As(out var socialIcon),
@@ -30,7 +30,7 @@ public static class SettingLayout
                     Theme.Caption(60).Stretched(125, 0, 90, 0).As(out var loginCaption))
                 .Named("Login").As(out var loginButton).With(Theme.RedDot().As(out var loginDot)),
             Theme.Box(560, 150,
-                Theme.Button(Tone.Green, 560, 150, Theme.Icon("store", 86).At(Anchor.Left, 70, 0), Theme.Caption(60).ShowTerm("UI/Backup").Stretched(125, 0, 36, 0))
+                Theme.Button(Tone.Green, 560, 150, Theme.Icon("cloud", 96).At(Anchor.Left, 70, 0), Theme.Caption(60).ShowTerm("UI/Backup").Stretched(125, 0, 36, 0))
                     .Named("Backup").As(out var backup).As(out var canSave).With(Theme.RedDot().As(out var backupDot)),
                 Theme.Box(560, 150, Theme.Icon("clock", 86).At(Anchor.Left, 60, 0), Theme.Body(44, 300).ShowTerm("UI/Next backup").At(-10, 0),
                     Theme.Tag(Theme.Light(34).As(out var countdown), 170).At(Anchor.Right, -40, 0)).As(out var notSave)),

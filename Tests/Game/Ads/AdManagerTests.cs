@@ -35,6 +35,28 @@ public class AdManagerTests
         Assert.Equal(("1", "interstitial", "game_over_win"), (ready.Text("count"), ready.Text("ad_units"), ready.Text("placement")));
     }
 
+    [Fact]
+    public void The_house_banner_takes_turns_with_what_the_level_screen_opens()
+    {
+        using var game = StartWithAds();
+        var screens = game.Find<SystemScreens>();
+        game.WaitUntil(() => screens.banner.Node.IsLive);
+        var offers = new List<(string, Sprite?)>();
+        for (int i = 0; i < 4; i++)
+        {
+            offers.Add((screens.bannerText.Text, screens.bannerIcon.Sprite));
+            game.Wait(31);
+        }
+        Assert.Equal(
+            [
+                (Texts.Get("UI/Ad banner"), new IconSprite("store")),
+                (Texts.Get("UI/Ad banner rooms"), new IconSprite("house")),
+                (Texts.Get("UI/Ad banner challenges"), new IconSprite("trophy")),
+                (Texts.Get("UI/Ad banner"), new IconSprite("store")),
+            ],
+            offers);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(7, true)]

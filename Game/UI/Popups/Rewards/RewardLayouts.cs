@@ -73,8 +73,8 @@ public static class RewardLayouts
     public static Node QueuedReward()
     {
         var bonus = Theme.Box(Theme.PopupContentWidth, 90, Layout.Row(60,
-            Theme.Box(300, 90, Theme.Icon("clock", 80).At(Anchor.Left, 40, 0).As(out var timeIcon), Theme.Dark(48, 180).At(Anchor.Right, -20, 0).As(out var time)),
-            Theme.Box(300, 90, Theme.Icon("coin", 80).At(Anchor.Left, 40, 0).As(out var coinIcon), Theme.Dark(48, 180).At(Anchor.Right, -20, 0).As(out var money))));
+            Theme.Box(280, 90, Theme.Icon("clock", 80).At(Anchor.Left, 40, 0).As(out var timeIcon), Theme.Dark(48, 180).Aligned(TextAlign.Left).At(Anchor.Left, 190, 0).As(out var time)),
+            Theme.Box(280, 90, Theme.Icon("coin", 80).At(Anchor.Left, 40, 0).As(out var coinIcon), Theme.Dark(48, 180).Aligned(TextAlign.Left).At(Anchor.Left, 190, 0).As(out var money))));
         var showcase = Theme.Card(Theme.PopupContentWidth, ShowcaseHeight, Theme.Rays(520, Color.White.WithAlpha(0.8f)),
             Theme.Picture(null, 320, 320).As(out var picture), Theme.Picture(null, 110, 110).At(Anchor.TopRight, -80, -80).As(out var rarity),
             Theme.Spark(44).At(300, 150));
