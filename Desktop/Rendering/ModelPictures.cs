@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Silk.NET.OpenGL;
 
 namespace Dunmere.Desktop.Rendering;
@@ -31,20 +32,39 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
         return picture.IsDrawn ? picture.Texture : null;
     }
 
-    /// <summary>Draws what the last frame asked for.</summary>
-    public void DrawDue()
+    /// <summary>
+    /// Time a frame may spend on new model pictures: a panel that asks for many at once gets them over a few frames
+    /// rather than one long one. Each frame draws at least one.
+    /// </summary>
+    const double PictureBudgetMs = 6;
+
+    /// <summary>Draws what the last frame asked for, or as much of it as the frame's budget allows unless <paramref name="atOnce"/>.</summary>
+    public void DrawDue(bool atOnce = false)
     {
         List<Picture>? again = null;
+        long started = Stopwatch.GetTimestamp();
+        bool drewModel = false;
         foreach (var picture in due)
         {
-            if (picture.Sprite is ModelSprite model && !Draw(model, picture.Target) && ++picture.Tries < 60)
-                (again ??= []).Add(picture);
+            if (picture.Sprite is ModelSprite model)
+            {
+                if (drewModel && !atOnce && Stopwatch.GetElapsedTime(started).TotalMilliseconds > PictureBudgetMs)
+                {
+                    (again ??= []).Add(picture);
+                    continue;
+                }
+                drewModel = true;
+                if (!Draw(model, picture.Target) && ++picture.Tries < 60)
+                    (again ??= []).Add(picture);
+            }
             else if (picture.Sprite is CameraSprite live)
+            {
                 Draw(live.Camera, picture.Target);
+            }
             picture.IsDrawn = true;
         }
         due.Clear();
-        // A picture with particles whose sprites were not painted yet is drawn again with the next frame.
+        // What the budget left, and a picture with particles whose sprites were not painted yet, are drawn with the next frame.
         if (again is not null)
             due.AddRange(again);
     }

@@ -40,7 +40,7 @@ sealed class SpriteCache(GL gl, Renderer renderer) : IDisposable
         frame++;
         while (painted.TryDequeue(out var entry))
             Upload(entry);
-        models.DrawDue();
+        models.DrawDue(atOnce: PaintsAtOnce);
     }
 
     public void EndFrame()
