@@ -13,6 +13,12 @@ public static class BoardScreens
     public static Playtest ThirdLevel(GameSetup setup) =>
         Playtest.Start(setup.WithSave(save => (save.CurrentLevelId, save.ActualLevelId) = (2, 2))).TapToStart().Wait(0.5f);
 
+    /// <summary>The home view of a player who has won every level before this one: levels 10 to 30, to play through in a window.</summary>
+    [ScreenList]
+    public static IEnumerable<NamedScreen> Reached() => Enumerable.Range(10, 21).Select(number => new NamedScreen($"reached-level-{number:000}",
+        setup => Playtest.Start(setup.WithoutDailyGift().WithSave(save => (save.CurrentLevelId, save.ActualLevelId, save.countGamePlayed) = (number - 1, number - 1, number - 1)))
+            .WaitUntil(() => UITouchHandler.Enabled, 5)));
+
     [Screen("bump")]
     public static Playtest Bump(GameSetup setup) =>
         Playtest.Start(Showcase.Setup("jam", setup)).TapToStart().Swipe(2, Direction.down).Wait(0.05f);

@@ -3,7 +3,7 @@ namespace Dunmere.Tools;
 /// <summary>Each of the six environments around a crowded field, at the smallest and the largest size, and on the home view.</summary>
 public static class PlaceScreens
 {
-    static IReadOnlyList<Cell> Sizes { get; } = [new(8, 8), new(30, 50)];
+    static IReadOnlyList<Cell> Sizes { get; } = [new(8, 8), new(11, 17), new(30, 50)];
 
     [ScreenList]
     public static IEnumerable<NamedScreen> Places() =>

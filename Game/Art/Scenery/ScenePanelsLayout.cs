@@ -23,6 +23,9 @@ public static class ScenePanelsLayout
 {
     const float UnitsPerPixel = 0.01f, AboveField = 0.08f;
 
+    // On a 15 by 15 field the title stands 160 above the middle and the invitation 520 below it.
+    const float TitleRise = 160 / 15f, TapDrop = 520 / 15f;
+
     public static EnvironmentStartPanel StartPanel(Node root)
     {
         var canvas = Flat(root, "Start panel");
@@ -39,6 +42,8 @@ public static class ScenePanelsLayout
             startCanvasRect = canvas.Node,
             titleImage = title,
             tapToPlayText = tap,
+            titleRise = TitleRise,
+            tapDrop = TapDrop,
         });
     }
 

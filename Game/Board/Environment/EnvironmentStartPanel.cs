@@ -13,6 +13,13 @@ public sealed partial class EnvironmentStartPanel : Component
 
     public float growthDuration = 1.5f, shrinkageDuration = 1.5f, growthScale = 1.1f, shrinkageScale = 0.9f;
 
+    /// <summary>
+    /// How far the title stands above the field's middle and the invitation below it, in canvas units per cell of the
+    /// field's smaller side: they grow with the texts, so that the invitation stays on a small field rather than
+    /// lying over its bottom edge.
+    /// </summary>
+    public float titleRise, tapDrop;
+
     /// <summary>The panel's own object, the canvas, is switched on.</summary>
     bool IsShown => startCanvas?.Node.IsLive == true;
 
@@ -27,6 +34,8 @@ public sealed partial class EnvironmentStartPanel : Component
         titleImage.Node.Size = new(m * 100, m * 50);
         tapToPlayText.Node.Size = new(m * 100, m * 20);
         tapToPlayText.FontSize = (int)(tapToPlayText.Node.Size.Y / 200 * 126);
+        titleImage.Node.Offset = new(0, m * titleRise);
+        tapToPlayText.Node.Offset = new(0, -m * tapDrop);
     }
 
     public void Init(EnvironmentStartPanel refference)
@@ -39,6 +48,7 @@ public sealed partial class EnvironmentStartPanel : Component
         titleImage.Node.Size = refference.titleImage.Node.Size;
         tapToPlayText.Node.Size = refference.tapToPlayText.Node.Size;
         tapToPlayText.FontSize = refference.tapToPlayText.FontSize;
+        (titleImage.Node.Offset, tapToPlayText.Node.Offset) = (refference.titleImage.Node.Offset, refference.tapToPlayText.Node.Offset);
         if (startCanvas?.Node.IsActive == true)
             StartRoutine(Pulse());
     }

@@ -65,6 +65,28 @@ public class SceneryTests
         Assert.Equal(1, Scenery.parkingPatternMaterial.GetFloat(EnvironmentController.BlendProperty));
     }
 
+    [Theory]
+    [InlineData(8, 8)]
+    [InlineData(9, 12)]
+    [InlineData(30, 12)]
+    [InlineData(13, 50)]
+    public void The_title_and_the_invitation_stay_on_the_field_at_the_top_of_their_pulse(int width, int height)
+    {
+        using var game = Home();
+        var panel = Scenery.EnvironmentStartPanel;
+        Scenery.Init(new Level { size = new(width, height) }, clear: true);
+
+        // Across, both are as wide as the field by rule, and their words narrower.
+        float half = panel.startCanvasRect.Size.Y / 2;
+        var (titleBottom, titleTop) = Rows(panel.titleImage.Node, 1);
+        var (tapBottom, tapTop) = Rows(panel.tapToPlayText.Node, panel.growthScale);
+        Assert.InRange(titleTop, -half, half);
+        Assert.InRange(tapBottom, -half, half);
+        Assert.True(tapTop < titleBottom, "The invitation reaches into the title.");
+
+        static (float, float) Rows(UiNode node, float scale) => (node.Offset.Y - node.Size.Y * scale / 2, node.Offset.Y + node.Size.Y * scale / 2);
+    }
+
     [Fact]
     public void The_first_tap_fades_the_start_panel_out_and_brings_the_bays_in()
     {
