@@ -7,7 +7,7 @@ namespace Dunmere;
 public static class TownBlock
 {
     public const float Walk = 2.2f, Reach = 96, Depth = 60;
-    const float Lot = 10;
+    const float Lot = 10, FirstLamp = 6, LampSpacing = 11;
 
     sealed record Pieces(Model[] Trees, Model[] FarTrees, Model Pine, Model Lamp, Model[] Bushes, Model[] Flowers, Model Bench);
 
@@ -35,9 +35,9 @@ public static class TownBlock
     {
         Ground(b);
         var dice = Dice.Seeded(variant * 7919 + 17);
-        for (float u = 6; u < Reach; u += 11)
+        for (float u = FirstLamp; u < Reach; u += LampSpacing)
             Stamp(b, p.Lamp, u, 1.1f, 0, 1);
-        for (float v = 6; v < Depth; v += 11)
+        for (float v = FirstLamp; v < Depth; v += LampSpacing)
             Stamp(b, p.Lamp, 1.1f, v, 0, 1);
         for (int i = 0; i * Lot + Walk + 1 < Reach - Lot / 2; i++)
         {
@@ -62,6 +62,9 @@ public static class TownBlock
 
     /// <summary>The places along the pavement where no lamp stands, from the block's corner on.</summary>
     public static float BetweenLamps(float along) => 11.5f + 11 * MathF.Max(0, MathF.Round((along - 11.5f) / 11));
+
+    /// <summary>A place along the pavement, moved on past the lamp that would stand in the way.</summary>
+    public static float ClearOfLamps(float along) => MathF.Abs((along - FirstLamp + LampSpacing / 2) % LampSpacing - LampSpacing / 2) < 1 ? along + 1.4f : along;
 
     static float ShopHeight(int variant, int lot) => (lot / 2 + variant) % 3 == 1 ? 6.5f : 4;
 

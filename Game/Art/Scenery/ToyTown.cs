@@ -104,7 +104,7 @@ public static class ToyTown
             coinsGatherTrigger = coins,
             wordSpwanPlaces = places,
         });
-        Props(environment, top, bottom, left);
+        Props(environment, bottom, left);
         foreach (var piece in (ReadOnlySpan<Node>)[top, right, bottom, left])
         {
             foreach (var child in piece.Children.ToArray())
@@ -116,7 +116,7 @@ public static class ToyTown
         AdBoards(environment, look, top);
         var combined = left.AddChild(HouseAdBoards.Combined(look, "Ad board of either network").Node);
         (combined.LocalAngles, combined.Scale) = (new(0, 50, 0), 1.1f);
-        combined.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(TownBlock.BetweenLamps(Math.Max(size.y * 0.4f, 20)), 0.2f, 1.7f) });
+        combined.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(TownBlock.BetweenLamps(size.y < 26 ? 80 : size.y - 14), 0.2f, 1.7f) });
         Markings(environment, topRoad, size => ("top", size.x), size => LaneAt(new(0, 0, Lane), 0, 0.25f, size.x + 0.25f));
         Markings(environment, rightRoad, size => ("right", size.y), size => LaneAt(new(Lane, 0, 0), 90, 0.25f, size.y + 0.25f));
         Markings(environment, bottomRoad, size => ("bottom", size.x), size => LaneAt(new(0, 0, -Lane), 180, 0.25f, size.x + 0.25f));
@@ -162,14 +162,17 @@ public static class ToyTown
         return block;
     }
 
-    // The traffic light stands at the corner beyond the bottom right of the field and the arrow sign at the top left,
-    // both turned to the camera; the sign rides the roof of the left block's shop nearest to the field's middle.
-    static void Props(EnvironmentController environment, Node top, Node bottom, Node left)
+    // The traffic light stands at the corner beyond the bottom right of the field, turned to the camera, and the arrow
+    // sign beside the left road just past the field's top left corner, where the traffic turns right; on the top block's
+    // pavement it would stand under the counters at the top of the screen. The billboard rides the roof of the left
+    // block's shop nearest to the field's middle.
+    static void Props(EnvironmentController environment, Node bottom, Node left)
     {
         var light = bottom.AddChild(PropArt.TrafficLight());
         (light.LocalPosition, light.LocalAngles) = (new(1.3f, 0.2f, 1.2f), new(0, 180, 0));
-        var sign = top.AddChild(PropArt.ArrowSign());
-        sign.LocalPosition = new(1.2f, 0.2f, 1.3f);
+        var sign = left.AddChild(PropArt.ArrowSign());
+        sign.LocalAngles = new(0, 90, 0);
+        sign.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(TownBlock.ClearOfLamps(size.y - 3), 0.2f, 1.2f) });
         var board = left.AddChild(PropArt.BuildingSign());
         (board.LocalAngles, board.Scale) = (new(0, 60, 0), 0.8f);
         var roofs = TownBlock.ShopRoofs(LeftVariant).ToArray();
@@ -177,7 +180,8 @@ public static class ToyTown
     }
 
     // The boards stand on the pavement behind the top road, between its lamps, where they hide no road and no car: the
-    // small ones just beyond the field's top right corner of a small field, the large ones further along for wide fields.
+    // small ones just beyond the field's top right corner of a small field, the large ones nearer the field's middle, so
+    // that on a long field, whose top lies far off, they stay left of the event buttons down the right of the screen.
     static void AdBoards(EnvironmentController environment, PlaceLook look, Node top)
     {
         T Place<T>(T board, float along, float scale) where T : Component
@@ -186,16 +190,21 @@ public static class ToyTown
             (board.Node.LocalPosition, board.Node.Scale) = (new(along, 0.2f, 1.7f), scale);
             return board;
         }
-        var forAll = Place(HouseAdBoards.NetworkA(look, "Ad board"), TownBlock.BetweenLamps(33), 1.2f);
+        // The board of every field stands beside the middle of a wide field's top; beside a narrower one that spot would lie
+        // under the event buttons, so it goes on along the road, out of view. Its holder moves, so that its own sinking stays its own.
+        var forAllSpot = top.AddChild(new Node("Ad board spot"));
+        forAllSpot.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(size.x > EnvironmentController.LargeMapWidth ? 18.6f : 44.5f, 0, 0) });
+        var forAll = Place(HouseAdBoards.NetworkA(look, "Ad board"), 0, 0.7f);
+        forAllSpot.AddChild(forAll.Node);
         var forSmall = Place(HouseAdBoards.NetworkA(look, "Ad board, small fields"), 5.6f, 0.4f);
-        var forLarge = Place(HouseAdBoards.NetworkA(look, "Ad board, large fields"), TownBlock.BetweenLamps(22), 1.7f);
+        var forLarge = Place(HouseAdBoards.NetworkA(look, "Ad board, large fields"), TownBlock.BetweenLamps(11), 1.7f);
         environment.bannerFoAllMaps = [forAll.Node];
         environment.bannerForSmallMaps = [forSmall.Node];
         environment.bannerForLargeMaps = [forLarge.Node];
         Place(HouseAdBoards.NetworkB(look, "Moving ad board"), 5.6f, 0.4f);
         environment.FindAllAdUnitController();
-        environment.anzuUnitControllerMedium = Place(HouseAdBoards.NetworkB(look, "Ad board spot, medium fields"), 16, 0.9f);
-        environment.anzuUnitControllerChallenge = Place(HouseAdBoards.NetworkB(look, "Ad board spot, largest fields"), TownBlock.BetweenLamps(22), 1.7f);
+        environment.anzuUnitControllerMedium = Place(HouseAdBoards.NetworkB(look, "Ad board spot, medium fields"), 12.4f, 0.9f);
+        environment.anzuUnitControllerChallenge = Place(HouseAdBoards.NetworkB(look, "Ad board spot, largest fields"), TownBlock.BetweenLamps(11), 1.7f);
     }
 
     static Node Road(Node root, string name, Vector3 centre, Vector3 size)

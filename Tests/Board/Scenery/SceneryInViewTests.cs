@@ -1,0 +1,63 @@
+namespace Dunmere.Tests.Board;
+
+public class SceneryInViewTests
+{
+    // What the HUD may take of the 1080 by 1920 screen, from the top: the counters, the budgets down the left, the event
+    // buttons down the right, and the buttons and banner along the bottom.
+    static readonly Rect[] Hud =
+    [
+        new(new(0, 0), new(1080, 250)),
+        new(new(0, 0), new(320, 420)),
+        new(new(900, 0), new(1080, 610)),
+        new(new(0, 1570), new(1080, 1920)),
+    ];
+
+    public static TheoryData<int, int, bool> Fields => new()
+    {
+        { 9, 12, false }, { 11, 17, false }, { 13, 19, false }, { 15, 15, false }, { 18, 26, false }, { 24, 30, false }, { 30, 37, false }, { 30, 50, false },
+        { 9, 12, true }, { 11, 17, true }, { 18, 26, true }, { 30, 50, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fields))]
+    public void The_ad_boards_and_the_arrow_sign_stand_clear_of_the_hud_in_play(int width, int height, bool networkA)
+    {
+        var setup = new GameSetup().WithLevels(new Level { size = new(width, height) });
+        using var game = Playtest.Start(networkA ? AdBoardScreens.NetworkA(setup) : setup)
+            .WaitUntil(() => Scene.FindAll<InPlayAdBoard>().Any(board => board.Node.IsLive), 20, "the field's network shows its boards")
+            .TapToStart().Wait(1);
+        var scenery = LevelController.Environment!.Node;
+        var camera = CameraController.MainCamera!;
+        var pieces = scenery.GetBelow<InPlayAdBoard>().Select(board => board.Node)
+            .Concat(scenery.GetBelow<CombinedInGameAdUnitController>().Select(board => board.Node))
+            .Concat(scenery.GetBelow<ArrowSign>().Select(sign => sign.Node))
+            .Where(node => node.IsLive).Distinct().ToList();
+
+        Assert.Contains(pieces, node => node.GetBelow<InPlayAdBoard>().Any());
+        foreach (var node in pieces)
+        {
+            var rect = OnScreen(camera, node);
+            if (!rect.Overlaps(new(default, Screen.Size)))
+                continue;
+            Assert.False(Hud.Any(rect.Overlaps), $"{node.Name} stands under the HUD at {rect}.");
+        }
+    }
+
+    /// <summary>The upright rectangle around what a node shows, from the top of the screen down.</summary>
+    static Rect OnScreen(Camera camera, Node node)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var view in node.GetBelow<ModelView>().Where(view => view.Node.IsLive))
+        {
+            var bounds = view.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var point = camera.ScreenPoint(new((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z));
+                point.Y = Screen.Height - point.Y;
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+        }
+        return new(min, max);
+    }
+}
