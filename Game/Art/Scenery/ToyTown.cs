@@ -184,26 +184,28 @@ public static class ToyTown
     // that on a long field, whose top lies far off, they stay left of the event buttons down the right of the screen.
     static void AdBoards(EnvironmentController environment, PlaceLook look, Node top)
     {
-        T Place<T>(T board, float along, float scale) where T : Component
+        const float SmallAlong = 4.6f, SmallScale = 0.36f, NearDepth = 1.3f;
+        T Place<T>(T board, float along, float scale, float depth = 1.7f) where T : Component
         {
             top.AddChild(board.Node);
-            (board.Node.LocalPosition, board.Node.Scale) = (new(along, 0.2f, 1.7f), scale);
+            (board.Node.LocalPosition, board.Node.Scale) = (new(along, 0.2f, depth), scale);
             return board;
         }
         // The board of every field stands beside the middle of a wide field's top; beside a narrower one that spot would lie
         // under the event buttons, so it goes on along the road, out of view. Its holder moves, so that its own sinking stays its own.
         var forAllSpot = top.AddChild(new Node("Ad board spot"));
-        forAllSpot.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(size.x > EnvironmentController.LargeMapWidth ? 18.6f : 44.5f, 0, 0) });
+        forAllSpot.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(size.x > EnvironmentController.LargeMapWidth ? 19.6f : 44.5f, 0, 0) });
         var forAll = Place(HouseAdBoards.NetworkA(look, "Ad board"), 0, 0.7f);
         forAllSpot.AddChild(forAll.Node);
-        var forSmall = Place(HouseAdBoards.NetworkA(look, "Ad board, small fields"), 5.6f, 0.4f);
+        // The small boards stand short of the first lamp, low enough to show whole below the counters on the home view.
+        var forSmall = Place(HouseAdBoards.NetworkA(look, "Ad board, small fields"), SmallAlong, SmallScale, NearDepth);
         var forLarge = Place(HouseAdBoards.NetworkA(look, "Ad board, large fields"), TownBlock.BetweenLamps(11), 1.7f);
         environment.bannerFoAllMaps = [forAll.Node];
         environment.bannerForSmallMaps = [forSmall.Node];
         environment.bannerForLargeMaps = [forLarge.Node];
-        Place(HouseAdBoards.NetworkB(look, "Moving ad board"), 5.6f, 0.4f);
+        Place(HouseAdBoards.NetworkB(look, "Moving ad board"), SmallAlong, SmallScale, NearDepth);
         environment.FindAllAdUnitController();
-        environment.anzuUnitControllerMedium = Place(HouseAdBoards.NetworkB(look, "Ad board spot, medium fields"), 12.4f, 0.9f);
+        environment.anzuUnitControllerMedium = Place(HouseAdBoards.NetworkB(look, "Ad board spot, medium fields"), 12.4f, 0.9f, NearDepth);
         environment.anzuUnitControllerChallenge = Place(HouseAdBoards.NetworkB(look, "Ad board spot, largest fields"), TownBlock.BetweenLamps(11), 1.7f);
     }
 

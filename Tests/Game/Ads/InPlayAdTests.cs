@@ -126,8 +126,8 @@ public class InPlayAdTests
     }
 
     [Theory]
-    [InlineData(8, 8, 0, 0.4f)]
-    [InlineData(14, 14, 0, 0.4f)]
+    [InlineData(8, 8, 0, 0.36f)]
+    [InlineData(14, 14, 0, 0.36f)]
     [InlineData(18, 26, 1, 0.9f)]
     [InlineData(30, 50, 2, 1.7f)]
     [InlineData(40, 60, 2, 1.7f * 5200 / 3400)]
