@@ -32,6 +32,9 @@ public sealed record PlaceLook
     public Action<MeshBuilder> Bench { get; init; } = TownShapes.Bench;
     public Action<MeshBuilder, bool> Flowers { get; init; } = TownShapes.Flowers;
     public Action<MeshBuilder, int, float> Shop { get; init; } = TownShapes.Shop;
+
+    /// <summary>Where the billboard stands on a building of <see cref="Shop"/>, given the shop's height; none for a shop's own flat roof.</summary>
+    public Func<float, float>? ShopRoof { get; init; }
     public Action<MeshBuilder, int> House { get; init; } = (b, colour) => TownShapes.House(b, colour);
     public Action<MeshBuilder, int, int> Flats { get; init; } = TownShapes.Flats;
     public Action<MeshBuilder> Pond { get; init; } = TownShapes.Pond;

@@ -54,10 +54,10 @@ public static class TownBlock
     }
 
     /// <summary>Where the roofs of the shops along the road are, in the block's frame: the middle of each roof and its height.</summary>
-    public static IEnumerable<Vector3> ShopRoofs(int variant)
+    public static IEnumerable<Vector3> ShopRoofs(PlaceLook look, int variant)
     {
         for (int i = 0; i * Lot + Walk + 1 < Reach - Lot / 2; i += 2)
-            yield return new(Walk + 1 + i * Lot + Lot / 2, 0.2f + ShopHeight(variant, i) + 0.45f, Walk + 1 + 3.4f);
+            yield return new(Walk + 1 + i * Lot + Lot / 2, 0.2f + (look.ShopRoof ?? (height => height + 0.45f))(ShopHeight(variant, i)), Walk + 1 + 3.4f);
     }
 
     /// <summary>The places along the pavement where no lamp stands, from the block's corner on.</summary>

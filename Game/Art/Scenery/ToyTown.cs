@@ -104,7 +104,7 @@ public static class ToyTown
             coinsGatherTrigger = coins,
             wordSpwanPlaces = places,
         });
-        Props(environment, bottom, left);
+        Props(environment, look, bottom, left);
         foreach (var piece in (ReadOnlySpan<Node>)[top, right, bottom, left])
         {
             foreach (var child in piece.Children.ToArray())
@@ -166,7 +166,7 @@ public static class ToyTown
     // sign beside the left road just past the field's top left corner, where the traffic turns right; on the top block's
     // pavement it would stand under the counters at the top of the screen. The billboard rides the roof of the left
     // block's shop nearest to the field's middle.
-    static void Props(EnvironmentController environment, Node bottom, Node left)
+    static void Props(EnvironmentController environment, PlaceLook look, Node bottom, Node left)
     {
         var light = bottom.AddChild(PropArt.TrafficLight());
         (light.LocalPosition, light.LocalAngles) = (new(1.3f, 0.2f, 1.2f), new(0, 180, 0));
@@ -175,7 +175,7 @@ public static class ToyTown
         sign.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(TownBlock.ClearOfLamps(size.y - 3), 0.2f, 1.2f) });
         var board = left.AddChild(PropArt.BuildingSign());
         (board.LocalAngles, board.Scale) = (new(0, 60, 0), 0.8f);
-        var roofs = TownBlock.ShopRoofs(LeftVariant).ToArray();
+        var roofs = TownBlock.ShopRoofs(look, LeftVariant).ToArray();
         board.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => roofs.MinBy(roof => MathF.Abs(roof.X - size.y * 0.5f)) });
     }
 
