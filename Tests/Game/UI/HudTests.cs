@@ -58,6 +58,21 @@ public class HudTests
         Assert.Equal("Moves:" + moveUsed, ui.moveText.Text);
     }
 
+    [Fact]
+    public void Without_a_budget_an_ambulance_level_asks_to_free_every_car_while_obstacles_stand()
+    {
+        using var game = Playtest.Start(Showcase.Setup("bollard")).TapToStart();
+        var ui = game.Controller.gameUI!;
+        Assert.NotEmpty(LevelObjectsSpawner.obstacles);
+        game.Controller.thisLevelHaveAmbulance = true;
+
+        ui.SetMoveUsed(false, 2, 9999, 0, false, animateText: true);
+
+        Assert.Equal(Texts.Get("UI/Free All Car"), ui.moveLeftText.Text);
+        Assert.True(ui.moveLeftContainer.IsActive);
+        Assert.False(ui.ambulance.IsActive);
+    }
+
     [Theory]
     [InlineData(5, 4, 3, "2/3")]
     [InlineData(5, 2, 3, "0/3")]
