@@ -40,6 +40,8 @@ public class BoosterTests
         Assert.Equal(cars, game.Cars.Count);
         Assert.All(game.Cars, car => Assert.Equal(0, car.Position.Y));
         Assert.True(game.Controller.magnet.Position.Y >= 100, "The magnet hangs over the field.");
+        // The magnet was paid for when the pick began, in the attempt that was given up: like a hint, it is not given back.
+        Assert.Equal(1, game.Save.destroyCarItemCount);
     }
 
     [Fact]
