@@ -104,6 +104,7 @@ public sealed unsafe class RenderTarget : IDisposable
 {
     readonly GL gl;
     readonly uint multisampled, colour, depth, resolved, texture;
+    bool isResolved;
 
     public RenderTarget(GL gl, int width, int height, int samples = 4)
     {
@@ -137,16 +138,31 @@ public sealed unsafe class RenderTarget : IDisposable
 
     public void Begin()
     {
+        isResolved = false;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled);
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
     }
 
-    /// <summary>Resolves the samples, into the texture and, when given, into a rectangle of the window.</summary>
-    public void End(Rectangle? onWindow = null)
+    /// <summary>
+    /// Resolves the samples into the texture and goes on drawing there, a sample a pixel: for flat pictures whose edges
+    /// are soft already, which cost a quarter as much there.
+    /// </summary>
+    public void Resolve()
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, multisampled);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, resolved);
         gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
+        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+        isResolved = true;
+    }
+
+    /// <summary>Resolves the samples, unless that was done, into the texture and, when given, into a rectangle of the window.</summary>
+    public void End(Rectangle? onWindow = null)
+    {
+        if (!isResolved)
+            Resolve();
+        isResolved = false;
         if (onWindow is { } box)
         {
             gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, resolved);

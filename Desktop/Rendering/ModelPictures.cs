@@ -53,9 +53,19 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
                     (again ??= []).Add(picture);
                     continue;
                 }
-                drewModel = true;
-                if (!Draw(model, picture.Target) && ++picture.Tries < 60)
+                picture.Subject ??= model.Build();
+                if (!atOnce && !IsBuilt(picture))
+                {
                     (again ??= []).Add(picture);
+                    continue;
+                }
+                drewModel = true;
+                if (!Draw(model, picture.Subject, picture.Target) && ++picture.Tries < 60)
+                {
+                    (again ??= []).Add(picture);
+                    continue;
+                }
+                picture.Subject = null;
             }
             else if (picture.Sprite is CameraSprite live)
             {
@@ -67,6 +77,26 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
         // What the budget left, and a picture with particles whose sprites were not painted yet, are drawn with the next frame.
         if (again is not null)
             due.AddRange(again);
+    }
+
+    /// <summary>
+    /// Whether the meshes of the picture's models are built; if not, they are built on the workers meanwhile, so that a
+    /// picture of a whole place does not stop the frame that asks for it.
+    /// </summary>
+    static bool IsBuilt(Picture picture)
+    {
+        if (picture.Building is { } building)
+            return building.IsCompleted;
+        List<Model>? unbuilt = null;
+        foreach (var view in picture.Subject!.GetBelow<ModelView>())
+        {
+            if (!view.Model.IsBuilt)
+                (unbuilt ??= []).Add(view.Model);
+        }
+        if (unbuilt is null)
+            return true;
+        picture.Building = Task.Run(() => Parallel.ForEach(unbuilt, static model => _ = (model.Mesh, model.Shadow)));
+        return false;
     }
 
     public void Forget(long unusedSince)
@@ -90,9 +120,8 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
             picture.Target.Dispose();
     }
 
-    bool Draw(ModelSprite sprite, RenderTarget target)
+    bool Draw(ModelSprite sprite, Node subject, RenderTarget target)
     {
-        var subject = sprite.Build();
         var frame = sprite.Frame ?? subject.GetBelow<ModelView>().Aggregate(Bounds.Empty, (all, view) => all.Union(view.Bounds));
         if (frame.IsEmpty)
             return true;
@@ -129,5 +158,10 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
         public long LastUsed { get; set; }
         public bool IsDrawn { get; set; }
         public int Tries { get; set; }
+
+        /// <summary>What is pictured, built when the picture is first due and kept until it is drawn.</summary>
+        public Node? Subject { get; set; }
+
+        public Task? Building { get; set; }
     }
 }

@@ -3,12 +3,20 @@ using Silk.NET.OpenGL;
 namespace Dunmere.Desktop.Rendering;
 
 // Canvases: each node's pictures are drawn over its parent's, in tree order, with the fades and effects above it.
+// A canvas's quads are gathered with their looks and sent at once, each run of quads with one picture and one clip in
+// one call: a buffer written again for every quad would make the driver wait for the quad before.
 public sealed partial class Renderer
 {
-    const int QuadFloats = 7;
+    // Where, the picture's and the box's texture coordinates, the tint, brightness, saturation, fill style and amount.
+    const int VertexFloats = 15, QuadVertices = 6;
 
-    readonly float[] quad = new float[4 * QuadFloats];
+    float[] quads = new float[256 * QuadVertices * VertexFloats];
+    int quadFloats;
+    readonly List<QuadRun> runs = [];
+    (uint Texture, Vector4 Tint, float Brightness, float Saturation, float FillStyle, float FillAmount, Rectangle? Clip) pen;
     RenderTarget? currentTarget;
+
+    readonly record struct QuadRun(uint Texture, Rectangle? Clip, int First, int Count);
 
     readonly record struct Look(float Alpha, float Brightness, float Saturation, Rectangle? Clip);
 
@@ -34,6 +42,7 @@ public sealed partial class Renderer
         ui.Set("picture", 0);
         gl.ActiveTexture(TextureUnit.Texture0);
         DrawNode(canvas.Node, canvas, new(1, 1, 1, null), pixelsPerUnit);
+        SendQuads();
         gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.Blend);
     }
@@ -92,8 +101,7 @@ public sealed partial class Renderer
             return;
         if (sprites.Get(sprite, box.Size, pixelsPerUnit) is not { } picture)
             return;
-        ApplyLook(tint, look, fill);
-        gl.BindTexture(TextureTarget.Texture2D, picture.Texture.Handle);
+        ApplyLook(tint, look, fill, picture.Texture.Handle);
         var at = node.ToWorld;
         float bleed = picture.Bleed, end = Math.Min(picture.EndWidth, box.Width / 2);
         var outer = new Rect(box.Min - new Vector2(bleed), box.Max + new Vector2(bleed));
@@ -111,48 +119,64 @@ public sealed partial class Renderer
         DrawQuad(at, outer with { Min = new(right, outer.Min.Y) }, new(1 - inner, 0), new(1, 1), box);
     }
 
-    void ApplyLook(Color tint, Look look, (FillStyle Style, float Amount)? fill)
+    void ApplyLook(Color tint, Look look, (FillStyle Style, float Amount)? fill, uint texture)
     {
-        ui.Set("tint", tint.WithAlpha(tint.A * look.Alpha));
-        ui.Set("brightness", look.Brightness);
-        ui.Set("saturation", look.Saturation);
-        ui.Set("fillStyle", fill is { } f ? f.Style switch { FillStyle.FromLeft => 1, FillStyle.FromBottom => 2, _ => 3 } : 0);
-        ui.Set("fillAmount", fill?.Amount ?? 1);
-        if (look.Clip is { } clip)
-        {
-            gl.Enable(EnableCap.ScissorTest);
-            gl.Scissor(clip.X, clip.Y, (uint)Math.Max(0, clip.Width), (uint)Math.Max(0, clip.Height));
-        }
-        else
-        {
-            gl.Disable(EnableCap.ScissorTest);
-        }
+        var colour = tint.WithAlpha(tint.A * look.Alpha);
+        float style = fill is { } f ? f.Style switch { FillStyle.FromLeft => 1, FillStyle.FromBottom => 2, _ => 3 } : 0;
+        pen = (texture, new(colour.R, colour.G, colour.B, colour.A), look.Brightness, look.Saturation, style, fill?.Amount ?? 1, look.Clip);
     }
 
     /// <param name="area">The corners to draw, in the node's own space; texture rows run from the top down.</param>
-    unsafe void DrawQuad(in Matrix4x4 at, Rect area, Vector2 uvMin, Vector2 uvMax, Rect box)
+    void DrawQuad(in Matrix4x4 at, Rect area, Vector2 uvMin, Vector2 uvMax, Rect box)
     {
-        var corners = (ReadOnlySpan<Vector2>)[area.Min, new(area.Max.X, area.Min.Y), new(area.Min.X, area.Max.Y), area.Max];
-        for (int i = 0; i < 4; i++)
+        if (quadFloats + QuadVertices * VertexFloats > quads.Length)
+            Array.Resize(ref quads, quads.Length * 2);
+        // Two triangles: the lower left, lower right and upper left corners, then the upper left, lower right and upper right.
+        foreach (int corner in (ReadOnlySpan<int>)[0, 1, 2, 2, 1, 3])
         {
-            var local = corners[i];
+            var local = new Vector2(corner % 2 == 0 ? area.Min.X : area.Max.X, corner < 2 ? area.Min.Y : area.Max.Y);
             var placed = Vector3.Transform(new Vector3(local, 0), at);
-            float u = i % 2 == 0 ? uvMin.X : uvMax.X, v = i < 2 ? uvMax.Y : uvMin.Y;
-            int o = i * QuadFloats;
-            (quad[o], quad[o + 1], quad[o + 2], quad[o + 3], quad[o + 4]) = (placed.X, placed.Y, placed.Z, u, v);
-            (quad[o + 5], quad[o + 6]) = ((local.X - box.Min.X) / box.Width, (local.Y - box.Min.Y) / box.Height);
+            float u = corner % 2 == 0 ? uvMin.X : uvMax.X, v = corner < 2 ? uvMax.Y : uvMin.Y;
+            var vertex = quads.AsSpan(quadFloats, VertexFloats);
+            (vertex[0], vertex[1], vertex[2], vertex[3], vertex[4]) = (placed.X, placed.Y, placed.Z, u, v);
+            (vertex[5], vertex[6]) = ((local.X - box.Min.X) / box.Width, (local.Y - box.Min.Y) / box.Height);
+            (vertex[7], vertex[8], vertex[9], vertex[10]) = (pen.Tint.X, pen.Tint.Y, pen.Tint.Z, pen.Tint.W);
+            (vertex[11], vertex[12], vertex[13], vertex[14]) = (pen.Brightness, pen.Saturation, pen.FillStyle, pen.FillAmount);
+            quadFloats += VertexFloats;
         }
-        SendQuad();
+        int first = quadFloats / VertexFloats - QuadVertices;
+        if (runs.Count > 0 && runs[^1] is var last && last.Texture == pen.Texture && last.Clip == pen.Clip)
+            runs[^1] = last with { Count = last.Count + QuadVertices };
+        else
+            runs.Add(new(pen.Texture, pen.Clip, first, QuadVertices));
     }
 
-    unsafe void SendQuad()
+    /// <summary>Draws the quads gathered since the last call, with the shader and blending already set.</summary>
+    unsafe void SendQuads()
     {
+        if (runs.Count == 0)
+            return;
         gl.BindVertexArray(quadArray);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, quadBuffer);
-        fixed (float* data = quad)
-            gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)(quad.Length * sizeof(float)), data);
-        gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+        fixed (float* data = quads)
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(quadFloats * sizeof(float)), data, BufferUsageARB.StreamDraw);
+        foreach (var run in runs)
+        {
+            gl.BindTexture(TextureTarget.Texture2D, run.Texture);
+            if (run.Clip is { } clip)
+            {
+                gl.Enable(EnableCap.ScissorTest);
+                gl.Scissor(clip.X, clip.Y, (uint)Math.Max(0, clip.Width), (uint)Math.Max(0, clip.Height));
+            }
+            else
+            {
+                gl.Disable(EnableCap.ScissorTest);
+            }
+            gl.DrawArrays(PrimitiveType.Triangles, run.First, (uint)run.Count);
+        }
         gl.BindVertexArray(0);
+        runs.Clear();
+        quadFloats = 0;
     }
 
     void DrawScreenParticles(ParticleEmitter emitter, Look look)
@@ -162,8 +186,7 @@ public sealed partial class Renderer
             var (size, tint) = emitter.LookOf(particle);
             if (sprites.Get(particle.Sprite, new(size), 1) is not { } picture)
                 continue;
-            ApplyLook(tint, look, null);
-            gl.BindTexture(TextureTarget.Texture2D, picture.Texture.Handle);
+            ApplyLook(tint, look, null, picture.Texture.Handle);
             var at = Matrix4x4.CreateRotationZ(particle.Angle * Geometry.Radians) * Matrix4x4.CreateTranslation(particle.Position);
             var box = Rect.Around(default, new(size));
             DrawQuad(at, box, new(0, 0), new(1, 1), box);
@@ -195,13 +218,14 @@ public sealed partial class Renderer
                     isComplete = false;
                     continue;
                 }
-                ApplyLook(tint, look, null);
-                gl.BindTexture(TextureTarget.Texture2D, picture.Texture.Handle);
+                ApplyLook(tint, look, null, picture.Texture.Handle);
                 var at = Matrix4x4.CreateRotationZ(particle.Angle * Geometry.Radians) * facing * Matrix4x4.CreateTranslation(particle.Position);
                 var box = Rect.Around(default, new(size));
                 DrawQuad(at, box, new(0, 0), new(1, 1), box);
             }
         }
+        SendQuads();
+        gl.Disable(EnableCap.ScissorTest);
         gl.DepthMask(true);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.Blend);
@@ -228,14 +252,13 @@ public sealed partial class Renderer
         uint array = gl.GenVertexArray(), buffer = gl.GenBuffer();
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(quad.Length * sizeof(float)), null, BufferUsageARB.DynamicDraw);
-        uint stride = QuadFloats * sizeof(float);
-        gl.EnableVertexAttribArray(0);
-        gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
-        gl.EnableVertexAttribArray(1);
-        gl.VertexAttribPointer(1, 2, VertexAttribPointerType.Float, false, stride, (void*)(3 * sizeof(float)));
-        gl.EnableVertexAttribArray(2);
-        gl.VertexAttribPointer(2, 2, VertexAttribPointerType.Float, false, stride, (void*)(5 * sizeof(float)));
+        uint stride = VertexFloats * sizeof(float);
+        // Where, the picture's coordinates, the box's, the tint, and brightness, saturation, fill style and amount.
+        foreach (var (location, size, offset) in (ReadOnlySpan<(uint, int, int)>)[(0, 3, 0), (1, 2, 3), (2, 2, 5), (3, 4, 7), (4, 4, 11)])
+        {
+            gl.EnableVertexAttribArray(location);
+            gl.VertexAttribPointer(location, size, VertexAttribPointerType.Float, false, stride, (void*)(offset * sizeof(float)));
+        }
         gl.BindVertexArray(0);
         return (array, buffer);
     }

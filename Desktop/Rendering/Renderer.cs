@@ -60,6 +60,7 @@ public sealed partial class Renderer : IDisposable
         float aspect = (float)target.Width / target.Height;
         if (camera is not null)
             DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: true);
+        target.Resolve();
         DrawScreenCanvases(target);
         target.End(onWindow);
         sprites.EndFrame();
@@ -118,13 +119,13 @@ public sealed partial class Renderer : IDisposable
         if (camera.Subject is null)
         {
             // What stands still is drawn once into a target of its own, and copied sample by sample into each frame.
-            // The ground takes the shadows of whatever moves, so only solids are kept.
+            // The ground takes the shadows of whatever moves, so it is kept with the parked cars only while no solid moves.
             solidModels.Clear();
             groundModels.Clear();
             foreach (var entry in opaque)
                 (entry.View.Material.Shading == Shading.Solid ? solidModels : groundModels).Add(entry);
-            stillness.Split(solidModels, stillModels, parkedModels, movingModels);
-            movingModels.AddRange(groundModels);
+            stillness.Split(Clock.Frame, solidModels, stillModels, parkedModels, movingModels);
+            (movingModels.Count == 0 ? parkedModels : movingModels).AddRange(groundModels);
             int look = LookOf(camera, target, lighting, hasMask, hasMap, stillModels);
             bool isResized = still is null || still.Width != target.Width || still.Height != target.Height;
             if (isResized)

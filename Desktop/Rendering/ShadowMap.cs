@@ -12,6 +12,7 @@ sealed unsafe class ShadowMap : IDisposable
 
     readonly GL gl;
     readonly uint framebuffer, depth;
+    int lastLook;
 
     public ShadowMap(GL gl)
     {
@@ -36,14 +37,23 @@ sealed unsafe class ShadowMap : IDisposable
     public bool Render(Renderer renderer, Lighting lighting, List<(ModelView View, Matrix4x4 At, float Distance)> casters)
     {
         var bounds = Bounds.Empty;
+        var look = new HashCode();
         foreach (var (view, at, _) in casters)
         {
-            if (view.Material.Shading == Shading.Solid)
-                bounds = bounds.Union(view.Model.Mesh.Bounds.Transformed(at));
+            if (view.Material.Shading != Shading.Solid)
+                continue;
+            bounds = bounds.Union(view.Model.Mesh.Bounds.Transformed(at));
+            look.Add(view.Model);
+            look.Add(at);
         }
         if (bounds.IsEmpty)
             return false;
         var sun = Vector3.Normalize(lighting.TowardsSun);
+        look.Add(sun);
+        // The same casters under the same sun leave the same depths.
+        if (look.ToHashCode() is var sum && sum == lastLook)
+            return true;
+        lastLook = sum;
         float reach = bounds.Size.Length() / 2 + 1;
         var centre = bounds.Centre;
         var fromSun = Matrix4x4.CreateLookAtLeftHanded(centre + sun * reach * 2, centre, MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);

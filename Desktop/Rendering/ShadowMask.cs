@@ -5,18 +5,23 @@ namespace Dunmere.Desktop.Rendering;
 /// <summary>
 /// Soft shadows on the ground: the simple meshes of the solids are flattened onto the ground along the sun (red) and
 /// straight down (green), added up into a small texture and blurred. Far cheaper than a shadow map, and softer. What has
-/// stood still for a while is flattened once and kept, so that a frame adds only what moves.
+/// stood still for a while is flattened once and kept, the scenery apart from the parked cars as in the picture, so
+/// that a frame adds only what moves, and works out again only the texels that what moves darkened then or darkens now.
 /// </summary>
 sealed unsafe class ShadowMask : IDisposable
 {
     const int Size = 512;
-    const int Result = 0, Blurred = 1, Still = 2;
+    const int Result = 0, Blurred = 1, Still = 2, Parked = 3, Source = 4;
+
+    // How far the blur reaches, in texels.
+    const int Reach = 5;
 
     readonly GL gl;
-    readonly uint[] framebuffers = new uint[3], textures = new uint[3];
+    readonly uint[] framebuffers = new uint[5], textures = new uint[5];
     readonly Stillness stillness = new();
-    readonly List<(ModelView View, Matrix4x4 At, float Distance)> still = [], moving = [];
-    int stillLook;
+    readonly List<(ModelView View, Matrix4x4 At, float Distance)> still = [], parked = [], moving = [];
+    int stillLook, parkedLook, resultLook;
+    (int X, int Y, int Width, int Height) lastMoving;
 
     public ShadowMask(GL gl)
     {
@@ -49,30 +54,55 @@ sealed unsafe class ShadowMask : IDisposable
         var sun = Vector3.Normalize(lighting.TowardsSun);
         var slant = sun.Y > 0.05f ? new Vector2(sun.X, sun.Z) / sun.Y : Vector2.Zero;
         var (along, down) = (Flattening(slant, min, size), Flattening(Vector2.Zero, min, size));
-        stillness.Split(casters, still, null, moving);
+        stillness.Split(Clock.Frame, casters, still, parked, moving);
 
+        // A mask made of the same casters in the same places is the last one, blurred already.
+        int stillNow = LookOf(still, Area, slant), parkedNow = HashCode.Combine(stillNow, LookOf(parked, Area, slant));
+        int result = HashCode.Combine(parkedNow, LookOf(moving, Area, slant));
+        if (result == resultLook)
+            return true;
+        resultLook = result;
         gl.Viewport(0, 0, Size, Size);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
         gl.ClearColor(0, 0, 0, 1);
-        int look = LookOf(still, Area, slant);
-        if (look != stillLook)
+        var dirty = (X: 0, Y: 0, Width: Size, Height: Size);
+        var movingNow = Footprint(moving, along, down);
+        if (stillNow != stillLook)
         {
-            stillLook = look;
+            stillLook = stillNow;
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Still]);
             gl.Clear(ClearBufferMask.ColorBufferBit);
             Flatten(renderer, still, along, down);
         }
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, framebuffers[Still]);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, framebuffers[Result]);
-        gl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Result]);
-        Flatten(renderer, moving, along, down);
-
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Blurred]);
-        renderer.Blur(textures[Result], new(1f / Size, 0));
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Result]);
-        renderer.Blur(textures[Blurred], new(0, 1f / Size));
+        if (parkedNow != parkedLook)
+        {
+            parkedLook = parkedNow;
+            Copy(Still, Parked);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Parked]);
+            Flatten(renderer, parked, along, down);
+        }
+        else
+        {
+            dirty = Union(lastMoving, movingNow);
+        }
+        lastMoving = movingNow;
+        if (dirty.Width > 0 && dirty.Height > 0)
+        {
+            // The blur of a texel reads its neighbours, so each pass works out a band around what the next one needs.
+            gl.Enable(EnableCap.ScissorTest);
+            Scissor(Grown(dirty, Reach, Reach));
+            Copy(Parked, Source);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Source]);
+            Flatten(renderer, moving, along, down);
+            Scissor(Grown(dirty, 0, Reach));
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Blurred]);
+            renderer.Blur(textures[Source], new(1f / Size, 0));
+            Scissor(dirty);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Result]);
+            renderer.Blur(textures[Blurred], new(0, 1f / Size));
+            gl.Disable(EnableCap.ScissorTest);
+        }
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         return true;
     }
@@ -86,6 +116,54 @@ sealed unsafe class ShadowMask : IDisposable
         renderer.DrawShadowCasters(casters, along, new(1, 0, 0, 0));
         renderer.DrawShadowCasters(casters, down, new(0, 1, 0, 0));
         gl.Disable(EnableCap.Blend);
+    }
+
+    // Within the scissor, when it is on.
+    void Copy(int from, int to)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, framebuffers[from]);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, framebuffers[to]);
+        gl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    void Scissor((int X, int Y, int Width, int Height) area) => gl.Scissor(area.X, area.Y, (uint)area.Width, (uint)area.Height);
+
+    /// <summary>The texels that the casters darken, with the blur's reach around them; empty for none.</summary>
+    static (int X, int Y, int Width, int Height) Footprint(List<(ModelView View, Matrix4x4 At, float Distance)> casters, Matrix4x4 along, Matrix4x4 down)
+    {
+        var area = Rect.Empty;
+        foreach (var (view, at, _) in casters)
+        {
+            if (view.Material.Shading != Shading.Solid)
+                continue;
+            var bounds = view.Model.Shadow.Bounds.Transformed(at);
+            foreach (var seen in (ReadOnlySpan<Rect>)[bounds.Projected(along), bounds.Projected(down)])
+                area = area.IsEmpty ? seen : new(Vector2.Min(area.Min, seen.Min), Vector2.Max(area.Max, seen.Max));
+        }
+        if (area.IsEmpty)
+            return default;
+        int x0 = (int)MathF.Floor((area.Min.X + 1) / 2 * Size), y0 = (int)MathF.Floor((area.Min.Y + 1) / 2 * Size);
+        int x1 = (int)MathF.Ceiling((area.Max.X + 1) / 2 * Size), y1 = (int)MathF.Ceiling((area.Max.Y + 1) / 2 * Size);
+        return Grown((x0, y0, x1 - x0, y1 - y0), Reach, Reach);
+    }
+
+    static (int X, int Y, int Width, int Height) Grown((int X, int Y, int Width, int Height) area, int across, int up)
+    {
+        if (area.Width <= 0 || area.Height <= 0)
+            return default;
+        int x0 = Math.Clamp(area.X - across, 0, Size), y0 = Math.Clamp(area.Y - up, 0, Size);
+        int x1 = Math.Clamp(area.X + area.Width + across, 0, Size), y1 = Math.Clamp(area.Y + area.Height + up, 0, Size);
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+
+    static (int X, int Y, int Width, int Height) Union((int X, int Y, int Width, int Height) a, (int X, int Y, int Width, int Height) b)
+    {
+        if (a.Width <= 0 || a.Height <= 0)
+            return b;
+        if (b.Width <= 0 || b.Height <= 0)
+            return a;
+        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
+        return (x0, y0, Math.Max(a.X + a.Width, b.X + b.Width) - x0, Math.Max(a.Y + a.Height, b.Y + b.Height) - y0);
     }
 
     static int LookOf(List<(ModelView View, Matrix4x4 At, float Distance)> casters, Vector4 area, Vector2 slant)

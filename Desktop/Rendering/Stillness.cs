@@ -5,29 +5,38 @@ namespace Dunmere.Desktop.Rendering;
 /// such as the scenery, count as still sooner than light ones, such as cars, which are kept apart from them: a car that
 /// starts to move then costs only a new picture of the cars that stand.
 /// </summary>
+/// <remarks>
+/// A while is counted in the game's frames, not in drawn ones: a still screen is seldom drawn, and a model that stood
+/// still between two drawings has stood still all that time.
+/// </remarks>
 sealed class Stillness
 {
-    const int HeavyStillFrames = 30, LightStillFrames = 60;
+    // Keeping the light models costs about one frame of drawing them, so they are kept soon; a new picture of the
+    // scenery costs many.
+    const int HeavyStillFrames = 30, LightStillFrames = 6;
     const int HeavyTriangles = 4000;
 
-    readonly Dictionary<ModelView, (Matrix4x4 At, int Still, long Seen)> places = [];
+    readonly Dictionary<ModelView, (Matrix4x4 At, long Since, long Seen)> places = [];
     readonly List<ModelView> gone = [];
-    long frame;
+    long split;
 
-    /// <summary>Parts this frame's models; call it once a frame with all of them.</summary>
+    /// <summary>Parts this frame's models; call it once a drawing with all of them.</summary>
+    /// <param name="frame">The game's frame; one that goes back, as when another game is drawn, starts the count again.</param>
     /// <param name="lightStill">Where light models that stand still go; without it they count as moving.</param>
-    public void Split(List<(ModelView View, Matrix4x4 At, float Distance)> all, List<(ModelView View, Matrix4x4 At, float Distance)> heavyStill,
-        List<(ModelView View, Matrix4x4 At, float Distance)>? lightStill, List<(ModelView View, Matrix4x4 At, float Distance)> moving)
+    public void Split(long frame, List<(ModelView View, Matrix4x4 At, float Distance)> all,
+        List<(ModelView View, Matrix4x4 At, float Distance)> heavyStill, List<(ModelView View, Matrix4x4 At, float Distance)>? lightStill,
+        List<(ModelView View, Matrix4x4 At, float Distance)> moving)
     {
-        frame++;
+        split++;
         heavyStill.Clear();
         lightStill?.Clear();
         moving.Clear();
         foreach (var entry in all)
         {
             var (view, at, _) = entry;
-            int stillFor = places.TryGetValue(view, out var known) && known.At == at ? known.Still + 1 : 0;
-            places[view] = (at, stillFor, frame);
+            long since = places.TryGetValue(view, out var known) && known.At == at && known.Since <= frame ? known.Since : frame;
+            places[view] = (at, since, split);
+            long stillFor = frame - since;
             bool isHeavy = view.Model.Mesh.Indices.Length >= HeavyTriangles * 3;
             var into = isHeavy && stillFor >= HeavyStillFrames ? heavyStill
                 : !isHeavy && stillFor >= LightStillFrames && lightStill is not null ? lightStill
@@ -36,7 +45,7 @@ sealed class Stillness
         }
         foreach (var (view, place) in places)
         {
-            if (place.Seen != frame)
+            if (place.Seen != split)
                 gone.Add(view);
         }
         foreach (var view in gone)

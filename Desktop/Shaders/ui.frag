@@ -1,15 +1,14 @@
 #version 330 core
 in vec2 textureUv, fillUv;
+in vec4 tint, look;
 out vec4 result;
 uniform sampler2D picture;
-uniform vec4 tint;
-uniform float brightness, saturation;
-// 0 all, 1 from the left, 2 from the bottom, 3 clockwise from the top
-uniform int fillStyle;
-uniform float fillAmount;
 
 void main()
 {
+    float brightness = look.x, saturation = look.y, fillAmount = look.w;
+    // 0 all, 1 from the left, 2 from the bottom, 3 clockwise from the top
+    int fillStyle = int(look.z + 0.5);
     if (fillStyle == 1 && fillUv.x > fillAmount) discard;
     if (fillStyle == 2 && fillUv.y > fillAmount) discard;
     if (fillStyle == 3)

@@ -19,6 +19,9 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
     /// <summary>Ends the loop after this long, for measuring it.</summary>
     public TimeSpan? RunsFor { get; init; }
 
+    /// <summary>Called at each turn of the loop, paused or not, for measuring it.</summary>
+    public Action? Ticks { get; init; }
+
     /// <param name="step">Plays one frame of the given length, calling the action when the frame is ready to be seen.</param>
     public void Play(Action<float, Action> step)
     {
@@ -35,6 +38,7 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
             while (!isStopAsked && (RunsFor is not { } length || clock.Elapsed < length))
             {
                 run.Enter();
+                Ticks?.Invoke();
                 if (App.IsQuitting)
                     break;
                 window.TakeEvents(events, App.IsPaused ? 200 : 0);

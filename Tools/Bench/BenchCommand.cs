@@ -275,25 +275,33 @@ public static class BenchCommand
         /// <summary>The share of one core that the real frame loop takes over a few seconds.</summary>
         double CpuPercent(bool paused)
         {
+            const double Settling = 3, Measured = 10;
             using var game = Playtest.Start(new GameSetup().WithLevels(BenchLevels.Crowded(18, 26, 30)));
             game.TapToStart().Wait(1);
             if (paused)
                 App.SetPaused(true);
-            void Loop(double seconds) => new WindowLoop(window, game.Run, _ => { }) { RunsFor = TimeSpan.FromSeconds(seconds) }.Play((step, draw) =>
+            // One loop throughout, as the game has: its first seconds make the sounds and pictures that the field needs,
+            // and the measure is of the field after them.
+            var process = Process.GetCurrentProcess();
+            var wall = Stopwatch.StartNew();
+            TimeSpan? cpu = null;
+            double from = 0;
+            void Mark()
+            {
+                if (cpu is null && wall.Elapsed.TotalSeconds >= Settling)
+                {
+                    process.Refresh();
+                    (cpu, from) = (process.TotalProcessorTime, wall.Elapsed.TotalMilliseconds);
+                }
+            }
+            new WindowLoop(window, game.Run, _ => { }) { RunsFor = TimeSpan.FromSeconds(Settling + Measured), Ticks = Mark }.Play((step, draw) =>
             {
                 game.Drawing = draw;
                 game.Stall(step);
             });
-            // The first seconds make the sounds and pictures that the field needs; the measure is of the field after them.
-            Loop(3);
-            var process = Process.GetCurrentProcess();
-            var wall = Stopwatch.StartNew();
-            var cpu = process.TotalProcessorTime;
-            Loop(3);
             process.Refresh();
-            double percent = (process.TotalProcessorTime - cpu).TotalMilliseconds / wall.Elapsed.TotalMilliseconds * 100;
             game.Drawing = null;
-            return percent;
+            return cpu is { } start ? (process.TotalProcessorTime - start).TotalMilliseconds / (wall.Elapsed.TotalMilliseconds - from) * 100 : double.NaN;
         }
 
         static double StartMs()

@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+using Dunmere.Desktop.Rendering;
+using Dunmere.Desktop.Window;
+
+namespace Dunmere.Tests;
+
+/// <summary>
+/// The renderer keeps what stands still, and of the shadows only works out again what moves: each kept frame must look as
+/// the same frame drawn by a renderer that keeps nothing yet.
+/// </summary>
+[Collection(RealWindow.Name)]
+public sealed class KeptLayersTests
+{
+    const int Width = 270, Height = 480;
+
+    [Fact]
+    public void Frames_drawn_from_kept_layers_look_as_frames_drawn_afresh()
+    {
+        using var screen = VirtualScreen.Start();
+        // The window's library reads the process's own environment, which the runtime's copy does not reach.
+        setenv("DISPLAY", screen.Display, 1);
+        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
+        using var window = GameWindow.Open("Dunmere kept layers", (64, 64), isHidden: true, out string? problem);
+        Assert.True(window is not null, problem);
+        // Pictures painted in the background would show a frame later in one of the two.
+        using var renderer = new Renderer(window.Gl) { PaintsAtOnce = true };
+        using var target = new RenderTarget(window.Gl, Width, Height);
+
+        var level = Crowded();
+        using var game = Playtest.Start(new GameSetup().WithLevels(level, level).WithoutDailyGift());
+        game.TapToStart();
+        game.Drawing = () => renderer.Draw(target);
+        List<string> faults = [];
+        int car = 0;
+        // Standing still, then cars leaving one after another while the others stand, and standing again.
+        for (int frame = 0; frame < 330; frame++)
+        {
+            if (frame is > 60 and < 240 && frame % 25 == 0 && car < level.movableObjects.Length)
+                game.Swipe(car++, Direction.up);
+            else
+                game.Step();
+            if (frame % 23 != 22)
+                continue;
+            var kept = target.ReadPixels();
+            using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
+                fresh.Draw(target);
+            var drawn = target.ReadPixels();
+            int differing = 0;
+            for (int i = 0; i < kept.Length; i++)
+                differing += Math.Abs(kept[i] - drawn[i]) > 3 ? 1 : 0;
+            if (differing > kept.Length / 10000)
+                faults.Add($"frame {frame}: {differing} of {kept.Length} channels differ");
+            renderer.Draw(target);
+        }
+        Assert.True(car >= 5, $"only {car} cars were sent off");
+        Assert.Empty(faults);
+    }
+
+    [DllImport("libc")]
+    static extern int setenv(string name, string value, int overwrite);
+
+    // Columns of small cars with room to leave the field front first, one after another.
+    static Level Crowded()
+    {
+        var hatch = Kinds.Car("Hatch_2x4");
+        List<MovableObjectData> cars = [];
+        for (int row = 1; row + 4 <= 16; row += 5)
+        {
+            for (int column = 0; column + 2 <= 12; column += 2)
+                cars.Add(new(hatch, new(column, row), 0));
+        }
+        return new Level { size = new(12, 16), movableObjects = [.. cars] };
+    }
+}
