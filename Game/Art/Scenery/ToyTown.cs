@@ -184,7 +184,7 @@ public static class ToyTown
     // that on a long field, whose top lies far off, they stay left of the event buttons down the right of the screen.
     static void AdBoards(EnvironmentController environment, PlaceLook look, Node top)
     {
-        const float SmallAlong = 4.6f, SmallScale = 0.36f, NearDepth = 1.3f;
+        const float SmallAlong = 4.7f, SmallScale = 0.32f, NearDepth = 1;
         T Place<T>(T board, float along, float scale, float depth = 1.7f) where T : Component
         {
             top.AddChild(board.Node);
@@ -197,7 +197,7 @@ public static class ToyTown
         forAllSpot.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => new(size.x > EnvironmentController.LargeMapWidth ? 19.6f : 44.5f, 0, 0) });
         var forAll = Place(HouseAdBoards.NetworkA(look, "Ad board"), 0, 0.7f);
         forAllSpot.AddChild(forAll.Node);
-        // The small boards stand short of the first lamp, low enough to show whole below the counters on the home view.
+        // The small boards stand short of the first lamp and near the kerb, low enough to show whole below the counters at home.
         var forSmall = Place(HouseAdBoards.NetworkA(look, "Ad board, small fields"), SmallAlong, SmallScale, NearDepth);
         var forLarge = Place(HouseAdBoards.NetworkA(look, "Ad board, large fields"), TownBlock.BetweenLamps(11), 1.7f);
         environment.bannerFoAllMaps = [forAll.Node];
@@ -205,7 +205,7 @@ public static class ToyTown
         environment.bannerForLargeMaps = [forLarge.Node];
         Place(HouseAdBoards.NetworkB(look, "Moving ad board"), SmallAlong, SmallScale, NearDepth);
         environment.FindAllAdUnitController();
-        environment.anzuUnitControllerMedium = Place(HouseAdBoards.NetworkB(look, "Ad board spot, medium fields"), 12.4f, 0.9f, NearDepth);
+        environment.anzuUnitControllerMedium = Place(HouseAdBoards.NetworkB(look, "Ad board spot, medium fields"), 12.4f, 0.75f, NearDepth);
         environment.anzuUnitControllerChallenge = Place(HouseAdBoards.NetworkB(look, "Ad board spot, largest fields"), TownBlock.BetweenLamps(11), 1.7f);
     }
 

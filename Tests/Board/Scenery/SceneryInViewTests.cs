@@ -7,25 +7,30 @@ public class SceneryInViewTests
     static readonly Rect[] Hud =
     [
         new(new(0, 0), new(1080, 250)),
-        new(new(0, 0), new(320, 420)),
+        new(new(0, 0), new(310, 420)),
         new(new(900, 0), new(1080, 610)),
         new(new(0, 1570), new(1080, 1920)),
     ];
 
-    public static TheoryData<int, int, bool> Fields => new()
+    /// <summary>Sizes from the levels' range, each in play and, up to the largest normal level, at home before the first tap.</summary>
+    public static TheoryData<int, int, bool, bool> Fields => new()
     {
-        { 9, 12, false }, { 11, 17, false }, { 13, 19, false }, { 15, 15, false }, { 18, 26, false }, { 24, 30, false }, { 30, 37, false }, { 30, 50, false },
-        { 9, 12, true }, { 11, 17, true }, { 18, 26, true }, { 30, 50, true },
+        { 9, 12, false, false }, { 11, 17, false, false }, { 13, 19, false, false }, { 15, 15, false, false }, { 18, 26, false, false }, { 24, 30, false, false },
+        { 30, 37, false, false }, { 30, 50, false, false }, { 9, 12, true, false }, { 11, 17, true, false }, { 18, 26, true, false }, { 30, 50, true, false },
+        { 9, 12, false, true }, { 11, 17, false, true }, { 15, 15, false, true }, { 18, 26, false, true }, { 24, 30, false, true }, { 11, 17, true, true }, { 18, 26, true, true },
     };
 
     [Theory]
     [MemberData(nameof(Fields))]
-    public void The_ad_boards_and_the_arrow_sign_stand_clear_of_the_hud_in_play(int width, int height, bool networkA)
+    public void The_ad_boards_and_the_arrow_sign_stand_clear_of_the_hud(int width, int height, bool networkA, bool atHome)
     {
         var setup = new GameSetup().WithLevels(new Level { size = new(width, height) });
         using var game = Playtest.Start(networkA ? AdBoardScreens.NetworkA(setup) : setup)
-            .WaitUntil(() => Scene.FindAll<InPlayAdBoard>().Any(board => board.Node.IsLive), 20, "the field's network shows its boards")
-            .TapToStart().Wait(1);
+            .WaitUntil(() => Scene.FindAll<InPlayAdBoard>().Any(board => board.Node.IsLive), 20, "the field's network shows its boards");
+        if (atHome)
+            game.WaitUntil(() => UITouchHandler.Enabled, 10, "the start panel invites a tap").Wait(1);
+        else
+            game.TapToStart().Wait(1);
         var scenery = LevelController.Environment!.Node;
         var camera = CameraController.MainCamera!;
         var pieces = scenery.GetBelow<InPlayAdBoard>().Select(board => board.Node)

@@ -126,9 +126,9 @@ public class InPlayAdTests
     }
 
     [Theory]
-    [InlineData(8, 8, 0, 0.36f)]
-    [InlineData(14, 14, 0, 0.36f)]
-    [InlineData(18, 26, 1, 0.9f)]
+    [InlineData(8, 8, 0, 0.32f)]
+    [InlineData(14, 14, 0, 0.32f)]
+    [InlineData(18, 26, 1, 0.75f)]
     [InlineData(30, 50, 2, 1.7f)]
     [InlineData(40, 60, 2, 1.7f * 5200 / 3400)]
     public void Network_b_board_stands_on_the_spot_of_the_fields_size(int width, int height, int spot, float scale)
