@@ -2,22 +2,22 @@ namespace Dunmere.Tests.Board;
 
 public class SceneryInViewTests
 {
-    // What the HUD may take of the 1080 by 1920 screen, from the top: the counters, the budgets down the left, the event
-    // buttons down the right, and the buttons and banner along the bottom.
+    // What the HUD may take of the 1080 by 1920 screen, from the top: the two rows of counters with their outlines and
+    // shadows, the three budgets down the left, two event buttons down the right, and the buttons and banner along the bottom.
     static readonly Rect[] Hud =
     [
-        new(new(0, 0), new(1080, 250)),
+        new(new(0, 0), new(1080, 240)),
         new(new(0, 0), new(310, 420)),
         new(new(900, 0), new(1080, 610)),
         new(new(0, 1570), new(1080, 1920)),
     ];
 
-    /// <summary>Sizes from the levels' range, each in play and, up to the largest normal level, at home before the first tap.</summary>
+    /// <summary>Sizes from the smallest level to the largest challenge, each in play and, up to the normal levels' sizes, at home before the first tap.</summary>
     public static TheoryData<int, int, bool, bool> Fields => new()
     {
-        { 9, 12, false, false }, { 11, 17, false, false }, { 13, 19, false, false }, { 15, 15, false, false }, { 18, 26, false, false }, { 24, 30, false, false },
+        { 8, 9, false, false }, { 9, 12, false, false }, { 11, 17, false, false }, { 13, 19, false, false }, { 15, 15, false, false }, { 18, 26, false, false }, { 24, 30, false, false },
         { 30, 37, false, false }, { 30, 50, false, false }, { 9, 12, true, false }, { 11, 17, true, false }, { 18, 26, true, false }, { 30, 50, true, false },
-        { 9, 12, false, true }, { 11, 17, false, true }, { 15, 15, false, true }, { 18, 26, false, true }, { 24, 30, false, true }, { 11, 17, true, true }, { 18, 26, true, true },
+        { 8, 9, false, true }, { 9, 12, false, true }, { 11, 17, false, true }, { 15, 15, false, true }, { 18, 26, false, true }, { 24, 30, false, true }, { 11, 17, true, true }, { 18, 26, true, true },
     };
 
     [Theory]
