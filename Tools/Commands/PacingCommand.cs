@@ -120,8 +120,8 @@ public static class PacingCommand
             }
             if (LossOffer(game) is { } offer)
             {
-                game.Click(offer.Node.GetBelow<Button>().First(button => button.Node.Name == "Give up"));
-                game.WaitUntil(() => !LevelController.isReplaying && !offer.Node.IsLive, 10, description: "the level has been set out again").WaitUntilPlayable();
+                GiveUp(game, offer);
+                MoveOn(game, levelId - 1, ref interstitials);
                 return false;
             }
             if (waited > 60)
@@ -143,6 +143,14 @@ public static class PacingCommand
                 game.Tap(Screen.Centre);
             game.Wait(0.5f);
         }
+    }
+
+    /// <summary>Gives up once the offer takes the button, and waits for the level to be set out anew.</summary>
+    static void GiveUp(Playtest game, PopupBaseController offer)
+    {
+        game.Wait(0.4f).Click(offer.Node.GetBelow<Button>().First(button => button.Node.Name == "Give up"));
+        game.WaitUntil(() => LevelController.isReplaying, 5, description: "the level is being set out again")
+            .WaitUntil(() => !LevelController.isReplaying, 10, description: "the level has been set out again");
     }
 
     static PopupBaseController? LossOffer(Playtest game)
