@@ -12,8 +12,13 @@ public sealed partial class GameController
         _ => null,
     };
 
+    // An attempt ends once. A win ends it at once, and the panel that the win leads to (an event run's, the daily week's,
+    // the offer of a challenge) starts no new one: leaving that panel, or playing on from it, has no attempt left to end.
+    bool attemptEnded;
+
     public void LogDataBeforeStartGame()
     {
+        attemptEnded = false;
         var analytics = Outside.Find<IAnalytics>();
         analytics?.SetUserProperty("user_level", (CurrentLevelId + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         analytics?.SetUserProperty("connection", Outside.Find<IDevice>()?.IsInternetReachable == false ? "offline" : "online");
@@ -32,6 +37,9 @@ public sealed partial class GameController
 
     public void LogEndGameEvent(bool isWin, string? reasonToDie, bool logScreenEvent)
     {
+        if (attemptEnded)
+            return;
+        attemptEnded = true;
         var save = DataManager.Instance;
         save.countGameEnded++;
         int carsLeft = LevelObjectsSpawner.movables.Count(car => car.IsRunning);

@@ -217,7 +217,7 @@ public sealed partial class GameController : Component
         if (!countingTime)
             return;
         tick += Clock.Delta;
-        if (tick < 1)
+        if (tick < 1 || (timeLeft == 1 && LevelObjectsSpawner.movables.Exists(car => car.IsOnMagnet)))
             return;
         timeLeft--;
         tick = 0;

@@ -40,6 +40,36 @@ public class BoosterTests
         Assert.Equal(cars, game.Cars.Count);
         Assert.All(game.Cars, car => Assert.Equal(0, car.Position.Y));
         Assert.True(game.Controller.magnet.Position.Y >= 100, "The magnet hangs over the field.");
+        // The magnet was paid for when the pick began, in the attempt that was given up: like a hint, it is not given back.
+        Assert.Equal(1, game.Save.destroyCarItemCount);
+    }
+
+    /// <summary>A car picked in the last second is already as good as gone: the clock has its say once the magnet has it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_car_under_the_magnet_as_the_clock_runs_out_is_lifted_away_before_time_is_up(bool lastCar)
+    {
+        using var game = Playtest.Start(Showcase.Setup("time").WithSave(save => save.destroyCarItemCount = 1).WithoutDailyGift());
+        ScreenRig.Into(game);
+        game.TapToStart();
+        if (lastCar)
+            game.SwipeAndSettle(1, Direction.right).SwipeAndSettle(0, Direction.up);
+        int cars = game.Cars.Count;
+        var outOfTime = game.Controller.outOfTimePanelController;
+        game.WaitUntil(() => game.Controller.timeLeft <= 1, 40);
+
+        game.Click(game.Controller.hud.destroyCarBtn).Tap(CameraController.MainCamera!.ScreenPoint(game.Cars[0].Position));
+        for (int frame = 0; game.Cars.Count == cars; frame++)
+        {
+            Assert.False(outOfTime.IsOpen, "Time is up while the magnet still holds the car.");
+            Assert.True(frame < 600, "The magnet never lifts the car away.");
+            game.Step();
+        }
+
+        var win = game.Controller.popupWinController;
+        game.WaitUntil(() => win.IsOpen || outOfTime.IsOpen, 5).Wait(0.5f);
+        Assert.Equal((lastCar, !lastCar), (win.IsOpen, outOfTime.IsOpen));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Dunmere.Platform.Local;
+
 namespace Dunmere.Tests;
 
 public class EventShopTests
@@ -88,6 +90,34 @@ public class EventShopTests
         game.Back().WaitUntil(() => !panel.Node.IsLive).WaitUntilPlayable();
         Assert.Equal(GameMode.NormalLevel, GameController.gameMode);
         Assert.Equal(["option=True, quantity=0", "option=False, quantity=1"], game.ScreenEvents("free_santa"));
+    }
+
+    /// <summary>The win ends the attempt; the panel that the run stops at starts none, so leaving it ends nothing more.</summary>
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("play")]
+    public void A_won_event_level_ends_its_attempt_once_however_the_panel_is_left(string way)
+    {
+        using var game = Playtest.Start(Player(0, runIndex: 4));
+        var panel = OpenVip(game);
+        game.Click(panel.btnPlay).WaitUntilPlayable().Play(Showcase.Solution("jam"));
+        var screens = game.Find<SystemScreens>();
+        game.WaitUntil(() => panel.IsOpen || screens.IsAdShowing, timeout: 15);
+        if (screens.IsAdShowing)
+            game.WatchAd();
+        game.WaitUntil(() => panel.IsOpen, timeout: 15).Wait(0.3f);
+
+        if (way == "play")
+            game.Click(panel.btnPlay);
+        else
+            game.Back().WaitUntil(() => !panel.Node.IsLive);
+        game.WaitUntilPlayable().Wait(2);
+
+        var records = game.Analytics().Where(record => record.Service == LocalAnalytics.Service && record.Name is "game_start" or "game_end").ToList();
+        var eventEnds = records.Where(record => record.Name == "game_end" && record.Text("mode_game") == "").ToList();
+        Assert.Equal(["True"], eventEnds.Select(end => end.Text("win")));
+        Assert.DoesNotContain(records.Zip(records.Skip(1)), pair => pair.First.Name == "game_end" && pair.Second.Name == "game_end");
+        Assert.Equal(game.Save.countGameEnded, records.Count(record => record.Name == "game_end"));
     }
 
     [Fact]

@@ -123,6 +123,9 @@ public class WaysOutTests
         game.Wait(0.5f);
         if (screens.IsAdShowing)
             game.WatchAd();
+        // The back button of a challenge mode shows its list again; that of an event run goes straight to normal play.
+        if (way == "back button")
+            Assert.Equal(panel is ChallengePanelController or DailyChallengePanelController, panel.IsOpen);
 
         // The challenge list and the daily week come back on the way out, the day's levels over the week; each closes in turn.
         foreach (var open in new PopupBaseController[] { game.Find<DailyChallengeLevelListPanelController>(), panel }.Where(popup => popup.IsOpen))

@@ -112,6 +112,12 @@ public sealed partial class MovableController
     bool isOnMagnet;
 
     /// <summary>
+    /// Picked by the magnet and not yet lifted away. The level's clock holds its last second for such a car: it was freed
+    /// in time, and a loss shown over the lift would let a give-up undo it.
+    /// </summary>
+    public bool IsOnMagnet => isOnMagnet;
+
+    /// <summary>
     /// A level taken down while the magnet fetches a car must not let the magnet carry it off later, when the pool has
     /// given the car to the next level: the magnet lets go and goes back up out of sight.
     /// </summary>

@@ -16,7 +16,9 @@ public sealed class PetController : Component
         yield return Wait.EndOfFrame;
         Points();
         Face(myendPosition);
-        Node.MoveTo(myendPosition, 0).Then(Move);
+        // At once, in this very frame: a tween of no length would land only at the next frame's tweens.
+        Node.Position = myendPosition;
+        Move();
     }
 
     public void Move()

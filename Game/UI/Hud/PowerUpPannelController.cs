@@ -75,8 +75,20 @@ public sealed class PowerUpPannelController : Widget
 
     protected override void OnUpdate()
     {
+        if (isUsingDestroyCar)
+            KeepPickableCarsMarked();
         ShowStock(Data.hintItemCount, ref shownHints, txtHintItemCount, hintStock, hintIconPlus);
         ShowStock(Data.destroyCarItemCount, ref shownDestroyCars, txtDestroyCarItemCount, destroyCarStock, destroyCarIconPlus);
+    }
+
+    // The pick outlasts the level it began in: a give-up replays the level, and its cars come in unmarked.
+    static void KeepPickableCarsMarked()
+    {
+        foreach (var car in LevelObjectsSpawner.movables)
+        {
+            if (!car.isVipCar && car.outline is { IsEnabled: false })
+                car.EnableOutline();
+        }
     }
 
     static void ShowStock(int stock, ref int shown, Label text, UiNode badge, UiNode plus)

@@ -28,6 +28,28 @@ public class BoosterBarTests
         Assert.False(boosters.uITouchHandler.isInSelectMode);
     }
 
+    /// <summary>The magnet is paid for when the pick begins; a level given up meanwhile comes back with the pick still open.</summary>
+    [Fact]
+    public void A_pick_that_the_clock_runs_out_on_goes_on_in_the_replayed_level()
+    {
+        using var game = Playtest.Start(Showcase.Setup("time").WithSave(save => save.destroyCarItemCount = 2).WithoutDailyGift()).TapToStart();
+        var boosters = game.Controller.hud.powerUpPannelController;
+        int cars = game.Cars.Count;
+        game.Click(game.Controller.hud.destroyCarBtn);
+        game.WaitUntil(() => game.Controller.outOfTimePanelController.IsOpen, 40).Wait(0.4f);
+
+        game.Click<OutOfTimePanelController>("Give up").WaitUntil(() => LevelController.isReplaying, 5).WaitUntil(() => !LevelController.isReplaying, 10).WaitUntilPlayable();
+        Assert.Equal(cars, game.Cars.Count);
+        Assert.True(boosters.selectCarToDestroyPanel.IsLive);
+        Assert.All(game.Cars.Where(car => !car.isVipCar), car => Assert.True(car.outline!.IsEnabled));
+
+        game.Tap(CameraController.MainCamera!.ScreenPoint(game.Cars[0].Position)).Wait(4);
+        Assert.Equal(cars - 1, game.Cars.Count);
+        Assert.Equal(1, game.Save.destroyCarItemCount);
+        Assert.False(boosters.uITouchHandler.isInSelectMode);
+        Assert.All(game.Cars, car => Assert.False(car.outline?.IsEnabled == true));
+    }
+
     [Theory]
     [InlineData(true, "bulb", "out_of_hint")]
     [InlineData(false, "magnet", "out_of_destroycar")]

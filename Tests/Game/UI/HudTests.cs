@@ -58,7 +58,24 @@ public class HudTests
         Assert.Equal("Moves:" + moveUsed, ui.moveText.Text);
     }
 
+    [Fact]
+    public void Without_a_budget_an_ambulance_level_asks_to_free_every_car_while_obstacles_stand()
+    {
+        using var game = Playtest.Start(Showcase.Setup("bollard")).TapToStart();
+        var ui = game.Controller.gameUI!;
+        Assert.NotEmpty(LevelObjectsSpawner.obstacles);
+        game.Controller.thisLevelHaveAmbulance = true;
+
+        ui.SetMoveUsed(false, 2, 9999, 0, false, animateText: true);
+
+        Assert.Equal(Texts.Get("UI/Free All Car"), ui.moveLeftText.Text);
+        Assert.True(ui.moveLeftContainer.IsActive);
+        Assert.False(ui.ambulance.IsActive);
+    }
+
     [Theory]
+    [InlineData(5, 4, 3, "2/3")]
+    [InlineData(5, 2, 3, "0/3")]
     [InlineData(5, 1, 3, null)]
     [InlineData(5, 5, 0, null)]
     public void The_special_car_goal_counts_the_cars_still_to_leave(int levelCount, int currentCount, int conditionCount, string? shown)
@@ -70,19 +87,32 @@ public class HudTests
 
         Assert.Equal(shown is not null, ui.specificCarType.IsActive);
         if (shown is not null)
+        {
             Assert.Equal(shown, ui.specificCarTypeText.Text);
+            Assert.Equal(GameInformation.Instance.levelDatabase.GetMovableObject(0)!.Icon, ui.specificCarTypeIcon.Sprite);
+        }
     }
 
-    [Fact]
-    public void Another_mode_trades_the_stars_and_the_home_buttons_for_the_back_button()
+    /// <summary>The Christmas track goes on in every mode, so its button is the one event button that stays.</summary>
+    [Theory]
+    [InlineData(GameMode.Challenge)]
+    [InlineData(GameMode.ChallengeEasy)]
+    [InlineData(GameMode.DailyChallenge)]
+    [InlineData(GameMode.EventHalloween)]
+    [InlineData(GameMode.EventCarVip)]
+    public void Another_mode_trades_the_stars_and_the_home_buttons_for_the_back_button(GameMode mode)
     {
         using var game = Playtest.Start();
         var hud = ScreenRig.Into(game).ShowLevel().Hud;
         var ui = hud.gameUI;
         Assert.True(game.CanReach(hud.hintBtn));
         Assert.False(ui.backOfChallengeMode.Node.IsActive);
+        Button[] events = [ui.eventButton, ui.eventWordButton, ui.eventCarVipButton, ui.eventChristmasButton];
+        foreach (var button in events)
+            button.Node.IsActive = true;
+        var settings = ui.btnSetting.Node.Offset;
 
-        GameController.gameMode = GameMode.Challenge;
+        GameController.gameMode = mode;
         ui.RefreshUINormalOrChallengeMode();
         game.Step();
 
@@ -91,7 +121,9 @@ public class HudTests
         Assert.False(ui.comboBar.IsLive);
         Assert.False(ui.btnChallenge.Node.IsLive);
         Assert.False(ui.btnDailyChallenge.Node.IsLive);
+        Assert.Equal([false, false, false, true], events.Select(button => button.Node.IsLive));
         Assert.True(game.CanReach(ui.btnStoreSkin));
+        Assert.Equal(settings, ui.btnSetting.Node.Offset);
     }
 
     [Fact]

@@ -78,6 +78,25 @@ public class RewardPopupTests
     }
 
     [Fact]
+    public void A_product_that_waited_in_the_queue_keeps_its_own_okay_action()
+    {
+        using var game = Playtest.Start();
+        ScreenRig.Into(game);
+        var queue = ScreenRig.QueuedReward;
+        var product = StoreController.Database.products.First(product => product.previewSprite is not null);
+        var pet = new BeeData { infoId = GameInformation.Instance.beeInfos.beeInfos[0].petId };
+
+        queue.Show(pet, "OK", true);
+        queue.Show(product, "OK", true, null);
+        game.Wait(0.3f).Click(queue.btnOkay).Wait(0.5f);
+        Assert.True(queue.IsOpen);
+        Assert.Equal(product.previewSprite, queue.imgBee.Sprite);
+
+        game.Click(queue.btnOkay).Wait(0.2f);
+        Assert.Contains(game.Controller.hud.theCanvas.GetBelow<Image>(), image => image.Node.IsLive && image.Sprite == product.previewSprite);
+    }
+
+    [Fact]
     public void A_pet_shows_its_bonuses()
     {
         using var game = Playtest.Start();

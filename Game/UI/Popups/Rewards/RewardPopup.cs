@@ -22,8 +22,13 @@ public abstract class RewardPopup<TSelf> : PopupBaseController where TSelf : Rew
         PressBackKeyController.ins.RemoveCurrentCallback(OnCloseClicked);
         base.Hide(() =>
         {
+            var (closed, okay) = (onPopupRewardClosed, onOkayClicked);
             onFinished?.Invoke();
-            (onPopupRewardClosed, onOkayClicked) = (null, null);
+            // The finish step may open the next reward, which brings its own actions: only the closed showing's go.
+            if (ReferenceEquals(onPopupRewardClosed, closed))
+                onPopupRewardClosed = null;
+            if (ReferenceEquals(onOkayClicked, okay))
+                onOkayClicked = null;
         });
     }
 
