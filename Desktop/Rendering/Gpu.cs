@@ -157,6 +157,14 @@ public sealed unsafe class RenderTarget : IDisposable
         isResolved = true;
     }
 
+    /// <summary>Draws straight into the resolved picture, leaving the samples as they are: for a frame that is covered whole.</summary>
+    public void BeginResolved()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
+        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+        isResolved = true;
+    }
+
     /// <summary>Resolves the samples, unless that was done, into the texture and, when given, into a rectangle of the window.</summary>
     public void End(Rectangle? onWindow = null)
     {
@@ -183,6 +191,26 @@ public sealed unsafe class RenderTarget : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, other.multisampled);
     }
 
+    /// <summary>Copies the resolved picture into a flat one of the same size.</summary>
+    public void CopyResolvedTo(FlatPicture other)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other.Framebuffer);
+        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
+    /// <summary>Puts a flat picture of the same size in place of the resolved one, and goes on drawing there.</summary>
+    public void ResolveFrom(FlatPicture picture)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, picture.Framebuffer);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, resolved);
+        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
+        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+        isResolved = true;
+    }
+
     /// <summary>The resolved pixels, rows from the top down, premultiplied.</summary>
     public byte[] ReadPixels()
     {
@@ -204,6 +232,36 @@ public sealed unsafe class RenderTarget : IDisposable
         gl.DeleteFramebuffer(resolved);
         gl.DeleteRenderbuffer(colour);
         gl.DeleteRenderbuffer(depth);
+        gl.DeleteTexture(texture);
+    }
+}
+
+/// <summary>A picture of one sample a pixel, to keep a resolved frame in.</summary>
+public sealed unsafe class FlatPicture : IDisposable
+{
+    readonly GL gl;
+    readonly uint texture;
+
+    public FlatPicture(GL gl, int width, int height)
+    {
+        (this.gl, Width, Height) = (gl, width, height);
+        Framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        GpuTexture.Sample(gl, smooth: false);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, texture, 0);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    internal uint Framebuffer { get; }
+
+    public void Dispose()
+    {
+        gl.DeleteFramebuffer(Framebuffer);
         gl.DeleteTexture(texture);
     }
 }

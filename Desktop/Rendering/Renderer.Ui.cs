@@ -15,6 +15,8 @@ public sealed partial class Renderer
     readonly List<QuadRun> runs = [];
     (uint Texture, Vector4 Tint, float Brightness, float Saturation, float FillStyle, float FillAmount, Rectangle? Clip) pen;
     RenderTarget? currentTarget;
+    UiNode? cover;
+    bool isBehindCover;
 
     readonly record struct QuadRun(uint Texture, Rectangle? Clip, int First, int Count);
 
@@ -70,9 +72,11 @@ public sealed partial class Renderer
         }
         if (look.Alpha <= 0.002f)
             return;
+        if (isBehindCover && node == cover)
+            isBehindCover = false;
         foreach (var component in node.ComponentSpan)
         {
-            if (!component.IsRunning)
+            if (!component.IsRunning || isBehindCover)
                 continue;
             switch (component)
             {
@@ -92,6 +96,59 @@ public sealed partial class Renderer
             if (child is UiNode uiChild)
                 DrawNode(uiChild, canvas, look, pixelsPerUnit);
         }
+    }
+
+    /// <summary>The last picture on the screen's canvases, in drawing order, that hides the whole screen; null for none.</summary>
+    UiNode? FindCover(RenderTarget target)
+    {
+        UiNode? found = null;
+        float pixelsPerUnit = target.Height / Screen.Height;
+        foreach (var canvas in UiCanvas.All)
+        {
+            if (!canvas.IsInWorld)
+                FindCover(canvas.Node, canvas, 1, pixelsPerUnit, ref found);
+        }
+        return found;
+    }
+
+    // Walks as the drawing does; what is faded, clipped or turned covers nothing for sure.
+    void FindCover(UiNode node, UiCanvas canvas, float alpha, float pixelsPerUnit, ref UiNode? found)
+    {
+        if (!node.IsLive)
+            return;
+        foreach (var component in node.ComponentSpan)
+        {
+            switch (component)
+            {
+                case UiCanvas other when other != canvas:
+                    return;
+                case UiGroup group:
+                    alpha *= group.Alpha;
+                    break;
+                case UiClip:
+                    return;
+            }
+        }
+        if (alpha <= 0.002f)
+            return;
+        foreach (var component in node.ComponentSpan)
+        {
+            if (component is Image { IsRunning: true, Sprite: DrawnSprite { IsOpaque: true } sprite, Fill: >= 1 } image && image.Tint.A >= 1
+                && alpha >= 1 && Covers(node) && sprites.Get(sprite, node.Rect.Size, pixelsPerUnit) is not null)
+                found = node;
+        }
+        foreach (var child in node.ChildSpan)
+        {
+            if (child is UiNode uiChild)
+                FindCover(uiChild, canvas, alpha, pixelsPerUnit, ref found);
+        }
+    }
+
+    static bool Covers(UiNode node)
+    {
+        var at = node.ToWorld;
+        var seen = node.ScreenRect;
+        return at.M12 == 0 && at.M21 == 0 && seen.Min.X <= 0 && seen.Min.Y <= 0 && seen.Max.X >= Screen.Width && seen.Max.Y >= Screen.Height;
     }
 
     void DrawPicture(UiNode node, Sprite sprite, Color tint, Look look, float pixelsPerUnit, (FillStyle Style, float Amount)? fill)

@@ -21,7 +21,9 @@ public sealed partial class Renderer : IDisposable
     readonly List<(ModelView View, Matrix4x4 At, float Distance)> solidModels = [], groundModels = [], stillModels = [], parkedModels = [],
         movingModels = [];
     RenderTarget? still, parked;
-    int stillLook, parkedLook;
+    FlatPicture? keptWorld;
+    int stillLook, parkedLook, worldLook;
+    bool isWorldAtRest;
     Camera? cullingCamera;
     readonly ShadowMask shadows;
     readonly ShadowMap shadowMap;
@@ -55,13 +57,35 @@ public sealed partial class Renderer : IDisposable
         target.Begin();
         var camera = Camera.Main;
         var background = camera?.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
-        gl.ClearColor(background.R, background.G, background.B, 1);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         float aspect = (float)target.Width / target.Height;
-        if (camera is not null)
-            DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: true);
-        target.Resolve();
+        // What a page hides whole is not drawn at all.
+        if (FindCover(target) is { } cover)
+        {
+            (this.cover, isBehindCover) = (cover, true);
+            target.BeginResolved();
+        }
+        else if (camera is { Subject: null })
+        {
+            // The world is kept whole while it rests, so a frame in which only the canvases change costs little more than them.
+            // The canvases in the world are drawn over it as those on the screen are, a sample a pixel.
+            if (!DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: false))
+            {
+                target.Resolve();
+                if (isWorldAtRest)
+                    KeepWorld(target);
+            }
+            DrawWorldCanvases(camera, camera.ViewProjection(aspect));
+        }
+        else
+        {
+            gl.ClearColor(background.R, background.G, background.B, 1);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+            if (camera is not null)
+                DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: true);
+            target.Resolve();
+        }
         DrawScreenCanvases(target);
+        (cover, isBehindCover) = (null, false);
         target.End(onWindow);
         sprites.EndFrame();
     }
@@ -73,6 +97,7 @@ public sealed partial class Renderer : IDisposable
         shadowMap.Dispose();
         still?.Dispose();
         parked?.Dispose();
+        keptWorld?.Dispose();
         gl.DeleteVertexArray(quadArray);
         gl.DeleteBuffer(quadBuffer);
         gl.DeleteVertexArray(screenArray);
@@ -100,7 +125,8 @@ public sealed partial class Renderer : IDisposable
         return isComplete;
     }
 
-    void DrawWorld(RenderTarget target, Camera camera, float aspect, Lighting lighting, bool includeCanvases)
+    /// <returns>True when the world was the last one, kept whole, and is already in the target's resolved picture.</returns>
+    bool DrawWorld(RenderTarget target, Camera camera, float aspect, Lighting lighting, bool includeCanvases)
     {
         var viewProjection = camera.ViewProjection(aspect);
         var eye = camera.Node.Position;
@@ -153,6 +179,17 @@ public sealed partial class Renderer : IDisposable
                 parked!.Begin();
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
             }
+            int worldNow = WorldLookOf(camera, parkedNow, lighting, hasMask, hasMap, target);
+            // A picture still being painted would show later in the world, so the world is kept only once all of them are in.
+            isWorldAtRest = movingModels.TrueForAll(static entry => entry.View.Material.Shading != Shading.Solid) && worldParticles.Count == 0
+                && sprites.IsSettled;
+            if (isWorldAtRest && worldNow == worldLook && keptWorld is { } kept && kept.Width == target.Width && kept.Height == target.Height)
+            {
+                target.ResolveFrom(kept);
+                cullingCamera = null;
+                return true;
+            }
+            worldLook = isWorldAtRest ? worldNow : 0;
             parked!.CopyTo(target);
             solids = movingModels;
         }
@@ -161,13 +198,39 @@ public sealed partial class Renderer : IDisposable
         cullingCamera = null;
         DrawWorldParticles(camera, viewProjection);
         if (includeCanvases)
+            DrawWorldCanvases(camera, viewProjection);
+        return false;
+    }
+
+    void DrawWorldCanvases(Camera camera, Matrix4x4 viewProjection)
+    {
+        foreach (var canvas in UiCanvas.All)
         {
-            foreach (var canvas in UiCanvas.All)
-            {
-                if (canvas.IsInWorld && (canvas.Camera ?? Camera.Main) == camera)
-                    DrawCanvas(canvas, viewProjection, pixelsPerUnit: 1);
-            }
+            if (canvas.IsInWorld && (canvas.Camera ?? Camera.Main) == camera)
+                DrawCanvas(canvas, viewProjection, pixelsPerUnit: 1);
         }
+    }
+
+    /// <summary>How the world looks beyond its kept layers: what moves, and the see-through and outlined models.</summary>
+    int WorldLookOf(Camera camera, int parkedNow, Lighting lighting, bool hasMask, bool hasMap, RenderTarget target)
+    {
+        var look = new HashCode();
+        look.Add(parkedNow);
+        look.Add(LookOf(camera, target, lighting, hasMask, hasMap, movingModels));
+        look.Add(LookOf(camera, target, lighting, hasMask, hasMap, transparent));
+        foreach (var (view, at, colour, width) in outlined)
+            look.Add((view, at, colour, width));
+        return look.ToHashCode();
+    }
+
+    void KeepWorld(RenderTarget target)
+    {
+        if (keptWorld is null || keptWorld.Width != target.Width || keptWorld.Height != target.Height)
+        {
+            keptWorld?.Dispose();
+            keptWorld = new(gl, target.Width, target.Height);
+        }
+        target.CopyResolvedTo(keptWorld);
     }
 
     int LookOf(Camera camera, RenderTarget target, Lighting lighting, bool hasMask, bool hasMap,

@@ -1,6 +1,6 @@
 #version 330 core
 in vec2 textureUv, fillUv;
-in vec4 tint, look;
+flat in vec4 tint, look;
 out vec4 result;
 uniform sampler2D picture;
 
@@ -17,8 +17,13 @@ void main()
         float turn = fract(atan(d.x, d.y) / 6.2831853 + 1.0);
         if (turn > fillAmount) discard;
     }
-    // The pictures are premultiplied.
+    // The pictures are premultiplied; most are drawn as they are, tinted.
     vec4 c = texture(picture, textureUv);
+    if (brightness == 1.0 && saturation == 1.0)
+    {
+        result = vec4(c.rgb * tint.rgb * tint.a, c.a * tint.a);
+        return;
+    }
     vec3 rgb = c.a > 0.0 ? c.rgb / c.a : vec3(0.0);
     float grey = dot(rgb, vec3(0.299, 0.587, 0.114));
     rgb = mix(vec3(grey), rgb, saturation);

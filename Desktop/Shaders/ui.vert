@@ -7,7 +7,7 @@ layout(location = 3) in vec4 tintIn;
 layout(location = 4) in vec4 lookIn;
 uniform mat4 toClip;
 out vec2 textureUv, fillUv;
-out vec4 tint, look;
+flat out vec4 tint, look;
 
 void main()
 {

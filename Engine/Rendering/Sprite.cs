@@ -21,6 +21,9 @@ public abstract record DrawnSprite : Sprite
     /// </summary>
     public virtual float EndWidth => 0;
 
+    /// <summary>Whether the picture fills its whole box with full colour, so that nothing behind it shows.</summary>
+    public virtual bool IsOpaque => false;
+
     /// <summary>Paints the box from (0, 0) at the top left to <paramref name="size"/>; y runs down, as in the icons.</summary>
     public abstract void Draw(IPen pen, Vector2 size);
 }

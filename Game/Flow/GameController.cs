@@ -54,6 +54,7 @@ public sealed partial class GameController : Component
         (StartStage, WinStage) = (true, false);
         CheckRedDotChallenge();
         ApplicationController.LogGameScreen("home");
+        levelDatabase.ReadChallengesAhead();
     }
 
     static EnvironmentSkinProduct SelectedEnvironment()

@@ -32,4 +32,29 @@ public class StorePanelTests
         Assert.True(game.IsShowing<DecorationNotEnoughMoney>());
         Assert.Equal(100, game.Save.coin);
     }
+
+    [Fact]
+    public void Cars_that_gold_cannot_buy_stand_under_their_own_headings_and_a_won_one_is_worn_from_its_cell()
+    {
+        using var game = StoreScreens.OpenStore(new GameSetup().ReadyForRooms());
+        int[] RowOf(UiNode row) => [.. Store.skinPreviewCells.Where(cell => cell.Node.Parent == row).Select(cell => cell.productId)];
+        var pieceCars = StoreController.Database.products.Where(product => product is CarSkinProduct { numberOfPieces: > 0 }).Select(product => product.id);
+
+        Assert.Equal(pieceCars, RowOf(Store.cellMissionParent));
+        Assert.All(RowOf(Store.cellSpecialParent), id => Assert.True(StoreController.GetProduct(id).isSpecial));
+        Assert.DoesNotContain(RowOf(Store.cellRandomParent), id => pieceCars.Contains(id) || StoreController.GetProduct(id).isSpecial);
+        Assert.True(Store.txtMissionGuide.IsLive && Store.txtSpecialGuide.IsLive);
+        Assert.Contains(game.ShownTexts, text => text.Contains("daily challenges", StringComparison.Ordinal));
+
+        // As the daily week's prize would give it.
+        int prize = pieceCars.First();
+        StoreController.UnlockProduct(prize);
+        Store.Refresh();
+        game.TapCell(prize).Wait(0.3f);
+        Assert.Equal(prize, StoreController.GetSelectedProductSkinID(StoreProductType.CharacterSkin));
+
+        game.Click(Store.tabImages[1].Button).Wait(0.3f);
+        Assert.False(Store.txtMissionGuide.IsLive || Store.txtSpecialGuide.IsLive);
+        Assert.Empty(RowOf(Store.cellMissionParent));
+    }
 }

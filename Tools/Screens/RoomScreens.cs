@@ -45,6 +45,15 @@ public static class RoomScreens
         return game.Click<DecorationPanelController>("Decorate").Wait(1);
     }
 
+    /// <summary>The second room's slot list, with the first room finished: where its prices meet the player.</summary>
+    [Screen("rooms-slots-2")]
+    public static Playtest SecondRoomSlots(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.ReadyForRooms(gold: 100).Furnished(0)).EnterRooms();
+        game.Click(DecorationPanelController.Instance!.btnArrowRight).Wait(1);
+        return game.Click<DecorationPanelController>("Decorate").Wait(1);
+    }
+
     [Screen("rooms-items")]
     public static Playtest Items(GameSetup setup)
     {

@@ -38,6 +38,7 @@ public static partial class Theme
     sealed record WallpaperSprite(Tone Tone) : DrawnSprite
     {
         public override float EndWidth => 4;
+        public override bool IsOpaque => true;
 
         public override void Draw(IPen pen, Vector2 size) => pen.RoundRect(new(default, size), 0,
             Brush.Vertical(Color.Lerp(Tone.Lip, Palette.Ink, 0.15f), Color.Lerp(Tone.Lip, Palette.Ink, 0.65f), 0, size.Y));

@@ -36,6 +36,13 @@ public sealed partial class LevelDatabase
 
     public IReadOnlyList<Level> GetChallenges() => challenges;
 
+    /// <summary>Reads the challenges on a worker meanwhile, so that their panel, which lists them all, opens at once.</summary>
+    public void ReadChallengesAhead()
+    {
+        foreach (var list in (ReadOnlySpan<IReadOnlyList<Level>>)[challenges, challengeEasys])
+            (list as LevelList)?.ReadAhead();
+    }
+
     /// <summary>The index that is played after so many levels: past the end, the second half of the list repeats for ever.</summary>
     public int Wrap(int levelsCleared)
     {

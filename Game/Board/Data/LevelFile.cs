@@ -112,6 +112,13 @@ public sealed class LevelList(string[] files) : IReadOnlyList<Level>
 
     public static LevelList In(string folder) => Folders.GetOrAdd(folder, static name => new(ContentFiles.List($"Levels/{name}", "*.json")));
 
+    /// <summary>Reads every level of the list on a worker; one read meanwhile by the game is simply read twice.</summary>
+    public void ReadAhead() => Task.Run(() =>
+    {
+        for (int i = 0; i < Count; i++)
+            _ = this[i];
+    });
+
     public LevelList Part(int start, int count) => new([.. files.Skip(start).Take(count)]);
 
     public IEnumerator<Level> GetEnumerator() => Enumerable.Range(0, Count).Select(index => this[index]).GetEnumerator();

@@ -3,17 +3,20 @@ using System.Globalization;
 namespace Dunmere;
 
 /// <summary>One offer of an event shop.</summary>
-public abstract class EventShopCell : Widget
+public abstract class EventShopCell(EventShopCell.Nodes nodes) : Widget
 {
+    /// <summary>What the layout builds for an offer; both events' offers are drawn into the same nodes.</summary>
+    public sealed record Nodes(Image Icon, Label Name, Label Price, Label Quantity, Image Rarity, UiNode Dot);
+
     public Action<EventShopCell>? actionOnClick;
-    public required Image imgIcon;
-    public required Label txtName, txtPrice, txtQuantity;
+    public Image imgIcon = nodes.Icon;
+    public Label txtName = nodes.Name, txtPrice = nodes.Price, txtQuantity = nodes.Quantity;
     public int myIndex;
-    public required Image imgPetRarity;
+    public Image imgPetRarity = nodes.Rarity;
     public UiNode? imgFinished;
 
     /// <summary>Lit when the player holds enough of the currency.</summary>
-    public required UiNode reddot;
+    public UiNode reddot = nodes.Dot;
 
     public void RefreshUI(Sprite? icon, Phrase name, string price, int priceValue, int held, int quantity, int index, Sprite? petRarity, bool isFinished)
     {
@@ -30,6 +33,6 @@ public abstract class EventShopCell : Widget
     public void OnClickBuy() => actionOnClick?.Invoke(this);
 }
 
-public sealed class CarVipPanelCellController : EventShopCell;
+public sealed class CarVipPanelCellController(EventShopCell.Nodes nodes) : EventShopCell(nodes);
 
-public sealed class HalloweenPanelCellController : EventShopCell;
+public sealed class HalloweenPanelCellController(EventShopCell.Nodes nodes) : EventShopCell(nodes);

@@ -8,51 +8,16 @@ public static class EventShopLayouts
 {
     const float CellWidth = 224, CellHeight = 330;
 
-    sealed record Parts(Label Held, Label Place, Label Countdown, List<EventShopCell> Cells, Button Play);
-
-    sealed record CellParts(Image Icon, Label Name, Label Price, Label Quantity, Image Rarity, UiNode Dot);
-
     public static CarVipPanelController CarVip(Sprite coin, Sprite destroyCar) =>
-        Build("Car VIP event", Tone.Blue, "UI/Car VIP event", "car", parts => new CarVipPanelController
-        {
-            txtPumpkin = parts.Held,
-            txtPumpkinLevel = parts.Place,
-            txtEventCountdown = parts.Countdown,
-            cellControllers = parts.Cells,
-            btnPlay = parts.Play,
-            coinIcon = coin,
-            destroyCarIcon = destroyCar,
-        }, cell => new CarVipPanelCellController
-        {
-            imgIcon = cell.Icon,
-            txtName = cell.Name,
-            txtPrice = cell.Price,
-            txtQuantity = cell.Quantity,
-            imgPetRarity = cell.Rarity,
-            reddot = cell.Dot,
-        });
+        Build("Car VIP event", Tone.Blue, "UI/Car VIP event", "car", coin, destroyCar,
+            nodes => new CarVipPanelController(nodes), nodes => new CarVipPanelCellController(nodes));
 
     public static HalloweenPanelController Halloween(Sprite coin, Sprite destroyCar) =>
-        Build("Halloween event", Tone.Orange, "UI/Halloween event", "flag", parts => new HalloweenPanelController
-        {
-            txtPumpkin = parts.Held,
-            txtPumpkinLevel = parts.Place,
-            txtEventCountdown = parts.Countdown,
-            cellControllers = parts.Cells,
-            btnPlay = parts.Play,
-            coinIcon = coin,
-            destroyCarIcon = destroyCar,
-        }, cell => new HalloweenPanelCellController
-        {
-            imgIcon = cell.Icon,
-            txtName = cell.Name,
-            txtPrice = cell.Price,
-            txtQuantity = cell.Quantity,
-            imgPetRarity = cell.Rarity,
-            reddot = cell.Dot,
-        });
+        Build("Halloween event", Tone.Orange, "UI/Halloween event", "flag", coin, destroyCar,
+            nodes => new HalloweenPanelController(nodes), nodes => new HalloweenPanelCellController(nodes));
 
-    static T Build<T>(string name, Tone tone, string title, string currency, Func<Parts, T> create, Func<CellParts, EventShopCell> makeCell)
+    static T Build<T>(string name, Tone tone, string title, string currency, Sprite coin, Sprite destroyCar,
+        Func<EventShopPanel.Nodes, T> create, Func<EventShopCell.Nodes, EventShopCell> makeCell)
         where T : EventShopPanel
     {
         var held = Theme.Pill(Theme.Icon(currency, 80), Theme.Dark(42).As(out var pumpkin), 220).Named("Currency");
@@ -62,12 +27,12 @@ public static class EventShopLayouts
         var run = Theme.Card(Theme.PopupContentWidth, 300, Theme.Outlined(56, 640).As(out var place).At(Anchor.Top, 0, -56), play.At(Anchor.Bottom, 0, 106));
         var cells = Enumerable.Range(0, 3).Select(_ => Cell(currency, makeCell)).ToList();
         var frame = Theme.Popup(name, tone, top, run, Layout.Row(24, cells)).Titled(title).Closable();
-        var panel = frame.Attach(create(new(pumpkin, place, eventCountdown, cells, play)));
+        var panel = frame.Attach(create(new(pumpkin, place, eventCountdown, cells, play, coin, destroyCar)));
         play.OnClick(panel.OnPlayEventClicked);
         return panel;
     }
 
-    static EventShopCell Cell(string currency, Func<CellParts, EventShopCell> makeCell)
+    static EventShopCell Cell(string currency, Func<EventShopCell.Nodes, EventShopCell> makeCell)
     {
         var icon = Theme.Picture(null, 130, 130).At(0, 50);
         var rarity = Theme.Picture(null, 64, 64).At(Anchor.TopLeft, 44, -44).Hidden();

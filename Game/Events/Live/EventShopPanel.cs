@@ -7,14 +7,17 @@ namespace Dunmere;
 /// play button, and three offers bought with the currency (the event's pet once, gold, a destroy-car booster). The
 /// car-VIP and Halloween events differ only in what <see cref="EventShopPanel"/>'s abstract members give.
 /// </summary>
-public abstract class EventShopPanel : PopupBaseController, IHomePanel
+public abstract class EventShopPanel(EventShopPanel.Nodes nodes) : PopupBaseController, IHomePanel
 {
+    /// <summary>What the layout builds for a panel and the two icons it draws the gold and booster offers with.</summary>
+    public sealed record Nodes(Label Held, Label Place, Label Countdown, List<EventShopCell> Cells, Button Play, Sprite Coin, Sprite DestroyCar);
+
     public const int PetCell = 0, GoldCell = 1, DestroyCarCell = 2;
 
-    public required Label txtPumpkin, txtPumpkinLevel, txtEventCountdown;
-    public required List<EventShopCell> cellControllers;
-    public required Sprite coinIcon, destroyCarIcon;
-    public required Button btnPlay;
+    public Label txtPumpkin = nodes.Held, txtPumpkinLevel = nodes.Place, txtEventCountdown = nodes.Countdown;
+    public List<EventShopCell> cellControllers = nodes.Cells;
+    public Sprite coinIcon = nodes.Coin, destroyCarIcon = nodes.DestroyCar;
+    public Button btnPlay = nodes.Play;
     public List<int> prices_for_slots = [10, 5, 5];
     public int coinQuantity = 200;
 
@@ -158,7 +161,7 @@ public abstract class EventShopPanel : PopupBaseController, IHomePanel
 }
 
 /// <summary>The car-VIP run and its shop, timed by the remote schedule.</summary>
-public sealed class CarVipPanelController : EventShopPanel
+public sealed class CarVipPanelController(EventShopPanel.Nodes nodes) : EventShopPanel(nodes)
 {
     public EventCarVipConfig eventConfig => ApplicationController.Instance?.eventCarVipConfig ?? new();
 
@@ -177,7 +180,7 @@ public sealed class CarVipPanelController : EventShopPanel
 }
 
 /// <summary>The Halloween run and its shop, timed by the live-event slot.</summary>
-public sealed class HalloweenPanelController : EventShopPanel
+public sealed class HalloweenPanelController(EventShopPanel.Nodes nodes) : EventShopPanel(nodes)
 {
     protected override EventRunData State => DataManager.Instance.eventHalloweenData;
     protected override IReadOnlyList<Level> Levels => GameInformation.Instance.eventLevels;

@@ -10,14 +10,14 @@ public static class StoreLayout
         var tabs = new[] { ("car", "UI/Cars"), ("smoke", "UI/Smoke"), ("flag", "UI/Environment") }
             .Select(tab => Theme.Tab(320, Theme.Box(300, 110, Theme.Icon(tab.Item1, 70).At(Anchor.Left, 50, 0),
                 Theme.Caption(40).ShowTerm(tab.Item2).Stretched(96, 0, 10, 0)))).ToList();
-        var piecesGuide = Theme.Outlined(38, 900, 54).ShowTerm("UI/Build these in the garage");
-        var pieces = Row();
-        var random = Row();
+        var piecesGuide = Theme.Outlined(38, 900, 54).ShowTerm("UI/Won in a week of daily challenges");
+        var pieces = Row(tray: true);
+        var random = Row(tray: false);
         var specialGuide = Theme.Outlined(38, 900, 54).ShowTerm("UI/Special cosmetics");
-        var special = Row();
+        var special = Row(tray: true);
         var rows = Layout.Column(24, piecesGuide, pieces, random, specialGuide, special);
         rows.Add(new Layout { Columns = 1, Spacing = new(0, 24), KeepsWidth = true });
-        var scroll = ScrollView.Around(rows.Sized(1000, 0), 1000, 1140);
+        var scroll = ScrollView.Around(rows.Sized(1000, 0), 1000, 1160);
         var title = Theme.Outlined(56, 420, 80).Named("Tab title");
         var gold = Theme.Counter("coin", out var goldText, 300);
         var randomButton = Theme.PriceButton(Theme.Caption(50).As(out var price), 440, 150).Named("Random");
@@ -67,10 +67,16 @@ public static class StoreLayout
         return popup;
     }
 
-    static UiNode Row()
+    /// <summary>
+    /// A row of cells. The rows that gold cannot buy stand on a tray under their heading, so that the random button's
+    /// grid reads as one group and theirs as others.
+    /// </summary>
+    static UiNode Row(bool tray)
     {
         var row = new UiNode("Row");
-        row.Add(new Layout { Columns = 4, Spacing = new(20, 20), RowAlignment = 0 });
+        row.Add(new Layout { Columns = 4, Spacing = new(20, 20), RowAlignment = 0, Padding = tray ? new(20, 14) : default });
+        if (tray)
+            row.With(Theme.Picture(new RoundedSprite(50), 0, 0).Tinted(Color.White.WithAlpha(0.12f)).Named("Tray").Stretched());
         return row;
     }
 
