@@ -239,7 +239,7 @@ public static class Composer
                 bool upright = ph > pw;
                 if (kind == "car")
                 {
-                    string car = chance.Pick((string[])["Hatch_2x4", "Taxi_2x4"]);
+                    string car = chance.Pick(DifficultyPlan.SmallCars);
                     return new Drawn(car, ox + x, oy + y, pw, ph, upright ? chance.Pick((int[])[0, 180]) : chance.Pick((int[])[90, 270])) { Fixed = true };
                 }
                 string guard = kind == "Cone_1x1" ? chance.Pick((string[])["Cone_1x1", "Planter_1x1"]) : kind;

@@ -38,7 +38,9 @@ public static class DifficultyPlan
     public const int Seed = 2027;
     public const int NormalCount = 300, HandMade = 3;
 
-    static readonly string[] Small = ["Hatch_2x4", "Taxi_2x4"];
+    // Taxis are all one yellow: one small car in three, or a field of them reads as one block. The hatches take any paint.
+    internal static readonly string[] SmallCars = ["Hatch_2x4", "Hatch_2x4", "Taxi_2x4"];
+    static readonly string[] Small = SmallCars;
     static readonly string[] Medium = ["Hatch_2x4", "Taxi_2x4", "Sedan_2x5", "Pickup_2x5", "Van_2x6"];
     static readonly string[] Large = ["Hatch_2x4", "Taxi_2x4", "Sedan_2x5", "Pickup_2x5", "Van_2x6", "Truck_3x7", "Bus_3x8"];
 
