@@ -157,6 +157,19 @@ public sealed unsafe class RenderTarget : IDisposable
         isResolved = true;
     }
 
+    /// <summary>Puts a flat picture of the same size in place of the resolved one, resolves the samples of one part over it, and goes on drawing there.</summary>
+    public void ResolveOver(FlatPicture under, Rectangle part)
+    {
+        ResolveFrom(under);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, multisampled);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, resolved);
+        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
+    }
+
     /// <summary>Draws straight into the resolved picture, leaving the samples as they are: for a frame that is covered whole.</summary>
     public void BeginResolved()
     {
@@ -191,13 +204,13 @@ public sealed unsafe class RenderTarget : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, other.multisampled);
     }
 
-    /// <summary>Copies the resolved picture into a flat one of the same size.</summary>
+    /// <summary>Copies the resolved picture into a flat one of the same size, and goes on drawing in the resolved one.</summary>
     public void CopyResolvedTo(FlatPicture other)
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, resolved);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other.Framebuffer);
         gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
     }
 
     /// <summary>Puts a flat picture of the same size in place of the resolved one, and goes on drawing there.</summary>

@@ -15,6 +15,9 @@ public sealed partial class Renderer
     readonly List<QuadRun> runs = [];
     (uint Texture, Vector4 Tint, float Brightness, float Saturation, float FillStyle, float FillAmount, Rectangle? Clip) pen;
     RenderTarget? currentTarget;
+
+    // Where the world is drawn again in part, for the quads of its particles.
+    Rectangle? outerClip;
     UiNode? cover;
     bool isBehindCover;
 
@@ -220,7 +223,7 @@ public sealed partial class Renderer
         foreach (var run in runs)
         {
             gl.BindTexture(TextureTarget.Texture2D, run.Texture);
-            if (run.Clip is { } clip)
+            if ((run.Clip ?? outerClip) is { } clip)
             {
                 gl.Enable(EnableCap.ScissorTest);
                 gl.Scissor(clip.X, clip.Y, (uint)Math.Max(0, clip.Width), (uint)Math.Max(0, clip.Height));

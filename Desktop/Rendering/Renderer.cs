@@ -21,9 +21,16 @@ public sealed partial class Renderer : IDisposable
     readonly List<(ModelView View, Matrix4x4 At, float Distance)> solidModels = [], groundModels = [], stillModels = [], parkedModels = [],
         movingModels = [];
     RenderTarget? still, parked;
+    // The last world drawn, how it looked, the kept layers under it and where things moved in it.
     FlatPicture? keptWorld;
-    int stillLook, parkedLook, worldLook;
-    bool isWorldAtRest;
+    int keptLook, keptBase;
+    Rectangle keptMoving;
+    bool isWorldKept;
+    Rectangle? drawnAgain;
+    readonly Dictionary<ModelView, (Matrix4x4 At, Material Material, int Version, Bounds Bounds)> seenThrough = [];
+    readonly HashSet<ModelView> seenNow = [];
+    readonly List<ModelView> goneThrough = [];
+    int stillLook, parkedLook;
     Camera? cullingCamera;
     readonly ShadowMask shadows;
     readonly ShadowMap shadowMap;
@@ -66,14 +73,16 @@ public sealed partial class Renderer : IDisposable
         }
         else if (camera is { Subject: null })
         {
-            // The world is kept whole while it rests, so a frame in which only the canvases change costs little more than them.
-            // The canvases in the world are drawn over it as those on the screen are, a sample a pixel.
-            if (!DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: false))
-            {
+            // The last world is kept, so a frame in which only the canvases change costs little more than them, and one in
+            // which a little moves draws that part again. The canvases in the world are drawn over it as those on the
+            // screen are, a sample a pixel.
+            DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: false);
+            if (drawnAgain is { } part)
+                target.ResolveOver(keptWorld!, part);
+            else if (!isWorldKept)
                 target.Resolve();
-                if (isWorldAtRest)
-                    KeepWorld(target);
-            }
+            if (!isWorldKept && keptLook != 0)
+                KeepWorld(target);
             DrawWorldCanvases(camera, camera.ViewProjection(aspect));
         }
         else
@@ -125,9 +134,9 @@ public sealed partial class Renderer : IDisposable
         return isComplete;
     }
 
-    /// <returns>True when the world was the last one, kept whole, and is already in the target's resolved picture.</returns>
-    bool DrawWorld(RenderTarget target, Camera camera, float aspect, Lighting lighting, bool includeCanvases)
+    void DrawWorld(RenderTarget target, Camera camera, float aspect, Lighting lighting, bool includeCanvases)
     {
+        (isWorldKept, drawnAgain) = (false, null);
         var viewProjection = camera.ViewProjection(aspect);
         var eye = camera.Node.Position;
         opaque.Clear();
@@ -179,17 +188,29 @@ public sealed partial class Renderer : IDisposable
                 parked!.Begin();
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
             }
-            int worldNow = WorldLookOf(camera, parkedNow, lighting, hasMask, hasMap, target);
-            // A picture still being painted would show later in the world, so the world is kept only once all of them are in.
-            isWorldAtRest = movingModels.TrueForAll(static entry => entry.View.Material.Shading != Shading.Solid) && worldParticles.Count == 0
-                && sprites.IsSettled;
-            if (isWorldAtRest && worldNow == worldLook && keptWorld is { } kept && kept.Width == target.Width && kept.Height == target.Height)
+            int worldNow = WorldLookOf(camera, parkedNow, lighting, hasMask, hasMap, target) | 1;
+            // A picture still being painted would show later, and the sun's depths reach everything, so then the world is
+            // neither kept nor drawn in part.
+            bool canKeep = sprites.IsSettled && !hasMap;
+            bool hasKept = keptLook != 0 && keptWorld is { } kept && kept.Width == target.Width && kept.Height == target.Height;
+            isWorldKept = canKeep && hasKept && worldNow == keptLook;
+            if (isWorldKept)
             {
-                target.ResolveFrom(kept);
+                target.ResolveFrom(keptWorld!);
                 cullingCamera = null;
-                return true;
+                return;
             }
-            worldLook = isWorldAtRest ? worldNow : 0;
+            if (!canKeep)
+                seenThrough.Clear();
+            var moving = canKeep ? MovingArea(viewProjection, lighting, hasMask, target) : default;
+            drawnAgain = canKeep && hasKept && parkedNow == keptBase ? Part(Union(moving, keptMoving), target) : null;
+            (keptLook, keptBase, keptMoving) = canKeep ? (worldNow, parkedNow, moving) : (0, 0, default);
+            if (drawnAgain is { } part)
+            {
+                gl.Enable(EnableCap.ScissorTest);
+                gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
+                outerClip = part;
+            }
             parked!.CopyTo(target);
             solids = movingModels;
         }
@@ -197,10 +218,97 @@ public sealed partial class Renderer : IDisposable
         DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, solids, withOverlays: true, hasMask: hasMask, hasMap: hasMap);
         cullingCamera = null;
         DrawWorldParticles(camera, viewProjection);
+        gl.Disable(EnableCap.ScissorTest);
+        outerClip = null;
         if (includeCanvases)
             DrawWorldCanvases(camera, viewProjection);
-        return false;
     }
+
+    /// <summary>
+    /// The pixels that what moves, the see-through and the outlined models and the particles cover, with the ground that the moving solids
+    /// shadow and the lower edges of what stands there, which take those shadows too.
+    /// </summary>
+    Rectangle MovingArea(Matrix4x4 viewProjection, Lighting lighting, bool hasMask, RenderTarget target)
+    {
+        var area = Rect.Empty;
+        void Include(Bounds bounds)
+        {
+            var seen = bounds.Projected(viewProjection);
+            area = area.IsEmpty ? seen : new(Vector2.Min(area.Min, seen.Min), Vector2.Max(area.Max, seen.Max));
+        }
+        var sun = Vector3.Normalize(lighting.TowardsSun);
+        var slant = sun.Y > 0.05f ? new Vector2(sun.X, sun.Z) / sun.Y : Vector2.Zero;
+        float blur = hasMask ? ShadowMask.Reach / (shadows.Area.Z * ShadowMask.Size) : 0;
+        foreach (var (view, at, _) in movingModels)
+        {
+            if (view.Material.Shading != Shading.Solid)
+                continue;
+            var bounds = view.Model.Mesh.Bounds.Transformed(at);
+            Include(bounds);
+            if (!hasMask)
+                continue;
+            var shade = Bounds.Empty;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = bounds.Corner(i);
+                shade = shade.Including(new(corner.X - slant.X * corner.Y, 0, corner.Z - slant.Y * corner.Y)).Including(corner with { Y = 0 });
+            }
+            Include(new Bounds(shade.Min - new Vector3(blur, 0, blur), shade.Max + new Vector3(blur, ShadowMask.Height, blur)));
+        }
+        // The see-through models, such as the bays' lines, mostly stand: only one that changed, came or went counts.
+        foreach (var (view, at, _) in transparent)
+        {
+            var now = (at, view.Material, view.Material.Version, Bounds: view.Model.Mesh.Bounds.Transformed(at));
+            bool isKnown = seenThrough.TryGetValue(view, out var was);
+            if (isKnown && was != now)
+                Include(was.Bounds);
+            if (!isKnown || was != now)
+                Include(now.Bounds);
+            seenThrough[view] = now;
+            seenNow.Add(view);
+        }
+        foreach (var (view, was) in seenThrough)
+        {
+            if (!seenNow.Contains(view))
+            {
+                Include(was.Bounds);
+                goneThrough.Add(view);
+            }
+        }
+        foreach (var view in goneThrough)
+            seenThrough.Remove(view);
+        seenNow.Clear();
+        goneThrough.Clear();
+        foreach (var emitter in worldParticles)
+        {
+            foreach (ref readonly var particle in emitter.Particles)
+                Include(Bounds.Around(particle.Position, new(emitter.LookOf(particle).Size * 1.5f)));
+        }
+        foreach (var (view, at, _, width) in outlined)
+            Include(view.Model.Mesh.Bounds.Transformed(at).Grown(width));
+        if (area.IsEmpty)
+            return default;
+        int x0 = (int)MathF.Floor((area.Min.X + 1) / 2 * target.Width) - 2, y0 = (int)MathF.Floor((area.Min.Y + 1) / 2 * target.Height) - 2;
+        int x1 = (int)MathF.Ceiling((area.Max.X + 1) / 2 * target.Width) + 2, y1 = (int)MathF.Ceiling((area.Max.Y + 1) / 2 * target.Height) + 2;
+        (x0, y0) = (Math.Clamp(x0, 0, target.Width), Math.Clamp(y0, 0, target.Height));
+        (x1, y1) = (Math.Clamp(x1, 0, target.Width), Math.Clamp(y1, 0, target.Height));
+        return new(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    static Rectangle Union(Rectangle a, Rectangle b)
+    {
+        if (a.Width <= 0 || a.Height <= 0)
+            return b;
+        if (b.Width <= 0 || b.Height <= 0)
+            return a;
+        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
+        return new(x0, y0, Math.Max(a.X + a.Width, b.X + b.Width) - x0, Math.Max(a.Y + a.Height, b.Y + b.Height) - y0);
+    }
+
+    // Drawing part of the frame pays only while the part is small; nothing to draw again means the change is not seen
+    // where it is looked for, so the whole is drawn.
+    static Rectangle? Part(Rectangle area, RenderTarget target) =>
+        area.Width > 0 && area.Height > 0 && (long)area.Width * area.Height < (long)target.Width * target.Height / 2 ? area : null;
 
     void DrawWorldCanvases(Camera camera, Matrix4x4 viewProjection)
     {

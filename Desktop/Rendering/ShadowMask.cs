@@ -10,11 +10,14 @@ namespace Dunmere.Desktop.Rendering;
 /// </summary>
 sealed unsafe class ShadowMask : IDisposable
 {
-    const int Size = 512;
+    internal const int Size = 512;
+
+    /// <summary>What stands lower than this above the ground takes the shadows too, as the world's shading has it.</summary>
+    internal const float Height = 0.35f;
     const int Result = 0, Blurred = 1, Still = 2, Parked = 3, Source = 4;
 
     // How far the blur reaches, in texels.
-    const int Reach = 5;
+    internal const int Reach = 5;
 
     readonly GL gl;
     readonly uint[] framebuffers = new uint[5], textures = new uint[5];

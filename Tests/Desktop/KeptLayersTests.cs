@@ -32,14 +32,17 @@ public sealed class KeptLayersTests
         game.Drawing = () => renderer.Draw(target);
         List<string> faults = [];
         int car = 0;
-        // Standing still, then cars leaving one after another while the others stand, and standing again.
-        for (int frame = 0; frame < 330; frame++)
+        // Standing still, then cars leaving one after another while the others stand, standing again, and a prop that
+        // spins when tapped, which alone moves.
+        for (int frame = 0; frame < 360; frame++)
         {
             if (frame is > 60 and < 240 && frame % 25 == 0 && car < level.movableObjects.Length)
                 game.Swipe(car++, Direction.up);
+            else if (frame == 300)
+                game.Find<TrafficLight>().Tap();
             else
                 game.Step();
-            if (frame % 23 != 22)
+            if (frame % 23 != 22 && frame is not (> 300 and < 340))
                 continue;
             var kept = target.ReadPixels();
             using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
@@ -48,7 +51,7 @@ public sealed class KeptLayersTests
             int differing = 0;
             for (int i = 0; i < kept.Length; i++)
                 differing += Math.Abs(kept[i] - drawn[i]) > 3 ? 1 : 0;
-            if (differing > kept.Length / 10000)
+            if (differing > 8)
                 faults.Add($"frame {frame}: {differing} of {kept.Length} channels differ");
             renderer.Draw(target);
         }
