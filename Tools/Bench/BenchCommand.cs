@@ -181,19 +181,23 @@ public static class BenchCommand
 
         void Draw() => renderer.Draw(target);
 
+        /// <summary>
+        /// A frame with nothing in it: the samples cleared and resolved into the picture. The renderer would keep an empty
+        /// world instead of drawing it, so the frame is made here.
+        /// </summary>
         double EmptyFrameMs()
         {
-            using var game = Playtest.Start(new GameSetup());
-            game.Run.Enter();
-            foreach (var root in Scene.Roots.ToArray())
-                root.IsActive = false;
-            var camera = new Node("Bench camera");
-            camera.Add(new Camera { Background = Color.Hex(0xA6AFCB) });
-            Scene.Add(camera);
-            game.Drawing = Draw;
+            var gl = window.Gl;
+            void Empty()
+            {
+                target.Begin();
+                gl.ClearColor(0.65f, 0.69f, 0.8f, 1);
+                gl.Clear(Silk.NET.OpenGL.ClearBufferMask.ColorBufferBit | Silk.NET.OpenGL.ClearBufferMask.DepthBufferBit);
+                target.End();
+            }
             for (int i = 0; i < 30; i++)
-                game.Step();
-            return Enumerable.Range(0, 120).Select(_ => Frame(() => game.Step())).Order().Skip(10).Take(100).Average();
+                Frame(Empty);
+            return Enumerable.Range(0, 120).Select(_ => Frame(Empty)).Order().Skip(10).Take(100).Average();
         }
 
         /// <summary>The 99th percentile of a hint's capture and search, with the board changing by a swipe between searches.</summary>
