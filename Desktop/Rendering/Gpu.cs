@@ -286,6 +286,8 @@ sealed unsafe class MeshStore(GL gl)
 {
     readonly ConditionalWeakTable<Mesh, GpuMesh> uploaded = [];
 
+    public bool Has(Mesh mesh) => uploaded.TryGetValue(mesh, out _);
+
     public GpuMesh Get(Mesh mesh)
     {
         if (uploaded.TryGetValue(mesh, out var ready))

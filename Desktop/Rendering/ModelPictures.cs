@@ -38,6 +38,8 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
     /// </summary>
     const double PictureBudgetMs = 6;
 
+    const int BigPicture = 20_000;
+
     /// <summary>Draws what the last frame asked for, or as much of it as the frame's budget allows unless <paramref name="atOnce"/>.</summary>
     public void DrawDue(bool atOnce = false)
     {
@@ -54,7 +56,9 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
                     continue;
                 }
                 picture.Subject ??= model.Build();
-                if (!atOnce && !IsBuilt(picture))
+                // A big picture, such as a whole place, has its meshes sent over a few frames and is then drawn first in one.
+                if (!atOnce && (!IsBuilt(picture) || !renderer.Uploads(picture.Subject, started, PictureBudgetMs)
+                    || (drewModel && picture.Triangles > BigPicture)))
                 {
                     (again ??= []).Add(picture);
                     continue;
@@ -85,8 +89,9 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
     /// </summary>
     static bool IsBuilt(Picture picture)
     {
-        if (picture.Building is { } building)
-            return building.IsCompleted;
+        if (picture.Building is { IsCompleted: false })
+            return false;
+        picture.Building = null;
         List<Model>? unbuilt = null;
         foreach (var view in picture.Subject!.GetBelow<ModelView>())
         {
@@ -94,7 +99,10 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
                 (unbuilt ??= []).Add(view.Model);
         }
         if (unbuilt is null)
+        {
+            picture.Triangles = picture.Subject.GetBelow<ModelView>().Sum(static view => view.Model.Mesh.Indices.Length / 3);
             return true;
+        }
         picture.Building = Task.Run(() => Parallel.ForEach(unbuilt, static model => _ = (model.Mesh, model.Shadow)));
         return false;
     }
@@ -163,5 +171,7 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
         public Node? Subject { get; set; }
 
         public Task? Building { get; set; }
+
+        public int Triangles { get; set; }
     }
 }

@@ -48,6 +48,12 @@ public sealed partial class Renderer : IDisposable
         shadowMap = new(gl);
         (quadArray, quadBuffer) = MakeQuadBuffer();
         (screenArray, screenBuffer) = MakeScreenQuad();
+        // A software rasteriser readies its path for whole tiles the first time it clears one, at a cost of tens of
+        // milliseconds; a model picture's small target is the first to need it, so it is paid here, at the start.
+        using var primer = new RenderTarget(gl, 64, 64);
+        primer.Begin();
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        primer.End();
     }
 
     /// <summary>Pictures are still being painted in the background, so a later frame will show more.</summary>
@@ -363,6 +369,21 @@ public sealed partial class Renderer : IDisposable
             look.Add(at);
         }
         return look.ToHashCode();
+    }
+
+    /// <summary>Sends the meshes below a node to the graphics card until the time since <paramref name="started"/> is spent.</summary>
+    /// <returns>Whether all of them are there.</returns>
+    internal bool Uploads(Node subject, long started, double budgetMs)
+    {
+        foreach (var view in subject.GetBelow<ModelView>())
+        {
+            if (meshes.Has(view.Model.Mesh))
+                continue;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds > budgetMs)
+                return false;
+            meshes.Get(view.Model.Mesh);
+        }
+        return true;
     }
 
     // Models are built when first drawn; many at once, as at the start, are built side by side on all cores.
