@@ -31,6 +31,8 @@ public sealed partial class Renderer : IDisposable
     readonly HashSet<ModelView> seenNow = [];
     readonly List<ModelView> goneThrough = [];
     int stillLook, parkedLook;
+    long lastSolidMoved;
+    const int GroundRestFrames = 30;
     Camera? cullingCamera;
     readonly ShadowMask shadows;
     readonly ShadowMap shadowMap;
@@ -160,13 +162,16 @@ public sealed partial class Renderer : IDisposable
         if (camera.Subject is null)
         {
             // What stands still is drawn once into a target of its own, and copied sample by sample into each frame.
-            // The ground takes the shadows of whatever moves, so it is kept with the parked cars only while no solid moves.
+            // The ground takes the shadows of whatever moves, so it is kept with the parked cars only once no solid moves.
             solidModels.Clear();
             groundModels.Clear();
             foreach (var entry in opaque)
                 (entry.View.Material.Shading == Shading.Solid ? solidModels : groundModels).Add(entry);
             stillness.Split(Clock.Frame, solidModels, stillModels, parkedModels, movingModels);
-            (movingModels.Count == 0 ? parkedModels : movingModels).AddRange(groundModels);
+            if (movingModels.Count > 0 || Clock.Frame < lastSolidMoved)
+                lastSolidMoved = Clock.Frame;
+            // Not at once: while the cars come and go in play, the parked layer changes only where one leaves.
+            (Clock.Frame - lastSolidMoved >= GroundRestFrames ? parkedModels : movingModels).AddRange(groundModels);
             int look = LookOf(camera, target, lighting, hasMask, hasMap, stillModels);
             bool isResized = still is null || still.Width != target.Width || still.Height != target.Height;
             if (isResized)
@@ -189,10 +194,20 @@ public sealed partial class Renderer : IDisposable
             int parkedNow = HashCode.Combine(look, LookOf(camera, target, lighting, hasMask, hasMap, parkedModels));
             if (parkedNow != parkedLook)
             {
+                // When a few cars came or went, only their part of the parked layer is drawn again.
+                bool isFew = FindParkedChanges();
+                var parkedPart = isFew && parkedLook != 0 && !hasMap ? Part(ChangedArea(viewProjection, lighting, hasMask, target), target) : null;
                 parkedLook = parkedNow;
+                if (parkedPart is { } area)
+                {
+                    gl.Enable(EnableCap.ScissorTest);
+                    gl.Scissor(area.X, area.Y, (uint)area.Width, (uint)area.Height);
+                }
                 still!.CopyTo(parked!);
                 parked!.Begin();
-                DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedPart is { } seen ? Within(parkedModels, seen, viewProjection, target) : parkedModels,
+                    withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                gl.Disable(EnableCap.ScissorTest);
             }
             int worldNow = WorldLookOf(camera, parkedNow, lighting, hasMask, hasMap, target) | 1;
             // A picture still being painted would show later, and the sun's depths reach everything, so then the world is
@@ -229,92 +244,6 @@ public sealed partial class Renderer : IDisposable
         if (includeCanvases)
             DrawWorldCanvases(camera, viewProjection);
     }
-
-    /// <summary>
-    /// The pixels that what moves, the see-through and the outlined models and the particles cover, with the ground that the moving solids
-    /// shadow and the lower edges of what stands there, which take those shadows too.
-    /// </summary>
-    Rectangle MovingArea(Matrix4x4 viewProjection, Lighting lighting, bool hasMask, RenderTarget target)
-    {
-        var area = Rect.Empty;
-        void Include(Bounds bounds)
-        {
-            var seen = bounds.Projected(viewProjection);
-            area = area.IsEmpty ? seen : new(Vector2.Min(area.Min, seen.Min), Vector2.Max(area.Max, seen.Max));
-        }
-        var sun = Vector3.Normalize(lighting.TowardsSun);
-        var slant = sun.Y > 0.05f ? new Vector2(sun.X, sun.Z) / sun.Y : Vector2.Zero;
-        float blur = hasMask ? ShadowMask.Reach / (shadows.Area.Z * ShadowMask.Size) : 0;
-        foreach (var (view, at, _) in movingModels)
-        {
-            if (view.Material.Shading != Shading.Solid)
-                continue;
-            var bounds = view.Model.Mesh.Bounds.Transformed(at);
-            Include(bounds);
-            if (!hasMask)
-                continue;
-            var shade = Bounds.Empty;
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = bounds.Corner(i);
-                shade = shade.Including(new(corner.X - slant.X * corner.Y, 0, corner.Z - slant.Y * corner.Y)).Including(corner with { Y = 0 });
-            }
-            Include(new Bounds(shade.Min - new Vector3(blur, 0, blur), shade.Max + new Vector3(blur, ShadowMask.Height, blur)));
-        }
-        // The see-through models, such as the bays' lines, mostly stand: only one that changed, came or went counts.
-        foreach (var (view, at, _) in transparent)
-        {
-            var now = (at, view.Material, view.Material.Version, Bounds: view.Model.Mesh.Bounds.Transformed(at));
-            bool isKnown = seenThrough.TryGetValue(view, out var was);
-            if (isKnown && was != now)
-                Include(was.Bounds);
-            if (!isKnown || was != now)
-                Include(now.Bounds);
-            seenThrough[view] = now;
-            seenNow.Add(view);
-        }
-        foreach (var (view, was) in seenThrough)
-        {
-            if (!seenNow.Contains(view))
-            {
-                Include(was.Bounds);
-                goneThrough.Add(view);
-            }
-        }
-        foreach (var view in goneThrough)
-            seenThrough.Remove(view);
-        seenNow.Clear();
-        goneThrough.Clear();
-        foreach (var emitter in worldParticles)
-        {
-            foreach (ref readonly var particle in emitter.Particles)
-                Include(Bounds.Around(particle.Position, new(emitter.LookOf(particle).Size * 1.5f)));
-        }
-        foreach (var (view, at, _, width) in outlined)
-            Include(view.Model.Mesh.Bounds.Transformed(at).Grown(width));
-        if (area.IsEmpty)
-            return default;
-        int x0 = (int)MathF.Floor((area.Min.X + 1) / 2 * target.Width) - 2, y0 = (int)MathF.Floor((area.Min.Y + 1) / 2 * target.Height) - 2;
-        int x1 = (int)MathF.Ceiling((area.Max.X + 1) / 2 * target.Width) + 2, y1 = (int)MathF.Ceiling((area.Max.Y + 1) / 2 * target.Height) + 2;
-        (x0, y0) = (Math.Clamp(x0, 0, target.Width), Math.Clamp(y0, 0, target.Height));
-        (x1, y1) = (Math.Clamp(x1, 0, target.Width), Math.Clamp(y1, 0, target.Height));
-        return new(x0, y0, x1 - x0, y1 - y0);
-    }
-
-    static Rectangle Union(Rectangle a, Rectangle b)
-    {
-        if (a.Width <= 0 || a.Height <= 0)
-            return b;
-        if (b.Width <= 0 || b.Height <= 0)
-            return a;
-        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
-        return new(x0, y0, Math.Max(a.X + a.Width, b.X + b.Width) - x0, Math.Max(a.Y + a.Height, b.Y + b.Height) - y0);
-    }
-
-    // Drawing part of the frame pays only while the part is small; nothing to draw again means the change is not seen
-    // where it is looked for, so the whole is drawn.
-    static Rectangle? Part(Rectangle area, RenderTarget target) =>
-        area.Width > 0 && area.Height > 0 && (long)area.Width * area.Height < (long)target.Width * target.Height / 2 ? area : null;
 
     void DrawWorldCanvases(Camera camera, Matrix4x4 viewProjection)
     {
