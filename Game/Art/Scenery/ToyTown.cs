@@ -165,7 +165,8 @@ public static class ToyTown
     // The traffic light stands at the corner beyond the bottom right of the field, turned to the camera, and the arrow
     // sign beside the left road just past the field's top left corner, where the traffic turns right; on the top block's
     // pavement it would stand under the counters at the top of the screen. The billboard rides the roof of the left
-    // block's shop nearest to the field's middle.
+    // block's shop a little below the field's top, which the view still takes in on its left; nearer the middle that
+    // roof lies beyond the view's edge.
     static void Props(EnvironmentController environment, PlaceLook look, Node bottom, Node left)
     {
         var light = bottom.AddChild(PropArt.TrafficLight());
@@ -176,7 +177,7 @@ public static class ToyTown
         var board = left.AddChild(PropArt.BuildingSign());
         (board.LocalAngles, board.Scale) = (new(0, 60, 0), 0.8f);
         var roofs = TownBlock.ShopRoofs(look, LeftVariant).ToArray();
-        board.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => roofs.MinBy(roof => MathF.Abs(roof.X - size.y * 0.5f)) });
+        board.Add(new FieldSideSpot { Environment = environment, PlaceFor = size => roofs.MinBy(roof => MathF.Abs(roof.X - (size.y - 5))) });
     }
 
     // The boards stand on the pavement behind the top road, between its lamps, where they hide no road and no car: the

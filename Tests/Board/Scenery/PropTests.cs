@@ -54,13 +54,19 @@ public class PropTests
         using var game = Playtest.Start(new GameSetup().WithLevels(new Level { size = new(18, 26) })).TapToStart().Wait(2.1f);
         var light = Prop<TrafficLight>();
         var sign = Prop<ArrowSign>();
+        var board = Prop<BuildingSign>();
         var camera = CameraController.MainCamera!;
 
         game.Tap(camera.ScreenPoint(light.Node.Position + new Vector3(0, 3.2f, 0)));
         game.Tap(camera.ScreenPoint(sign.Node.Position + new Vector3(0, 4.3f, 0)));
+        var boardPoint = camera.ScreenPoint(board.Node.Position + new Vector3(0, 3.5f * board.Node.Scale, 0));
+        Assert.InRange(boardPoint.X, 0, Screen.Width);
+        Assert.InRange(boardPoint.Y, 0, Screen.Height);
+        game.Tap(boardPoint);
 
         Assert.Equal(TrafficLight.TapRotationTrigger, light.Node.Require<ClipPlayer>().Current?.Trigger);
         Assert.Equal(1, sign.arrowState);
+        Assert.True(board.hasFallen);
     }
 
     [Theory]
