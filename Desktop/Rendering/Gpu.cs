@@ -103,7 +103,8 @@ public sealed class GpuTexture(GL gl, uint handle, int width, int height) : IDis
 public sealed unsafe class RenderTarget : IDisposable
 {
     readonly GL gl;
-    readonly uint multisampled, colour, depth, resolved, texture;
+    readonly uint multisampled, colour, depth;
+    readonly FlatPicture flat;
     bool isResolved;
 
     public RenderTarget(GL gl, int width, int height, int samples = 4)
@@ -120,21 +121,14 @@ public sealed unsafe class RenderTarget : IDisposable
         gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.Depth24Stencil8, (uint)width, (uint)height);
         gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment, RenderbufferTarget.Renderbuffer, depth);
 
-        resolved = gl.GenFramebuffer();
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
-        texture = gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2D, texture);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
-        GpuTexture.Sample(gl, smooth: true);
-        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, texture, 0);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        flat = new(gl, width, height, smooth: true);
     }
 
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>The resolved picture, bottom row first.</summary>
-    public uint Texture => texture;
+    public uint Texture => flat.Texture;
 
     public void Begin()
     {
@@ -150,9 +144,9 @@ public sealed unsafe class RenderTarget : IDisposable
     public void Resolve()
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, multisampled);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, flat.Framebuffer);
         gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, flat.Framebuffer);
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
         isResolved = true;
     }
@@ -164,16 +158,16 @@ public sealed unsafe class RenderTarget : IDisposable
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, multisampled);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, flat.Framebuffer);
         gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
         gl.Disable(EnableCap.ScissorTest);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, flat.Framebuffer);
     }
 
     /// <summary>Draws straight into the resolved picture, leaving the samples as they are: for a frame that is covered whole.</summary>
     public void BeginResolved()
     {
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, flat.Framebuffer);
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
         isResolved = true;
     }
@@ -186,7 +180,7 @@ public sealed unsafe class RenderTarget : IDisposable
         isResolved = false;
         if (onWindow is { } box)
         {
-            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, resolved);
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, flat.Framebuffer);
             gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
             gl.BlitFramebuffer(0, 0, Width, Height, box.X, box.Y, box.X + box.Width, box.Y + box.Height,
                 ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
@@ -207,19 +201,19 @@ public sealed unsafe class RenderTarget : IDisposable
     /// <summary>Copies the resolved picture into a flat one of the same size, and goes on drawing in the resolved one.</summary>
     public void CopyResolvedTo(FlatPicture other)
     {
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, flat.Framebuffer);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other.Framebuffer);
         gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, flat.Framebuffer);
     }
 
     /// <summary>Puts a flat picture of the same size in place of the resolved one, and goes on drawing there.</summary>
     public void ResolveFrom(FlatPicture picture)
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, picture.Framebuffer);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, flat.Framebuffer);
         gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, flat.Framebuffer);
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
         isResolved = true;
     }
@@ -228,7 +222,7 @@ public sealed unsafe class RenderTarget : IDisposable
     public byte[] ReadPixels()
     {
         var pixels = new byte[Width * Height * 4];
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, resolved);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, flat.Framebuffer);
         fixed (byte* data = pixels)
             gl.ReadPixels(0, 0, (uint)Width, (uint)Height, PixelFormat.Rgba, PixelType.UnsignedByte, data);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
@@ -242,40 +236,39 @@ public sealed unsafe class RenderTarget : IDisposable
     public void Dispose()
     {
         gl.DeleteFramebuffer(multisampled);
-        gl.DeleteFramebuffer(resolved);
         gl.DeleteRenderbuffer(colour);
         gl.DeleteRenderbuffer(depth);
-        gl.DeleteTexture(texture);
+        flat.Dispose();
     }
 }
 
-/// <summary>A picture of one sample a pixel, to keep a resolved frame in.</summary>
+/// <summary>A picture of one sample a pixel to draw into: a target's resolved picture, or a kept frame.</summary>
 public sealed unsafe class FlatPicture : IDisposable
 {
     readonly GL gl;
-    readonly uint texture;
 
-    public FlatPicture(GL gl, int width, int height)
+    public FlatPicture(GL gl, int width, int height, bool smooth = false)
     {
         (this.gl, Width, Height) = (gl, width, height);
         Framebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
-        texture = gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2D, texture);
+        Texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, Texture);
         gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
-        GpuTexture.Sample(gl, smooth: false);
-        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, texture, 0);
+        GpuTexture.Sample(gl, smooth);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Texture, 0);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
     }
 
     public int Width { get; }
     public int Height { get; }
     internal uint Framebuffer { get; }
+    internal uint Texture { get; }
 
     public void Dispose()
     {
         gl.DeleteFramebuffer(Framebuffer);
-        gl.DeleteTexture(texture);
+        gl.DeleteTexture(Texture);
     }
 }
 
