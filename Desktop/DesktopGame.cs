@@ -88,18 +88,6 @@ public static class DesktopGame
     {
         NativeHeap.KeepTrimmedMemory();
         string folder = Path.GetFullPath(options.DataFolder ?? DesktopOptions.DefaultDataFolder);
-        LogFile log;
-        try
-        {
-            log = new LogFile(folder);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"dunmere: the data folder {folder} cannot be used: {exception.Message}");
-            return 1;
-        }
-        using var _ = log;
-
         Run run;
         try
         {
@@ -110,6 +98,7 @@ public static class DesktopGame
             Console.Error.WriteLine($"dunmere: {exception.Message}");
             return 1;
         }
+        var log = new LogFile(run.Files.Location);
         run.Journal.Written += log.Write;
 
         using var window = GameWindow.Open("Dunmere", options.WindowSize, isHidden: false, out string? problem);

@@ -2,57 +2,31 @@ using System.Globalization;
 
 namespace Dunmere.Desktop;
 
-/// <summary>The game's log in its data folder. Past a megabyte the old half is kept as log.old.txt and a new file begins.</summary>
-sealed class LogFile : IDisposable
+/// <summary>
+/// The game's log in its data folder. Past a megabyte the old half is kept as log.old.txt and a new file begins. Nothing
+/// that the disk does reaches the game: a line that cannot be written is lost, and the file keeps only whole lines.
+/// </summary>
+sealed class LogFile(string folder)
 {
     const long Largest = 1 << 20;
 
-    readonly Lock gate = new();
-    StreamWriter writer;
+    readonly RecordFile records = new(new DiskFileSystem(), Path.Combine(folder, "log.txt"), Path.Combine(folder, "log.old.txt"), Largest);
 
-    public LogFile(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        Location = Path.Combine(folder, "log.txt");
-        writer = OpenWriter();
-    }
-
-    public string Location { get; }
+    public string Location => records.Location;
 
     /// <summary>Any thread may write.</summary>
     public void Write(LogEntry entry)
     {
-        string line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {entry}");
-        lock (gate)
+        try
         {
-            try
-            {
-                writer.WriteLine(line);
-                writer.Flush();
-                if (writer.BaseStream.Length > Largest)
-                    Rotate();
-            }
-            catch (IOException)
-            {
-                // A full disk must not stop the game; the lines are lost, nothing else.
-            }
+            string line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {entry}");
+            records.Append(line);
+            if (entry.Level == LogLevel.Error)
+                Console.Error.WriteLine(line);
         }
-        if (entry.Level == LogLevel.Error)
-            Console.Error.WriteLine(line);
+        catch (Exception)
+        {
+            // Writing down what happened must never be what stops the game.
+        }
     }
-
-    public void Dispose()
-    {
-        lock (gate)
-            writer.Dispose();
-    }
-
-    void Rotate()
-    {
-        writer.Dispose();
-        File.Move(Location, Path.ChangeExtension(Location, ".old.txt"), overwrite: true);
-        writer = OpenWriter();
-    }
-
-    StreamWriter OpenWriter() => new(new FileStream(Location, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete));
 }

@@ -14,28 +14,39 @@ public sealed class DataFolder : IDisposable
 
     readonly IFileSystem disk;
     readonly Journal journal;
-    readonly FileStream lockFile;
+    readonly IDisposable? lockFile;
     // In the order of the latest save of each file, so that a file saved after another also reaches the disk after it.
-    readonly List<(string Name, byte[]? Content)> pending = [];
+    readonly List<Change> pending = [];
     readonly Lock pendingLock = new(), writingLock = new();
+    // The files of progress whose latest write failed; the player hears of a failure when this was empty before it.
+    readonly HashSet<string> failing = [];
+    WriteFault? untold;
 
     internal DataFolder(string path, IFileSystem disk, Journal journal)
     {
         (this.disk, this.journal) = (disk, journal);
-        string? lockPath = null;
         try
         {
-            Location = Directory.CreateDirectory(path).FullName;
-            lockPath = PathOf("game.lock");
-            lockFile = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException exception) when (File.Exists(lockPath))
-        {
-            throw new DataFolderException($"The game is already running on the data folder {path}.", exception);
+            Location = Path.GetFullPath(path);
+            disk.CreateFolder(Location);
         }
         catch (Exception exception) when (IsFileFailure(exception) || exception is ArgumentException)
         {
             throw new DataFolderException($"The data folder {path} cannot be used: {exception.Message}", exception);
+        }
+        string lockPath = PathOf("game.lock");
+        try
+        {
+            lockFile = disk.Hold(lockPath);
+        }
+        catch (IOException exception) when (FileFailures.FaultOf(exception) == WriteFault.Other && IsHeld(lockPath))
+        {
+            throw new DataFolderException($"The game is already running on the data folder {path}.", exception);
+        }
+        catch (Exception exception) when (IsFileFailure(exception))
+        {
+            // A folder that takes no new file can still be played from; every save then says why it fails.
+            journal.Write(LogLevel.Warning, $"game.lock cannot be held, so nothing stops a second game on this folder: {exception.Message}");
         }
     }
 
@@ -44,60 +55,91 @@ public sealed class DataFolder : IDisposable
     /// <summary>Something unreadable was set aside in this run, so the player may have lost the latest progress.</summary>
     public bool FoundDamage { get; private set; }
 
+    /// <summary>The operations that reach the disk, for a writer that keeps its own file in the folder or beside it.</summary>
+    public IFileSystem Disk => disk;
+
     public string PathOf(string name) => Path.Combine(Location, name);
+
+    /// <summary>
+    /// Why saving fails, once: the first time that a file cannot be written after every file could, and then not again until
+    /// each file that failed has been written. Any thread may ask.
+    /// </summary>
+    public WriteFault? TakeNewFault()
+    {
+        lock (failing)
+        {
+            var fault = untold;
+            untold = null;
+            return fault;
+        }
+    }
 
     /// <summary>
     /// Reads a file, or its last good copy when the file cannot be read, which is then set aside. Null when there is neither.
     /// </summary>
     /// <param name="parse">Throws for content that it does not accept.</param>
-    public T? Load<T>(string name, Func<byte[], T> parse) where T : class
+    /// <param name="holdsProgress">Whether damage to the file may have cost the player progress, which they are then told of.</param>
+    public T? Load<T>(string name, Func<byte[], T> parse, bool holdsProgress = true) where T : class
     {
         Flush();
-        return TryLoad(name, parse) ?? LoadLastGoodCopy(name, parse);
+        return TryLoad(name, parse, holdsProgress) ?? TryLoad(BackupOf(name), parse, holdsProgress);
     }
 
-    public T? LoadLastGoodCopy<T>(string name, Func<byte[], T> parse) where T : class => TryLoad(BackupOf(name), parse);
+    public T? LoadLastGoodCopy<T>(string name, Func<byte[], T> parse) where T : class => TryLoad(BackupOf(name), parse, holdsProgress: true);
 
     /// <summary>Replaces a file soon. A failure is logged and leaves the old file whole.</summary>
-    public void Save(string name, byte[] content) => Enqueue(name, content);
+    /// <param name="holdsProgress">Whether the player is to hear when it cannot be written.</param>
+    public void Save(string name, byte[] content, bool holdsProgress = true) => Enqueue(new(name, content, holdsProgress));
 
     /// <summary>Removes a file and its last good copy, in order with the saves.</summary>
-    public void Delete(string name) => Enqueue(name, null);
+    public void Delete(string name) => Enqueue(new(name, null, HoldsProgress: true));
 
     /// <summary>Keeps unreadable content under a name of its own, for whoever wants to rescue it.</summary>
-    public void SetAside(string name, byte[] content, string reason) => SetAside(name, reason, path => disk.Write(path, content));
+    public void SetAside(string name, byte[] content, string reason) => SetAside(name, reason, holdsProgress: true, path => disk.Write(path, content));
 
     /// <summary>Returns when everything saved so far has been written.</summary>
     public void Flush()
     {
         lock (writingLock)
         {
-            while (TakePending() is var (name, content))
-                Write(name, content);
+            while (TakePending() is { } change)
+                Write(change);
         }
     }
 
     public void Dispose()
     {
         Flush();
-        lockFile.Dispose();
+        lockFile?.Dispose();
     }
 
     static string BackupOf(string name) => name + ".bak";
 
-    static bool IsFileFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+    static bool IsFileFailure(Exception exception) => FileFailures.IsFileFailure(exception);
 
-    void Enqueue(string name, byte[]? content)
+    bool IsHeld(string lockPath)
+    {
+        try
+        {
+            return disk.Exists(lockPath);
+        }
+        catch (Exception exception) when (IsFileFailure(exception))
+        {
+            return false;
+        }
+    }
+
+    void Enqueue(Change change)
     {
         lock (pendingLock)
         {
-            pending.RemoveAll(entry => entry.Name == name);
-            pending.Add((name, content));
+            pending.RemoveAll(entry => entry.Name == change.Name);
+            pending.Add(change);
         }
         Task.Run(Flush);
     }
 
-    (string Name, byte[]? Content)? TakePending()
+    Change? TakePending()
     {
         lock (pendingLock)
         {
@@ -109,30 +151,51 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    void Write(string name, byte[]? content)
+    void Write(Change change)
     {
-        string path = PathOf(name), backup = PathOf(BackupOf(name)), temporary = path + ".tmp";
+        var (name, content, holdsProgress) = change;
         try
         {
-            if (content is null)
+            try
             {
-                disk.Delete(backup);
-                disk.Delete(path);
-                return;
+                WriteNow(name, content);
             }
-            disk.Write(temporary, content);
-            if (disk.Exists(path))
-                disk.Replace(temporary, path, backup);
-            else
-                disk.Move(temporary, path);
+            catch (DirectoryNotFoundException)
+            {
+                // The folder was removed while the game ran: it is made again, so that the next start finds the game.
+                disk.CreateFolder(Location);
+                WriteNow(name, content);
+            }
+            lock (failing)
+                failing.Remove(name);
         }
         catch (Exception exception) when (IsFileFailure(exception))
         {
             journal.Write(LogLevel.Error, $"{name} could not be written and stays as it was: {exception.Message}");
+            if (!holdsProgress)
+                return;
+            lock (failing)
+            {
+                if (failing.Count == 0)
+                    untold = FileFailures.FaultOf(exception);
+                failing.Add(name);
+            }
         }
     }
 
-    T? TryLoad<T>(string name, Func<byte[], T> parse) where T : class
+    void WriteNow(string name, byte[]? content)
+    {
+        string path = PathOf(name), backup = PathOf(BackupOf(name));
+        if (content is not null)
+        {
+            disk.WriteWhole(path, content, backup);
+            return;
+        }
+        disk.Delete(backup);
+        disk.Delete(path);
+    }
+
+    T? TryLoad<T>(string name, Func<byte[], T> parse, bool holdsProgress) where T : class
     {
         try
         {
@@ -141,14 +204,14 @@ public sealed class DataFolder : IDisposable
         catch (Exception exception)
         {
             // Whatever a parser throws on a damaged file, the answer is the same.
-            SetAside(name, exception.Message, path => disk.Move(PathOf(name), path));
+            SetAside(name, exception.Message, holdsProgress, path => disk.Move(PathOf(name), path));
             return null;
         }
     }
 
-    void SetAside(string name, string reason, Action<string> keepAt)
+    void SetAside(string name, string reason, bool holdsProgress, Action<string> keepAt)
     {
-        FoundDamage = true;
+        FoundDamage |= holdsProgress;
         try
         {
             string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{name}.unreadable-{n}").First(free => !disk.Exists(PathOf(free)));
@@ -160,4 +223,6 @@ public sealed class DataFolder : IDisposable
             journal.Write(LogLevel.Error, $"{name} is unreadable ({reason}) and could not be set aside: {exception.Message}");
         }
     }
+
+    readonly record struct Change(string Name, byte[]? Content, bool HoldsProgress);
 }

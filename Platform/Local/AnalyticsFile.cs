@@ -7,15 +7,16 @@ namespace Dunmere.Platform.Local;
 /// analytics.jsonl in the data folder: one line of JSON for each record that the analytics, attribution and crash services
 /// would send. At its size limit the file moves aside to analytics.1.jsonl.
 /// </summary>
-public sealed class AnalyticsFile(string folder, int maxKilobytes)
+public sealed class AnalyticsFile(IFileSystem disk, string folder, int maxKilobytes)
 {
     public const string FileName = "analytics.jsonl";
 
     static readonly JsonSerializerOptions Format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    readonly Lock writing = new();
+    readonly RecordFile records = new(disk, Path.Combine(folder, FileName), Path.Combine(folder, "analytics.1.jsonl"), maxKilobytes * 1024L);
+    bool isFailing;
 
-    public string PathName => Path.Combine(folder, FileName);
+    public string PathName => records.Location;
 
     public void Write(string service, string name, IEnumerable<KeyValuePair<string, object?>>? parameters = null)
     {
@@ -26,27 +27,29 @@ public sealed class AnalyticsFile(string folder, int maxKilobytes)
             ["name"] = name,
             ["parameters"] = parameters?.ToDictionary() ?? [],
         };
-        string line = JsonSerializer.Serialize(record, Format) + "\n";
-        lock (writing)
+        // Said once for each run of failures, as the log may be on the same disk.
+        var failure = records.Append(JsonSerializer.Serialize(record, Format));
+        if (failure is not null && !isFailing)
+            Log.Warning($"{FileName} cannot be written, so records are lost until it can: {failure.Message}");
+        isFailing = failure is not null;
+    }
+
+    /// <summary>The records written so far, oldest first; a line that a dying process tore is left out.</summary>
+    public IReadOnlyList<JsonElement> Read()
+    {
+        if (!File.Exists(PathName))
+            return [];
+        List<JsonElement> read = [];
+        foreach (string line in File.ReadLines(PathName))
         {
             try
             {
-                var file = new FileInfo(PathName);
-                if (file.Exists && file.Length + line.Length > maxKilobytes * 1024L)
-                    File.Move(PathName, Path.Combine(folder, "analytics.1.jsonl"), overwrite: true);
-                File.AppendAllText(PathName, line);
+                read.Add(JsonDocument.Parse(line).RootElement.Clone());
             }
-            catch (IOException exception)
+            catch (JsonException)
             {
-                Log.Warning($"{FileName} cannot be written: {exception.Message}");
             }
         }
-    }
-
-    /// <summary>The records written so far, oldest first.</summary>
-    public IReadOnlyList<JsonElement> Read()
-    {
-        lock (writing)
-            return File.Exists(PathName) ? [.. File.ReadLines(PathName).Select(line => JsonDocument.Parse(line).RootElement.Clone())] : [];
+        return read;
     }
 }

@@ -31,14 +31,14 @@ public sealed class LocalAnalytics(AnalyticsFile file, AnalyticsSettings setting
 /// Remote values: what the game ships in Content/RemoteConfig.json, overlaid by remote-config.json in the data folder. As on
 /// a real service, activated values are kept between runs, so a fetch that fails leaves the last ones in force.
 /// </summary>
-public sealed class LocalRemoteConfig(string dataFolder, RemoteConfigSettings settings) : IRemoteConfig
+public sealed class LocalRemoteConfig(DataFolder files, RemoteConfigSettings settings) : IRemoteConfig
 {
     public const string OverlayFile = "remote-config.json";
     public const string ActivatedFile = "remote-config.active.json";
 
     Dictionary<string, string> defaults = [];
     Dictionary<string, string>? fetched;
-    readonly Dictionary<string, string> activated = ReadValues(Path.Combine(dataFolder, ActivatedFile), quiet: true) ?? [];
+    readonly Dictionary<string, string> activated = files.Load(ActivatedFile, ParseValues, holdsProgress: false) ?? [];
     FetchStatus lastStatus = FetchStatus.Pending;
 
     public IEnumerable<string> Keys => defaults.Keys.Union(activated.Keys);
@@ -53,7 +53,7 @@ public sealed class LocalRemoteConfig(string dataFolder, RemoteConfigSettings se
             return;
         }
         fetched = ShippedValues();
-        foreach (var (key, value) in ReadValues(Path.Combine(dataFolder, OverlayFile), quiet: false) ?? [])
+        foreach (var (key, value) in ReadOverlay(files.PathOf(OverlayFile)) ?? [])
             fetched[key] = value;
         onFetched(lastStatus = FetchStatus.Success);
     }, () => onFetched(lastStatus = FetchStatus.Failure));
@@ -65,14 +65,7 @@ public sealed class LocalRemoteConfig(string dataFolder, RemoteConfigSettings se
             activated.Clear();
             foreach (var (key, value) in fetched)
                 activated[key] = value;
-            try
-            {
-                File.WriteAllText(Path.Combine(dataFolder, ActivatedFile), JsonSerializer.Serialize(activated));
-            }
-            catch (IOException exception)
-            {
-                Log.Warning($"The activated remote values cannot be kept: {exception.Message}");
-            }
+            files.Save(ActivatedFile, JsonSerializer.SerializeToUtf8Bytes(activated), holdsProgress: false);
         }
         onActivated();
     });
@@ -86,21 +79,23 @@ public sealed class LocalRemoteConfig(string dataFolder, RemoteConfigSettings se
         return values;
     }
 
-    static Dictionary<string, string>? ReadValues(string path, bool quiet)
+    static Dictionary<string, string>? ReadOverlay(string path)
     {
         if (!File.Exists(path))
             return null;
         try
         {
-            return Flatten(JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path)) ?? []);
+            return ParseValues(File.ReadAllBytes(path));
         }
-        catch (Exception exception) when (exception is JsonException or IOException)
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
-            if (!quiet)
-                Log.Warning($"{Path.GetFileName(path)} cannot be read, so the fetch brings only the shipped values: {exception.Message}");
+            Log.Warning($"{Path.GetFileName(path)} cannot be read, so the fetch brings only the shipped values: {exception.Message}");
             return null;
         }
     }
+
+    static Dictionary<string, string> ParseValues(byte[] content) =>
+        Flatten(JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(content) ?? throw new JsonException("It holds no object."));
 
     // A value may be written as the text it stands for or as JSON; either way the service hands out text.
     static Dictionary<string, string> Flatten(Dictionary<string, JsonElement> values) =>

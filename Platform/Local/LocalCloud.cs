@@ -6,28 +6,29 @@ namespace Dunmere.Platform.Local;
 /// The cloud object store as a folder: by default one beside the data folder, so two installs that share it (a synced
 /// folder, say) back up and restore each other's game. An account reaches only its own objects.
 /// </summary>
-public sealed class LocalCloudStore(string dataFolder, CloudSettings settings, Func<IEnumerable<string>> signedInIds) : ICloudStore
+public sealed class LocalCloudStore(DataFolder files, CloudSettings settings, Func<IEnumerable<string>> signedInIds) : ICloudStore
 {
     public const string ObjectFolder = "SaveData/";
 
-    public string Folder { get; } = settings.Folder is { } folder ? Path.GetFullPath(folder, Path.GetFullPath(dataFolder)) : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(dataFolder))!, "Dunmere Cloud");
+    public string Folder { get; } = settings.Folder is { } folder ? Path.GetFullPath(folder, files.Location) : Path.Combine(Path.GetDirectoryName(files.Location)!, "Dunmere Cloud");
 
     public bool IsReady => true;
     public string BucketAddress => "file://" + Folder.Replace('\\', '/');
     public TimeSpan MaxUploadRetryTime { get; set; } = TimeSpan.FromMinutes(10);
     public TimeSpan MaxDownloadRetryTime { get; set; } = TimeSpan.FromMinutes(10);
 
+    // An upload is done only once the object is whole on the disk; one that fails leaves the object before it.
     public Task Put(string objectPath, byte[] body) => Transfer<object?>(objectPath, MaxUploadRetryTime, file =>
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        string part = file + ".part";
-        File.WriteAllBytes(part, body);
-        File.Move(part, file, overwrite: true);
+        files.Disk.CreateFolder(Path.GetDirectoryName(file)!);
+        files.Disk.WriteWhole(file, body);
         return null;
     });
 
+    // A real object is a save of tens of kilobytes.
     public Task<Stream> Open(string objectPath) => Transfer<Stream>(objectPath, MaxDownloadRetryTime, file =>
-        File.Exists(file) ? new MemoryStream(File.ReadAllBytes(file)) : throw new CloudStoreException(CloudStoreException.ObjectNotFound, "Object does not exist at location."));
+        files.Disk.Exists(file) ? new MemoryStream(files.Disk.Read(file, 4 << 20))
+            : throw new CloudStoreException(CloudStoreException.ObjectNotFound, "Object does not exist at location."));
 
     /// <summary>The file of an object, always inside the bucket's folder whatever the id holds.</summary>
     public string FileOf(string objectPath)
@@ -64,7 +65,7 @@ public sealed class LocalCloudStore(string dataFolder, CloudSettings settings, F
             {
                 task.TrySetException(exception);
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            catch (Exception exception) when (FileFailures.IsFileFailure(exception) || exception is InvalidDataException)
             {
                 task.TrySetException(new CloudStoreException(-13000, exception.Message));
             }

@@ -96,12 +96,12 @@ public sealed class MarkerExitRecord : IExitRecord
     const string Running = "running";
     const int Unknown = 0;
 
-    readonly string path;
+    readonly DataFolder files;
 
-    public MarkerExitRecord(string dataFolder)
+    public MarkerExitRecord(DataFolder files)
     {
-        path = Path.Combine(dataFolder, FileName);
-        PreviousExitReason = ReadPrevious();
+        this.files = files;
+        PreviousExitReason = ReasonIn(files.Load(FileName, content => System.Text.Encoding.UTF8.GetString(content).Trim(), holdsProgress: false));
         Write(Running);
     }
 
@@ -109,41 +109,23 @@ public sealed class MarkerExitRecord : IExitRecord
 
     public void RecordExit(int reason) => Write(reason.ToString(CultureInfo.InvariantCulture));
 
-    int ReadPrevious()
+    static int ReasonIn(string? text) => text switch
     {
-        try
-        {
-            if (!File.Exists(path))
-                return -1;
-            string text = File.ReadAllText(path).Trim();
-            return text == Running ? Unknown : int.TryParse(text, CultureInfo.InvariantCulture, out int reason) ? reason : Unknown;
-        }
-        catch (IOException)
-        {
-            return -1;
-        }
-    }
+        null => -1,
+        Running => Unknown,
+        _ => int.TryParse(text, CultureInfo.InvariantCulture, out int reason) ? reason : Unknown,
+    };
 
-    void Write(string text)
-    {
-        try
-        {
-            File.WriteAllText(path, text);
-        }
-        catch (IOException exception)
-        {
-            Log.Warning($"{FileName} cannot be written: {exception.Message}");
-        }
-    }
+    void Write(string text) => files.Save(FileName, System.Text.Encoding.UTF8.GetBytes(text), holdsProgress: false);
 }
 
 /// <summary>Notifications kept in notifications.json in the data folder, where a player or a test can see what is due.</summary>
-public sealed class LocalNotifications(string dataFolder, bool openedFromLast) : INotifications
+public sealed class LocalNotifications(DataFolder files, bool openedFromLast) : INotifications
 {
     public const string FileName = "notifications.json";
 
     readonly List<NotificationChannel> channels = [];
-    List<LocalNotification> scheduled = Read(Path.Combine(dataFolder, FileName));
+    List<LocalNotification> scheduled = files.Load(FileName, Parse, holdsProgress: false) ?? [];
     bool isFirstAsk = true;
 
     public IReadOnlyList<LocalNotification> Scheduled => scheduled;
@@ -174,27 +156,8 @@ public sealed class LocalNotifications(string dataFolder, bool openedFromLast) :
         return scheduled.Where(notification => notification.FireTime <= WallClock.Now).MaxBy(notification => notification.FireTime);
     }
 
-    void Write()
-    {
-        try
-        {
-            File.WriteAllText(Path.Combine(dataFolder, FileName), System.Text.Json.JsonSerializer.Serialize(scheduled));
-        }
-        catch (IOException exception)
-        {
-            Log.Warning($"{FileName} cannot be written: {exception.Message}");
-        }
-    }
+    void Write() => files.Save(FileName, System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(scheduled), holdsProgress: false);
 
-    static List<LocalNotification> Read(string path)
-    {
-        try
-        {
-            return File.Exists(path) ? System.Text.Json.JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(path)) ?? [] : [];
-        }
-        catch (Exception exception) when (exception is System.Text.Json.JsonException or IOException)
-        {
-            return [];
-        }
-    }
+    static List<LocalNotification> Parse(byte[] content) =>
+        System.Text.Json.JsonSerializer.Deserialize<List<LocalNotification>>(content) ?? throw new System.Text.Json.JsonException("It holds no list.");
 }

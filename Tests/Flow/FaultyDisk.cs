@@ -1,11 +1,20 @@
 namespace Dunmere.Tests;
 
-/// <summary>The real disk, except that the operation with a chosen number fails as a full or read-only disk would.</summary>
+/// <summary>
+/// The real disk, except that the operation with a chosen number fails as a full disk would, or that every write fails
+/// while it is full.
+/// </summary>
 sealed class FaultyDisk : IFileSystem
 {
     readonly DiskFileSystem disk = new();
     int count;
     int? failing;
+
+    /// <summary>Whether every write and addition fails, after taking part of its content.</summary>
+    public bool IsFull { get; set; }
+
+    /// <summary>What a failing operation throws: by default what the system says of a full disk.</summary>
+    public Func<Exception> Fault { get; set; } = () => new IOException("No space left on device", 28);
 
     /// <summary>The files written, in order.</summary>
     public List<string> Written { get; } = [];
@@ -22,7 +31,7 @@ sealed class FaultyDisk : IFileSystem
 
     public void Write(string path, byte[] content)
     {
-        if (IsFailing())
+        if (IsFailing() || IsFull)
         {
             // A full disk may take part of the file before it fails.
             File.WriteAllBytes(path, content[..(content.Length / 2)]);
@@ -54,7 +63,35 @@ sealed class FaultyDisk : IFileSystem
         disk.Delete(path);
     }
 
-    bool IsFailing() => Interlocked.Increment(ref count) - 1 == failing;
+    public void CreateFolder(string path)
+    {
+        if (IsFailing())
+            throw Fault();
+        disk.CreateFolder(path);
+    }
 
-    static IOException Fault() => new("No space left on device");
+    public long Length(string path) => IsFailing() ? throw Fault() : disk.Length(path);
+
+    public byte[] ReadTail(string path, int count) => IsFailing() ? throw Fault() : disk.ReadTail(path, count);
+
+    public void Append(string path, byte[] content)
+    {
+        if (IsFailing() || IsFull)
+        {
+            disk.Append(path, content[..(content.Length / 2)]);
+            throw Fault();
+        }
+        disk.Append(path, content);
+    }
+
+    public void Truncate(string path, long length)
+    {
+        if (IsFailing())
+            throw Fault();
+        disk.Truncate(path, length);
+    }
+
+    public IDisposable Hold(string path) => IsFailing() ? throw Fault() : disk.Hold(path);
+
+    bool IsFailing() => Interlocked.Increment(ref count) - 1 == failing;
 }

@@ -2,7 +2,8 @@ namespace Dunmere;
 
 /// <summary>
 /// Saves as play goes on, at each level start and every half minute, because a desktop process can die without a pause;
-/// also when the window loses the focus and when the game closes. And tells the player of a damaged save.
+/// also when the window loses the focus and when the game closes. And tells the player of a damaged save, and once of
+/// saves that stopped reaching the disk.
 /// </summary>
 public sealed class AutoSave : Component
 {
@@ -10,6 +11,7 @@ public sealed class AutoSave : Component
 
     float lastSaveTime;
     int levelsStarted;
+    WriteFault? untold;
 
     /// <summary>Off while a sign-in may be about to replace the save.</summary>
     public static bool IsAllowed { get => !Run.Shared<Statics>().IsBarred; set => Run.Shared<Statics>().IsBarred = !value; }
@@ -37,12 +39,24 @@ public sealed class AutoSave : Component
 
     protected override void OnUpdate()
     {
+        TellOfFailedSaves();
         // Every level of every mode counts itself as it starts.
         bool hasLevelStarted = DataManager.Instance.countGamePlayed != levelsStarted;
         if ((!hasLevelStarted && Clock.RealTime - lastSaveTime < Interval) || !IsAllowed)
             return;
         (lastSaveTime, levelsStarted) = (Clock.RealTime, DataManager.Instance.countGamePlayed);
         SaveNow();
+    }
+
+    // Waits for a dialog already open, so that neither message hides the other.
+    void TellOfFailedSaves()
+    {
+        untold = Run.Current.Files.TakeNewFault() ?? untold;
+        if (untold is not { } fault || PopupNoticeController.isShowing())
+            return;
+        untold = null;
+        string message = fault == WriteFault.DiskFull ? "UI/Progress not saved disk full" : "UI/Progress not saved no access";
+        PopupNoticeController.instance.Show(Phrase.Of("UI/Progress not saved"), Phrase.Of(message, Run.Current.Files.Location), Phrase.Of("UI/Ok"));
     }
 
     protected override void OnAppPause(bool paused)

@@ -10,7 +10,7 @@ public sealed class CloudBackupTests : IDisposable
 
     public void Dispose() => Directory.Delete(cloud, recursive: true);
 
-    static Playtest SignIn(Playtest game)
+    internal static Playtest SignIn(Playtest game)
     {
         game.Wait(1).Click<GameUIController>("Settings").Click<PopupSettingController>("Login").Click<PopupLoginController>("Social").Click<SystemScreens>("Continue");
         return game.WaitUntil(() => !LoadingCanvas.Instance!.IsShowing() && !game.IsShowing<PopupLoginController>()).Wait(0.5f);
