@@ -13,6 +13,21 @@ public static class ShellScreens
         return game.Wait(0.5f);
     }
 
+    /// <summary>What the player hears when the disk fills up in the middle of a level.</summary>
+    [Screen("progress-not-saved")]
+    public static Playtest ProgressNotSaved(GameSetup setup)
+    {
+        var disk = new FaultyDisk();
+        var game = Playtest.Start(Showcase.Setup("jam", setup with { FileSystem = disk })).TapToStart();
+        disk.IsFull = true;
+        AutoSave.SaveNow();
+        game.Run.Files.Flush();
+        game.Wait(0.5f);
+        disk.IsFull = false;
+        game.TakeErrors();
+        return game;
+    }
+
     [Screen("loading")]
     public static Playtest Loading(GameSetup setup)
     {

@@ -1,10 +1,10 @@
-namespace Dunmere.Tests;
+namespace Dunmere.Tools;
 
 /// <summary>
 /// The real disk, except that the operation with a chosen number fails as a full disk would, or that every write fails
 /// while it is full.
 /// </summary>
-sealed class FaultyDisk : IFileSystem
+public sealed class FaultyDisk : IFileSystem
 {
     readonly DiskFileSystem disk = new();
     int count;
