@@ -17,7 +17,7 @@ public sealed class DataFolder : IDisposable
     readonly IDisposable? lockFile;
     // In the order of the latest save of each file, so that a file saved after another also reaches the disk after it.
     readonly List<Change> pending = [];
-    readonly Lock pendingLock = new(), writingLock = new();
+    readonly Lock pendingLock = new(), writingLock = new(), faultLock = new();
     // The files of progress whose latest write failed; the player hears of a failure when this was empty before it.
     readonly HashSet<string> failing = [];
     WriteFault? untold;
@@ -66,7 +66,7 @@ public sealed class DataFolder : IDisposable
     /// </summary>
     public WriteFault? TakeNewFault()
     {
-        lock (failing)
+        lock (faultLock)
         {
             var fault = untold;
             untold = null;
@@ -95,7 +95,7 @@ public sealed class DataFolder : IDisposable
     public void Delete(string name) => Enqueue(new(name, null, HoldsProgress: true));
 
     /// <summary>Keeps unreadable content under a name of its own, for whoever wants to rescue it.</summary>
-    public void SetAside(string name, byte[] content, string reason) => SetAside(name, reason, holdsProgress: true, path => disk.Write(path, content));
+    public void SetAside(string name, byte[] content, string reason) => SetAside(name, reason, holdsProgress: true, path => disk.WriteWhole(path, content));
 
     /// <summary>Returns when everything saved so far has been written.</summary>
     public void Flush()
@@ -166,7 +166,7 @@ public sealed class DataFolder : IDisposable
                 disk.CreateFolder(Location);
                 WriteNow(name, content);
             }
-            lock (failing)
+            lock (faultLock)
                 failing.Remove(name);
         }
         catch (Exception exception) when (IsFileFailure(exception))
@@ -174,7 +174,7 @@ public sealed class DataFolder : IDisposable
             journal.Write(LogLevel.Error, $"{name} could not be written and stays as it was: {exception.Message}");
             if (!holdsProgress)
                 return;
-            lock (failing)
+            lock (faultLock)
             {
                 if (failing.Count == 0)
                     untold = FileFailures.FaultOf(exception);
