@@ -9,9 +9,10 @@ public class FailingDiskTests
 {
     const string Account = "local-player";
 
-    // The cloud folder inside the data folder, so that each check sees it and the playtest removes it.
-    static GameSetup Setup(FaultyDisk disk) =>
-        new GameSetup { FileSystem = disk }.WithoutDailyGift().WithFile("services.json", """{ "cloud": { "folder": "cloud" } }""");
+    // The cloud folder inside the data folder, so that each check sees it and the playtest removes it; and the records
+    // moving aside every few lines.
+    static GameSetup Setup(FaultyDisk disk) => new GameSetup { FileSystem = disk }.WithoutDailyGift()
+        .WithFile("services.json", """{ "cloud": { "folder": "cloud" }, "analytics": { "maxFileKilobytes": 1 } }""");
 
     [Fact]
     public void A_failure_at_any_file_operation_of_any_writer_leaves_every_file_whole_and_the_game_going_on()
@@ -40,6 +41,7 @@ public class FailingDiskTests
             Assert.Equal(written, KeptAfterDeath(game));
             Assert.Empty(game.TakeErrors());
         }
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, "analytics.1.jsonl")), "the records moved aside on the way");
         game.TapToStart().SwipeAndSettle(0, Direction.up);
     }
 
@@ -148,8 +150,10 @@ public class FailingDiskTests
         var remote = Outside.Get<IRemoteConfig>();
         bool activated = false;
         remote.Fetch(TimeSpan.Zero, _ => remote.Activate(() => activated = true));
-        var upload = Outside.Get<ICloudStore>().Put(LocalCloudStore.ObjectFolder + Account, Encoding.UTF8.GetBytes($$"""{ "coin": {{number}} }"""));
-        game.WaitUntil(() => activated && upload.IsCompleted);
+        var cloud = Outside.Get<ICloudStore>();
+        var upload = cloud.Put(LocalCloudStore.ObjectFolder + Account, Encoding.UTF8.GetBytes($$"""{ "coin": {{number}} }"""));
+        var download = cloud.Open(LocalCloudStore.ObjectFolder + Account);
+        game.WaitUntil(() => activated && upload.IsCompleted && download.IsCompleted);
         game.Run.Files.Flush();
     }
 
