@@ -82,6 +82,23 @@ public class FailingDiskTests
     }
 
     [Fact]
+    public void The_player_is_told_once_a_level_clock_has_stopped_and_not_while_it_runs()
+    {
+        var disk = new FaultyDisk();
+        using var game = Playtest.Start(Showcase.Setup("time", Setup(disk))).TapToStart();
+        disk.IsFull = true;
+        SaveSafetyTests.SaveBoth(game, 5);
+        game.Wait(2);
+        Assert.True(game.Controller.countingTime);
+        Assert.False(game.IsShowing<PopupNoticeController>());
+
+        game.WaitUntil(() => game.Controller.outOfTimePanelController.IsOpen, 40).Wait(0.5f);
+        Assert.True(game.IsShowing<PopupNoticeController>());
+        disk.IsFull = false;
+        game.TakeErrors();
+    }
+
+    [Fact]
     public void A_backup_that_cannot_be_written_is_not_called_done()
     {
         var disk = new FaultyDisk();

@@ -48,11 +48,12 @@ public sealed class AutoSave : Component
         SaveNow();
     }
 
-    // Waits for a dialog already open, so that neither message hides the other.
+    // Waits for a dialog already open, so that neither message hides the other, and for a level's clock to stop, which
+    // the dialog would not.
     void TellOfFailedSaves()
     {
         untold = Run.Current.Files.TakeNewFault() ?? untold;
-        if (untold is not { } fault || PopupNoticeController.isShowing())
+        if (untold is not { } fault || PopupNoticeController.isShowing() || GameController.instance is { countingTime: true })
             return;
         untold = null;
         string message = fault == WriteFault.DiskFull ? "UI/Progress not saved disk full" : "UI/Progress not saved no access";
