@@ -48,15 +48,15 @@ public class FailingDiskTests
     [Theory]
     [InlineData(true, "UI/Progress not saved disk full", "le disque est plein")]
     [InlineData(false, "UI/Progress not saved no access", "ne peut pas écrire")]
-    public void The_player_is_told_once_in_their_language_that_saving_fails_and_again_only_after_it_worked(bool isFull, string message, string french)
+    public void The_player_is_told_once_in_their_language_that_saving_fails_and_again_only_after_it_worked(bool isDiskFull, string message, string french)
     {
         var disk = new FaultyDisk();
-        if (!isFull)
+        if (!isDiskFull)
             disk.Fault = () => new UnauthorizedAccessException("Access to the path is denied.");
         using var game = Playtest.Start(Setup(disk) with { Language = "fr" });
         var notice = game.Find<PopupNoticeController>();
 
-        disk.IsFull = true;
+        disk.FailsEveryWrite = true;
         SaveSafetyTests.SaveBoth(game, 5);
         game.Wait(0.5f);
         Assert.True(notice.Node.IsLive);
@@ -70,13 +70,13 @@ public class FailingDiskTests
         game.Wait(0.5f);
         Assert.False(notice.Node.IsLive);
 
-        disk.IsFull = false;
+        disk.FailsEveryWrite = false;
         SaveSafetyTests.SaveBoth(game, 7);
-        disk.IsFull = true;
+        disk.FailsEveryWrite = true;
         SaveSafetyTests.SaveBoth(game, 8);
         game.Wait(0.5f);
         Assert.True(notice.Node.IsLive);
-        disk.IsFull = false;
+        disk.FailsEveryWrite = false;
         game.TakeErrors();
         Assert.Equal(7, KeptAfterDeath(game));
     }
@@ -86,7 +86,7 @@ public class FailingDiskTests
     {
         var disk = new FaultyDisk();
         using var game = Playtest.Start(Showcase.Setup("time", Setup(disk))).TapToStart();
-        disk.IsFull = true;
+        disk.FailsEveryWrite = true;
         SaveSafetyTests.SaveBoth(game, 5);
         game.Wait(2);
         Assert.True(game.Controller.countingTime);
@@ -94,7 +94,7 @@ public class FailingDiskTests
 
         game.WaitUntil(() => game.Controller.outOfTimePanelController.IsOpen, 40).Wait(0.5f);
         Assert.True(game.IsShowing<PopupNoticeController>());
-        disk.IsFull = false;
+        disk.FailsEveryWrite = false;
         game.TakeErrors();
     }
 
@@ -104,12 +104,12 @@ public class FailingDiskTests
         var disk = new FaultyDisk();
         using var game = Playtest.Start(Setup(disk));
         CloudBackupTests.SignIn(game);
-        disk.IsFull = true;
+        disk.FailsEveryWrite = true;
         game.Click<PopupSettingController>("Backup").WaitUntil(() => !LoadingCanvas.Instance!.IsShowing());
         Assert.DoesNotContain(game.ShownTexts, text => text == Texts.Get("UI/Setting_SaveSuccessDescription"));
         Assert.Contains(game.ShownTexts, text => text.Contains("No space left on device", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(game.DataFolder, "*.tmp", SearchOption.AllDirectories));
-        disk.IsFull = false;
+        disk.FailsEveryWrite = false;
         game.TakeErrors();
     }
 

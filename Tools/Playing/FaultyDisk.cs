@@ -2,7 +2,7 @@ namespace Dunmere.Tools;
 
 /// <summary>
 /// The real disk, except that the operation with a chosen number fails as a full disk would, or that every write fails
-/// while it is full.
+/// for as long as asked.
 /// </summary>
 public sealed class FaultyDisk : IFileSystem
 {
@@ -10,8 +10,8 @@ public sealed class FaultyDisk : IFileSystem
     int count;
     int? failing;
 
-    /// <summary>Whether every write and addition fails, after taking part of its content.</summary>
-    public bool IsFull { get; set; }
+    /// <summary>Whether every write and addition fails, after taking part of its content, as on a full or read-only disk.</summary>
+    public bool FailsEveryWrite { get; set; }
 
     /// <summary>What a failing operation throws: by default what the system says of a full disk.</summary>
     public Func<Exception> Fault { get; set; } = () => new IOException("No space left on device", 28);
@@ -31,7 +31,7 @@ public sealed class FaultyDisk : IFileSystem
 
     public void Write(string path, byte[] content)
     {
-        if (IsFailing() || IsFull)
+        if (IsFailing() || FailsEveryWrite)
         {
             // A full disk may take part of the file before it fails.
             File.WriteAllBytes(path, content[..(content.Length / 2)]);
@@ -76,7 +76,7 @@ public sealed class FaultyDisk : IFileSystem
 
     public void Append(string path, byte[] content)
     {
-        if (IsFailing() || IsFull)
+        if (IsFailing() || FailsEveryWrite)
         {
             disk.Append(path, content[..(content.Length / 2)]);
             throw Fault();

@@ -19,11 +19,11 @@ public static class ShellScreens
     {
         var disk = new FaultyDisk();
         var game = Playtest.Start(Showcase.Setup("jam", setup with { FileSystem = disk })).TapToStart();
-        disk.IsFull = true;
+        disk.FailsEveryWrite = true;
         AutoSave.SaveNow();
         game.Run.Files.Flush();
         game.Wait(0.5f);
-        disk.IsFull = false;
+        disk.FailsEveryWrite = false;
         game.TakeErrors();
         return game;
     }
