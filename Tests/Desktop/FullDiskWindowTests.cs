@@ -46,13 +46,22 @@ public sealed class FullDiskWindowTests : IDisposable
     int PlayAWhile(string signal, out string errors)
     {
         using var game = screen.Launch(Folder, "--size", "540x960");
-        var window = screen.WaitForWindow("Dunmere");
-        screen.WaitUntil(() => screen.Capture(window).Pixels.GetPixel(270, 480) != SkiaSharp.SKColors.Black, "the window shows the game");
-        Thread.Sleep(3000);
-        Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)]).WaitForExit();
-        Assert.True(game.WaitForExit(15_000), $"the game ends after SIG{signal}");
-        errors = game.StandardError.ReadToEnd();
-        return game.ExitCode;
+        try
+        {
+            var window = screen.WaitForWindow("Dunmere");
+            screen.WaitUntil(() => screen.Capture(window).Pixels.GetPixel(270, 480) != SkiaSharp.SKColors.Black, "the window shows the game");
+            Thread.Sleep(3000);
+            Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)]).WaitForExit();
+            Assert.True(game.WaitForExit(15_000), $"the game ends after SIG{signal}");
+            errors = game.StandardError.ReadToEnd();
+            return game.ExitCode;
+        }
+        finally
+        {
+            // A game left running would hold the small disk, which could then not be unmounted.
+            if (!game.HasExited)
+                game.Kill();
+        }
     }
 
     void Fill()
@@ -89,8 +98,9 @@ static class SmallDisk
 
     public static void Unmount(string folder)
     {
-        if (Problem is null)
-            Tool("umount", folder);
+        // A file still open on it would make a plain unmount fail; the lazy one lets go once it is closed.
+        if (Problem is null && Tool("umount", folder) is not null)
+            Tool("umount", "-l", folder);
         Directory.Delete(folder, recursive: true);
     }
 
