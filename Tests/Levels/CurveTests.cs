@@ -32,10 +32,12 @@ public class CurveTests
         }
     }
 
-    [Fact]
-    public void A_challenge_holds_only_the_rules_whose_levels_came_before_the_level_that_opens_it()
+    [Theory]
+    [InlineData("challenge")]
+    [InlineData("challenge-easy")]
+    public void A_challenge_holds_only_the_rules_whose_levels_came_before_the_level_that_opens_it(string list)
     {
-        var challenges = LevelList.In("challenge");
+        var challenges = LevelList.In(list);
         List<string> early = [];
         for (int i = 0; i < challenges.Count; i++)
         {

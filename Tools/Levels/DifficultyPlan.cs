@@ -185,15 +185,16 @@ public static class DifficultyPlan
             Theme: ThemeOf(n + 7), MostCover: n <= 5 ? FirstHourCover : 1);
     }
 
-    /// <summary>The mechanics whose panels a player has seen by the normal level that opens a challenge's block.</summary>
+    /// <summary>The mechanics whose panels a player has seen by the normal level that opens a challenge's block, in either list.</summary>
     static Mechanic Met(int challenge) => Available(ChallengesOpenEvery * ((challenge - 1) / 5 + 1) + 1);
 
     static Spec EasyChallenge(int n)
     {
         double t = (n - 1) / 59.0;
         var (w, h) = Field(160 + 190 * t);
-        var mechanics = Mix(n + 2000, AllMechanics & ~(Mechanic.Robot | Mechanic.TimedBollards), 0.2 + 0.3 * t) | Mechanic.MoveBudget;
-        return new("challenge-easy", n, w, h, 0.2 + 0.3 * t, Dense: true, Shunts: n % 3 == 0 ? 1 : 0, Medium, mechanics, Theme: ThemeOf(n + 3));
+        var mechanics = Mix(n + 2000, AllMechanics & ~(Mechanic.Robot | Mechanic.TimedBollards) & Met(n), 0.2 + 0.3 * t) | Mechanic.MoveBudget;
+        return new("challenge-easy", n, w, h, 0.2 + 0.3 * t, Dense: true, Shunts: n % 3 == 0 ? 1 : 0, Medium, mechanics, Theme: ThemeOf(n + 3),
+            MostCover: n <= 5 ? FirstHourCover : 1);
     }
 
     /// <summary>Pools of four levels: the first, second and third level of each weekday, in that order.</summary>
