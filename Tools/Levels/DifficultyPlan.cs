@@ -181,6 +181,9 @@ public static class DifficultyPlan
             (area, difficulty) = (double.Lerp(170, area, (n - 1) / 10.0), double.Lerp(0.4, difficulty, (n - 1) / 10.0));
         var (w, h) = n % 10 == 0 ? (30, 50) : Field(area);
         var mechanics = Mix(n + 1000, AllMechanics & Met(n), difficulty) | Mechanic.MoveBudget;
+        // A field of 30 by 50 takes a while to read: a clock on it would be a race rather than a puzzle.
+        if (n % 10 == 0)
+            mechanics &= ~Mechanic.Time;
         return new("challenge", n, w, h, difficulty, Dense: true, Shunts: n % 10 == 0 ? 2 : 1, n <= 5 ? Medium : Large, mechanics,
             Theme: ThemeOf(n + 7), MostCover: n <= 5 ? FirstHourCover : 1);
     }
