@@ -69,6 +69,25 @@ public static class Texts
     /// <summary>The text of a term with its placeholders {0}, {1} and so on filled in.</summary>
     public static string Get(string term, params object?[] arguments) => string.Format(CultureInfo.InvariantCulture, Get(term), arguments);
 
+    /// <summary>
+    /// A count with its noun: the term for one where the language reads the number as one, and the term for more
+    /// otherwise. English says "0 moves" where French says "0 coup".
+    /// </summary>
+    public static string Count(string one, string many, long count) => Get(ReadsAsOne(Language, count) ? one : many, count);
+
+    /// <summary>Whether a language puts the singular after the number. The languages without a plural keep one text in both terms.</summary>
+    public static bool ReadsAsOne(string language, long count)
+    {
+        count = Math.Abs(count);
+        return language switch
+        {
+            "fr" or "pt" => count < 2,
+            // Russian takes the singular after 1, 21, 31 and so on; its other terms are written to fit every other number.
+            "ru" => count % 10 == 1 && count % 100 != 11,
+            _ => count == 1,
+        };
+    }
+
     /// <summary>The part of a term after its first "/", or all of it: how records name rooms, pets and rewards.</summary>
     public static string ShortName(string term) => term[(term.IndexOf('/') + 1)..];
 

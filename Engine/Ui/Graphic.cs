@@ -54,6 +54,9 @@ public sealed class Label(TextStyle style) : Graphic
     public Label ShowTerm(string term, params object?[] arguments) =>
         Show(() => arguments.Length == 0 ? Texts.Get(term) : Texts.Get(term, arguments));
 
+    /// <summary>Shows a count with the term for one or the term for more, as the language in use reads the number.</summary>
+    public Label ShowCount(string one, string many, long count) => Show(() => Texts.Count(one, many, count));
+
     /// <summary>Shows a phrase: a term follows the language, a finished text stays as it is.</summary>
     public Label Show(Phrase phrase)
     {

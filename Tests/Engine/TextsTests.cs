@@ -28,4 +28,26 @@ public class TextsTests
         Assert.Equal(Texts.English, Texts.Language);
         Assert.Equal(Texts.English, Preferences.GetString(Texts.PreferenceKey));
     }
+
+    [Theory]
+    [InlineData("en", 0, "0 moves")]
+    [InlineData("en", 1, "1 move")]
+    [InlineData("en", 2, "2 moves")]
+    [InlineData("de", 0, "0 Züge")]
+    [InlineData("fr", 0, "0 coup")]
+    [InlineData("fr", 1, "1 coup")]
+    [InlineData("fr", 2, "2 coups")]
+    [InlineData("pt", 0, "0 jogada")]
+    [InlineData("ru", 1, "1 ход")]
+    [InlineData("ru", 21, "21 ход")]
+    [InlineData("ru", 11, "Ходов: 11")]
+    [InlineData("ru", 3, "Ходов: 3")]
+    [InlineData("en", -1, "-1 move")]
+    public void A_count_takes_the_singular_where_its_language_reads_the_number_as_one(string language, int count, string text)
+    {
+        using var game = Playtest.Start();
+        game.Run.Enter();
+        Texts.Language = language;
+        Assert.Equal(text, Texts.Count("UI/move X", "UI/moves X", count));
+    }
 }

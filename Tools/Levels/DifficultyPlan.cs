@@ -22,8 +22,9 @@ public enum Mechanic
 /// <param name="Dense">Whether the field must be crowded: 55 % covered, at most 40 % of the cars free at the start.</param>
 /// <param name="Shunts">The fewest swipes that only make room.</param>
 /// <param name="Introduces">The mechanic whose first-time panel this level shows, on a simple field.</param>
+/// <param name="MostCover">The most of the field that cars and obstacles should cover, knotted or not.</param>
 public sealed record Spec(string List, int Number, int Width, int Height, double Difficulty, bool Dense, int Shunts,
-    string[] Kinds, Mechanic Mechanics, Mechanic Introduces = Mechanic.None, string Theme = "")
+    string[] Kinds, Mechanic Mechanics, Mechanic Introduces = Mechanic.None, string Theme = "", double MostCover = 1)
 {
     public string File => $"{List}/{Number:000}.json";
 }
@@ -31,12 +32,22 @@ public sealed record Spec(string List, int Number, int Width, int Height, double
 /// <summary>
 /// The curve of every list. Normal levels grow from a handful of cars to about 30 on 18x26 and 45 on 24x32 in waves of
 /// ten: a peak on every tenth level and a breather after it. Each mechanic arrives alone on a simple level, in an order
-/// that lets its first-time panel show, and then joins the mix.
+/// that lets its first-time panel show, and then joins the mix. The first hour rises gently: the first big field and the
+/// first challenges are a step up from the level before them, not a wall of cars.
 /// </summary>
 public static class DifficultyPlan
 {
     public const int Seed = 2027;
     public const int NormalCount = 300, HandMade = 3;
+
+    /// <summary>The levels of the first hour, whose peaks grow in and whose fields are never packed.</summary>
+    public const int FirstHour = 30;
+
+    /// <summary>The most of a first-hour field that cars cover: past it a field reads as a wall of cars.</summary>
+    const double FirstHourCover = 0.72;
+
+    /// <summary>A block of five challenges opens every so many normal levels: the game's default for its remote setting.</summary>
+    public const int ChallengesOpenEvery = 10;
 
     // Taxis are all one yellow: one small car in three, or a field of them reads as one block. The hatches take any paint.
     internal static readonly string[] SmallCars = ["Hatch_2x4", "Hatch_2x4", "Taxi_2x4"];
@@ -90,19 +101,25 @@ public static class DifficultyPlan
         {
             // A gentle field that shows one thing at a time.
             double t = Math.Min(1, n / 60.0);
-            var (w, h) = Field(70 + 160 * t);
-            return new("normal", n, w, h, 0.1 + 0.2 * t, Dense: n >= 10, Shunts: introduced == Mechanic.None && n >= 7 ? 1 : 0, n < 20 ? Small : Medium, introduced,
-                introduced, Theme: ThemeOf(n));
+            // The level before the first big field is a step toward it, and plays the budget that the level before it showed.
+            bool leadIn = n == 9;
+            var (w, h) = Field(70 + 160 * t + (leadIn ? 24 : 0));
+            return new("normal", n, w, h, 0.1 + 0.2 * t, Dense: n >= 10, Shunts: introduced == Mechanic.None && n >= 7 ? 1 : 0, n < 20 ? Small : Medium,
+                leadIn ? Mechanic.MoveBudget : introduced, introduced, Theme: ThemeOf(n));
         }
         int wave = n % 10;
         double growth = Math.Min(1, n / 150.0);
         double area = 120 + 350 * growth;
         double difficulty = 0.25 + 0.45 * growth;
+        // The first hour starts its fields smaller and grows its peaks in, so that level 10 is the first big field but
+        // no wall, and level 30 reaches the curve of the rest.
+        double firstHour = Math.Min(1, n / (double)FirstHour);
+        area -= 25 * (1 - firstHour);
         switch (wave)
         {
             case 0:
-                area *= n > 150 ? 768 / 468.0 : 1.3;
-                difficulty += 0.25;
+                area *= n > 150 ? 768 / 468.0 : 1 + 0.3 * firstHour;
+                difficulty += 0.25 * firstHour;
                 break;
             case 5:
                 area *= 1.12;
@@ -118,7 +135,7 @@ public static class DifficultyPlan
         bool breather = wave == 1 && n % 20 == 1;
         int shunts = wave is 1 or 2 ? 0 : n >= 40 && wave == 0 ? 2 : 1;
         return new("normal", n, width, height, Math.Clamp(difficulty, 0, 1), Dense: !breather, shunts, kinds,
-            Mix(n, Available(n), difficulty), Theme: ThemeOf(n));
+            Mix(n, Available(n), difficulty), Theme: ThemeOf(n), MostCover: n <= FirstHour ? FirstHourCover : 1);
     }
 
     /// <summary>The mechanics that a normal level may mix: all that were introduced before it.</summary>
@@ -157,17 +174,30 @@ public static class DifficultyPlan
     static Spec Challenge(int n)
     {
         double t = (n - 1) / 59.0;
-        var (w, h) = n % 10 == 0 ? (30, 50) : Field(330 + 350 * t);
-        var mechanics = Mix(n + 1000, AllMechanics, 0.6 + 0.4 * t) | Mechanic.MoveBudget;
-        return new("challenge", n, w, h, 0.6 + 0.4 * t, Dense: true, Shunts: n % 10 == 0 ? 2 : 1, Large, mechanics, Theme: ThemeOf(n + 7));
+        // The first challenge opens right after level 10: it starts a little above that level, on middle-sized cars, and
+        // the list reaches its own curve by its eleventh.
+        double area = 330 + 350 * t, difficulty = 0.6 + 0.4 * t;
+        if (n <= 10)
+            (area, difficulty) = (double.Lerp(170, area, (n - 1) / 10.0), double.Lerp(0.4, difficulty, (n - 1) / 10.0));
+        var (w, h) = n % 10 == 0 ? (30, 50) : Field(area);
+        var mechanics = Mix(n + 1000, AllMechanics & Met(n), difficulty) | Mechanic.MoveBudget;
+        // A field of 30 by 50 takes a while to read: a clock on it would be a race rather than a puzzle.
+        if (n % 10 == 0)
+            mechanics &= ~Mechanic.Time;
+        return new("challenge", n, w, h, difficulty, Dense: true, Shunts: n % 10 == 0 ? 2 : 1, n <= 5 ? Medium : Large, mechanics,
+            Theme: ThemeOf(n + 7), MostCover: n <= 5 ? FirstHourCover : 1);
     }
+
+    /// <summary>The mechanics whose panels a player has seen by the normal level that opens a challenge's block, in either list.</summary>
+    static Mechanic Met(int challenge) => Available(ChallengesOpenEvery * ((challenge - 1) / 5 + 1) + 1);
 
     static Spec EasyChallenge(int n)
     {
         double t = (n - 1) / 59.0;
         var (w, h) = Field(160 + 190 * t);
-        var mechanics = Mix(n + 2000, AllMechanics & ~(Mechanic.Robot | Mechanic.TimedBollards), 0.2 + 0.3 * t) | Mechanic.MoveBudget;
-        return new("challenge-easy", n, w, h, 0.2 + 0.3 * t, Dense: true, Shunts: n % 3 == 0 ? 1 : 0, Medium, mechanics, Theme: ThemeOf(n + 3));
+        var mechanics = Mix(n + 2000, AllMechanics & ~(Mechanic.Robot | Mechanic.TimedBollards) & Met(n), 0.2 + 0.3 * t) | Mechanic.MoveBudget;
+        return new("challenge-easy", n, w, h, 0.2 + 0.3 * t, Dense: true, Shunts: n % 3 == 0 ? 1 : 0, Medium, mechanics, Theme: ThemeOf(n + 3),
+            MostCover: n <= 5 ? FirstHourCover : 1);
     }
 
     /// <summary>Pools of four levels: the first, second and third level of each weekday, in that order.</summary>

@@ -75,7 +75,8 @@ public static class Generator
     {
         var grade = made.Grade;
         double shunting = Math.Min(grade.Shunts, spec.Shunts + 4) * (spec.Introduces != Mechanic.None || spec.Difficulty < 0.2 ? -0.03 : 0.03);
-        return grade.Cover - 0.5 * grade.FreeShare + shunting;
+        double packed = 2 * Math.Max(0, grade.Cover - spec.MostCover);
+        return grade.Cover - 0.5 * grade.FreeShare + shunting - packed;
     }
 
     static Made? Candidate(Spec spec, Chance chance)
@@ -210,7 +211,7 @@ public static class Generator
             }
         }
         double enough = 0.6 + 0.08 * spec.Difficulty;
-        for (int tries = 0; tries < 80 && spots.Count > 0 && !(knotted && sketch.Cover >= enough); tries++)
+        for (int tries = 0; tries < 80 && spots.Count > 0 && !(knotted && sketch.Cover >= enough) && sketch.Cover < spec.MostCover; tries++)
         {
             int pick = chance.Next(spots.Count);
             var car = spots[pick];

@@ -2,10 +2,10 @@ using System.Diagnostics;
 
 namespace Dunmere.Tools.Levels;
 
-/// <summary><c>./dev levels generate|verify|stats|sheet|check|map</c>: what a level editor would do.</summary>
+/// <summary><c>./dev levels generate|verify|stats|curve|sheet|check|map</c>: what a level editor would do.</summary>
 public static partial class LevelsCommand
 {
-    public static Verb Verb { get; } = new("levels", "generate|verify|stats|sheet|check|map|compare [LIST...]",
+    public static Verb Verb { get; } = new("levels", "generate|verify|stats|curve|sheet|check|map|compare [LIST...]",
         "Generate, verify, measure and draw the levels; check a board with the breadth-first checker.", Run);
 
     public static int Run(string[] args)
@@ -16,6 +16,7 @@ public static partial class LevelsCommand
         {
             "generate" => Generate(rest),
             "stats" => Stats(rest),
+            "curve" => Curve(rest),
             "verify" => Verify(rest),
             "sheet" => Sheet(rest),
             "check" => Check(rest),
@@ -28,9 +29,10 @@ public static partial class LevelsCommand
     static int Help()
     {
         Console.WriteLine("""
-            levels generate [LIST...]   rebuild the generated levels from the seed and the difficulty plan
+            levels generate [LIST...]   rebuild the generated levels (of a list, or LIST/NNN) from the seed and the difficulty plan
             levels verify [LIST...]     play every level's solution in the real game; non-zero naming any not won
             levels stats [LIST...]      density, freedom, shunting and hint figures for each list
+            levels curve [LIST...]      each level in play order: cars, budget, solution, slack, shunts, and whether it can jam
             levels sheet [LIST...] [--out DIR]   contact sheets of the levels as PNG pictures
             levels check LIST/NNN [SWIPES]   the breadth-first checker: a car out within three swipes?
             levels map LIST/NNN [SWIPES]     the occupied cells, after the given swipes
@@ -65,8 +67,9 @@ public static partial class LevelsCommand
             Console.Error.WriteLine($"{what} {done}/{total} ({clock.Elapsed.TotalSeconds:0} s)");
     }
 
+    /// <summary>The specs of the chosen lists, or of single levels named LIST/NNN.</summary>
     static IEnumerable<Spec> Chosen(string[] lists) =>
-        DifficultyPlan.All().Where(spec => lists.Length == 0 || lists.Contains(spec.List));
+        DifficultyPlan.All().Where(spec => lists.Length == 0 || lists.Contains(spec.List) || lists.Contains(spec.File[..^".json".Length]));
 
     static int Generate(string[] lists)
     {
@@ -102,10 +105,18 @@ public static partial class LevelsCommand
         return 0;
     }
 
-    /// <summary>The shapes of the hand-made levels, which nothing generated may repeat.</summary>
-    static IEnumerable<string> ExistingShapes(Spec[] specs) =>
-        Enumerable.Range(1, DifficultyPlan.HandMade).Select(n => Path.Combine(SourceContent, "Levels", $"normal/{n:000}.json"))
-            .Where(File.Exists).Select(path => Shape.Canonical(ReadLevel(path).Level));
+    /// <summary>
+    /// The shapes that nothing drawn may repeat: the hand-made levels, and the other levels of a list when only some of
+    /// its levels are drawn again.
+    /// </summary>
+    static IEnumerable<string> ExistingShapes(Spec[] specs)
+    {
+        var drawn = specs.Select(spec => spec.File).ToHashSet();
+        var lists = specs.Select(spec => spec.List).ToHashSet();
+        var kept = Enumerable.Range(1, DifficultyPlan.HandMade).Select(n => $"normal/{n:000}.json")
+            .Concat(DifficultyPlan.All().Where(spec => lists.Contains(spec.List) && !drawn.Contains(spec.File)).Select(spec => spec.File));
+        return kept.Select(file => Path.Combine(SourceContent, "Levels", file)).Where(File.Exists).Select(path => Shape.Canonical(ReadLevel(path).Level));
+    }
 
     public static (Level Level, LevelFile File) ReadLevel(string path)
     {

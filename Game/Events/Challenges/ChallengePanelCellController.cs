@@ -14,7 +14,7 @@ public sealed class ChallengePanelCellController : ChallengeLevelCell
         {
             clearedContainer.IsActive = true;
             int left = challengeInfo.maximumMove - data.moveUsed;
-            txtMoveLeft.ShowTerm(left < 2 ? "UI/move left X" : "UI/moves left X", left);
+            txtMoveLeft.ShowCount("UI/move left X", "UI/moves left X", left);
         }
         ShowPlayAndGold("+" + GameInformation.Instance.challengeGoldRewardPerLevel);
     }

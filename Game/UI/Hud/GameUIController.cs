@@ -204,7 +204,7 @@ public sealed partial class GameUIController : UICanvasAbstract
         RefreshChristmasEventBtn();
     }
 
-    void ShowMovesLeft(int left) => moveLeftText.ShowTerm(left < 2 ? "UI/move X" : "UI/moves X", left);
+    void ShowMovesLeft(int left) => moveLeftText.ShowCount("UI/move X", "UI/moves X", left);
 
 
     void LeaveEventMode(PopupBaseController? panel, bool changeMusic)

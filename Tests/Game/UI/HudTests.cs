@@ -39,7 +39,7 @@ public class HudTests
     [Theory]
     [InlineData(true, 8, 10, 0, false, "2 moves")]
     [InlineData(true, 9, 10, 0, false, "1 move")]
-    [InlineData(true, 10, 10, 0, false, "0 move")]
+    [InlineData(true, 10, 10, 0, false, "0 moves")]
     [InlineData(true, 3, 10, 5, true, "5 moves")]
     [InlineData(false, 3, 9999, 1, true, "1 move")]
     [InlineData(false, 3, 9999, 0, false, "")]
@@ -56,6 +56,20 @@ public class HudTests
         Assert.Equal(caption != "", ui.moveLeftContainer.IsActive);
         Assert.Equal(haveAmbulance, ui.ambulance.IsActive);
         Assert.Equal("Moves:" + moveUsed, ui.moveText.Text);
+    }
+
+    [Fact]
+    public void The_moves_caption_chooses_its_noun_again_when_the_language_changes()
+    {
+        using var game = Playtest.Start();
+        var ui = ScreenRig.Into(game).Hud.gameUI;
+        ui.SetMoveUsed(true, 10, 10, 0, false, animateText: false);
+        Assert.Equal("0 moves", ui.moveLeftText.Text);
+
+        game.Run.Enter();
+        Texts.Language = "fr";
+
+        Assert.Equal("0 coup", ui.moveLeftText.Text);
     }
 
     [Fact]

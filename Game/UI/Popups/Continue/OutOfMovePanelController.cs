@@ -19,7 +19,7 @@ public sealed class OutOfMovePanelController : PopupBaseController
     {
         Show(null);
         (handleContinue, this.ambulanceFail) = (false, ambulanceFail);
-        txtExtraMove.Show(() => "+ " + Texts.Get("UI/moves X", bonusMove));
+        txtExtraMove.Show(() => "+ " + Texts.Count("UI/move X", "UI/moves X", bonusMove));
         txtLevelFailReason.ShowTerm(ambulanceFail ? "UI/Failed to save the Ambulance!" : "UI/Level failed!");
         (movesPicture.IsActive, ambulancePicture.IsActive) = (!ambulanceFail, ambulanceFail);
         this.Invoke(() => handleContinue = true, ContinueDelay);

@@ -134,7 +134,7 @@ public sealed class PopupWinController : PopupBaseController
     void ShowStarsToGo(int left)
     {
         if (left > 0)
-            txtStarsToGo.ShowTerm(left == 1 ? "UI/X more star to open the chest!" : "UI/X more stars to open the chest!", left);
+            txtStarsToGo.ShowCount("UI/X more star to open the chest!", "UI/X more stars to open the chest!", left);
         else
             txtStarsToGo.ShowTerm("UI/The chest opens!");
     }
