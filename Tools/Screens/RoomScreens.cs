@@ -38,6 +38,14 @@ public static class RoomScreens
     [Screen("rooms")]
     public static Playtest Rooms(GameSetup setup) => Playtest.Start(setup.ReadyForRooms()).EnterRooms();
 
+    /// <summary>Just after the income was collected: nothing left to collect.</summary>
+    [Screen("rooms-collected")]
+    public static Playtest Collected(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.ReadyForRooms()).EnterRooms();
+        return game.Click(DecorationPanelController.Instance!.btnClaim).Wait(1.5f);
+    }
+
     [Screen("rooms-slots")]
     public static Playtest Slots(GameSetup setup)
     {
