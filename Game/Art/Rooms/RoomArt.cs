@@ -66,6 +66,32 @@ public static class RoomArt
         info.CopyPreviewImageForSlot();
     }
 
+    /// <summary>
+    /// A room with every slot furnished, as the room camera sees it: the shell with the first item that is not a prize
+    /// of an event in each slot, coloured by the room's number so that neighbouring rooms differ.
+    /// </summary>
+    public static ModelSprite FurnishedPicture(DecorationRoomInfo info, int room) => new(("furnished room", room), () =>
+    {
+        var node = info.emptyRoomTemplate?.Invoke() ?? new Node("Room");
+        if (node.Get<DecorationRoom>() is not { } shell)
+            return node;
+        foreach (var (slot, slotInfo) in info.roomSlotInfos.Index().Take(shell.slotPlaceHolders.Count))
+        {
+            var items = slotInfo.itemInfos.Where(item => item.type != DecorationItemType.special).ToList();
+            if (items.Count == 0 || items[(room + slot) % items.Count].itemTemplate is not { } template)
+                continue;
+            var item = node.AddChild(template());
+            var holder = shell.slotPlaceHolders[slot];
+            (item.LocalPosition, item.LocalAngles) = (holder.LocalPosition, holder.LocalAngles);
+        }
+        return node;
+    })
+    {
+        ViewAngles = RoomCameraAngles,
+    };
+
+    static readonly Vector3 RoomCameraAngles = new(30, 315, 0);
+
     /// <summary>Two walls alone read as a bent line: on the room's plinth they read as the room they make.</summary>
     static Node WallsOnPlinth(Model walls)
     {
