@@ -70,6 +70,15 @@ public static class RoomScreens
         return game.Wait(1);
     }
 
+    /// <summary>The walls' item list, where the Christmas track's wallpaper waits behind its lock.</summary>
+    [Screen("rooms-walls")]
+    public static Playtest Walls(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.ReadyForRooms()).EnterRooms();
+        game.Click(DecorationPanelController.Instance!.createdItems[0]!.button!);
+        return game.Wait(1);
+    }
+
     [ScreenList]
     public static IEnumerable<NamedScreen> FurnishedRooms() => Enumerable.Range(0, 10).Select(room =>
         new NamedScreen($"room-{room + 1}", setup =>
