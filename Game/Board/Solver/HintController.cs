@@ -17,6 +17,9 @@ public sealed class HintController : Component
     /// <summary>How far the arrow's point reaches past the end of the fingertip's path, and how thick it is, in pixels.</summary>
     const float TrailOvershoot = 56, TrailThickness = 104;
 
+    /// <summary>How far the hand reaches below its fingertip, where it would hide the point of a swipe down the screen.</summary>
+    const float PalmDepth = 190;
+
     static readonly Vector3 Parked = new(0, 1000, 0);
 
     Tween? pass;
@@ -84,9 +87,10 @@ public sealed class HintController : Component
         if (length < 1)
             return;
         var along = seen / length;
-        trailArrow.Size = new(length + TrailOvershoot, TrailThickness);
+        float overshoot = TrailOvershoot + PalmDepth * Math.Max(0, -along.Y);
+        trailArrow.Size = new(length + overshoot, TrailThickness);
         trailArrow.LocalAngles = new(0, 0, MathF.Atan2(along.Y, along.X) * 180 / MathF.PI);
-        trailArrow.Offset = along * TrailOvershoot / 2;
+        trailArrow.Offset = along * overshoot / 2;
         var tip = (Fingertip.X * facing.Right + Fingertip.Y * facing.Up) * UnitsPerPixel;
         trail.Angles = facing.Angles;
         trail.Position = (from + to) / 2 + tip;
