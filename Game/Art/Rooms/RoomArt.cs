@@ -160,9 +160,14 @@ public static class RoomArt
         switch (slot)
         {
             case 0:
-                RoomShells.Walls(b, theme, variant);
                 if (special)
+                {
+                    // A winter sky behind the flakes, so that they read as snow in the room and in its small picture.
+                    RoomShells.Walls(b, theme with { Walls = [Specials.WinterSky] }, 0);
                     Specials.Snowflakes(b);
+                    return;
+                }
+                RoomShells.Walls(b, theme, variant);
                 return;
             case 1:
                 RoomShells.Floor(b, theme, variant);
