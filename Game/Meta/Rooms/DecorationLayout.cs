@@ -156,7 +156,7 @@ public static class DecorationLayout
 
     /// <summary>
     /// Green while there is gold to collect, grey while there is none: the grey face lies under the green one, which the
-    /// controller shows and hides. It is tappable either way, as a claim of nothing is.
+    /// controller shows and hides. Either face takes a tap; a claim of less than one gold pays nothing.
     /// </summary>
     static (Button, UiNode) ClaimButton()
     {
