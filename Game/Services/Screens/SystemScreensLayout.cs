@@ -89,7 +89,6 @@ public sealed class HouseAdCard
     public required Image Postcard { get; init; }
     public required Image PostcardPicture { get; init; }
     public required Image[] Row { get; init; }
-    public required Image Badge { get; init; }
     public required Image BadgeIcon { get; init; }
     public required Label Title { get; init; }
     public required Label Line { get; init; }
@@ -104,7 +103,8 @@ public sealed class HouseAdCard
         var postcard = Theme.Plate(Tone.Cream, 640, 490, 20, 8, glossy: false).At(0, 30).Turned(-3).With(postcardPicture.At(0, 4));
         Image[] row = [.. Enumerable.Range(-1, 3).Select(i => Theme.Picture(null, 280, 300).At(i * 245, 20))];
         var badgeIcon = Theme.Icon("car", 100).At(0, 6);
-        var badge = Theme.Plate(Tone.Gold, 160, 166, 80, 12).At(Anchor.BottomRight, -6, 6).With(badgeIcon);
+        // On the stage's lower right corner, half over the paper.
+        var badge = Theme.Plate(Tone.Gold, 160, 166, 80, 12).At(Anchor.TopRight, -110, -30 - StageHeight).With(badgeIcon);
         var stage = Theme.Plate(Tone.Red, StageWidth, StageHeight, 56, 10, glossy: false).At(Anchor.Top, 0, -60 - StageHeight / 2).With(
             Theme.Rays(900, Color.White.WithAlpha(0.45f)).At(0, 20),
             picture, postcard, row[0], row[1], row[2],
@@ -113,8 +113,7 @@ public sealed class HouseAdCard
         var title = Theme.Outlined(88, 780, 124).At(Anchor.Top, 0, -810);
         var line = Theme.Body(46, 740, 160).At(Anchor.Top, 0, -965);
         var frame = Theme.Picture(new PanelSprite(Tone.Red), Width, Height).At(0, Theme.BannerHeight / 4).With(stage, badge, title, line);
-        badge.At(Anchor.TopRight, -110, -60 - StageHeight + 30);
-        var card = new HouseAdCard { Frame = frame, Stage = stage, Picture = picture, Postcard = postcard, PostcardPicture = postcardPicture, Row = row, Badge = badge, BadgeIcon = badgeIcon, Title = title, Line = line };
+        var card = new HouseAdCard { Frame = frame, Stage = stage, Picture = picture, Postcard = postcard, PostcardPicture = postcardPicture, Row = row, BadgeIcon = badgeIcon, Title = title, Line = line };
         return (frame, card, countdownTag, countdown);
     }
 
