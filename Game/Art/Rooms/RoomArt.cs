@@ -33,7 +33,9 @@ public static class RoomArt
     /// <summary>
     /// The pictures look in from the room camera's side, at the front that every piece turns away from its wall (-z).
     /// </summary>
-    static readonly Vector3 PictureAngles = new(28, 315, 0), BothWallsAngles = new(22, 315, 0), FloorAngles = new(35, 315, 0);
+    public static readonly Vector3 PictureAngles = new(28, 315, 0);
+
+    static readonly Vector3 BothWallsAngles = new(22, 315, 0), FloorAngles = new(35, 315, 0);
 
     /// <summary>What hangs on a wall is flat, so its picture looks straight at its face.</summary>
     static readonly Vector3 WallPictureAngles = new(12, 20, 0);
