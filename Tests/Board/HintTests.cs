@@ -28,6 +28,34 @@ public class HintTests
         Assert.False(hint.IsShowing);
     }
 
+    public static TheoryData<string> Directions => ["up", "right"];
+
+    /// <summary>
+    /// A still frame shows which way to swipe: the trail under the hand runs, on the screen, from where the hand starts
+    /// to past where it goes, and goes with the hand when the swipe is made.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Directions))]
+    public void The_hand_lays_a_trail_that_points_the_way_it_moves(string way)
+    {
+        using var game = Playing(way == "up" ? Showcase.Setup("jam") : new GameSetup().WithLevels(Boards.Parse(HatchAcrossTheLane), Showcase.Level("jam")));
+        game.Click(game.Controller.hud.hintBtn).Step(2);
+        var (hint, camera) = (HintController.Instance!, CameraController.MainCamera!);
+        var handFrom = camera.ScreenPoint(hint.Node.Position);
+        game.Step(20);
+        var handMoved = camera.ScreenPoint(hint.Node.Position) - handFrom;
+
+        var arrow = hint.trailArrow;
+        Vector2 End(float x) => camera.ScreenPoint(arrow.ToWorldPoint(new(x, arrow.Rect.Centre.Y, 0)));
+        var (tail, point) = (End(arrow.Rect.Min.X), End(arrow.Rect.Max.X));
+        var pointing = Vector2.Normalize(point - tail);
+        Assert.True(Vector2.Dot(pointing, Vector2.Normalize(handMoved)) > 0.95f, $"the trail points {pointing}, the hand moves {handMoved}");
+        Assert.True(Vector2.Distance(point, tail) > handMoved.Length(), "the trail is shorter than the hand's path");
+
+        game.SwipeAndSettle(way == "up" ? 0 : 1, way == "up" ? Direction.up : Direction.right);
+        Assert.True(hint.trail.Position.Y > 100, "the trail stays after the swipe");
+    }
+
     [Fact]
     public void A_car_boxed_in_by_obstacles_gets_no_hint_and_keeps_the_stock()
     {
@@ -46,10 +74,7 @@ public class HintTests
         Assert.Contains(Texts.Get("UI/I surrender, it should take more than 3 swipes to free a car"), game.ShownTexts);
     }
 
-    public static TheoryData<string, int, Direction> Plans => new()
-    {
-        // Nothing leaves at once: the hatch across the van's lane slides out of it first.
-        { """
+    const string HatchAcrossTheLane = """
           { "size": [8, 8], "movableObjects": [
               { "kind": "Hatch_2x4", "position": [1, 2], "angle": 0 },
               { "kind": "Hatch_2x4", "position": [4, 0], "angle": 90 } ],
@@ -57,7 +82,12 @@ public class HintTests
               { "kind": "Cone_1x1", "position": [1, 6] }, { "kind": "Cone_1x1", "position": [2, 6] },
               { "kind": "Cone_1x1", "position": [0, 0] }, { "kind": "Cone_1x1", "position": [0, 1] },
               { "kind": "Cone_1x1", "position": [7, 0] }, { "kind": "Cone_1x1", "position": [7, 1] } ] }
-          """, 1, Direction.right },
+        """;
+
+    public static TheoryData<string, int, Direction> Plans => new()
+    {
+        // Nothing leaves at once: the hatch across the van's lane slides out of it first.
+        { HatchAcrossTheLane, 1, Direction.right },
     };
 
     [Theory]

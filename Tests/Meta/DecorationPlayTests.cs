@@ -67,12 +67,19 @@ public class DecorationPlayTests
         using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 0).Furnished(0)).EnterRooms();
         game.Calendar.Advance(TimeSpan.FromHours(9));
         Panel.StartCountdownIncome();
+        Assert.True(Panel.claimReady.IsLive);
         var claim = Panel.btnClaim.Node.ScreenRect.Centre;
         game.Tap(claim).Tap(claim).Wait(1.5f);
 
         Assert.Equal(200, game.Save.coin);
         Assert.True(game.Save.decorationData.currentIncome < 1);
         Assert.Equal("200", Panel.txtTotalMoney.Text);
+        Assert.False(Panel.claimReady.IsLive, "the claim button stays bright with nothing to collect");
+
+        // The cap of 200 gold fills in 8 hours: one gold in under two and a half minutes.
+        game.Calendar.Advance(TimeSpan.FromMinutes(3));
+        game.Wait(1.1f);
+        Assert.True(Panel.claimReady.IsLive);
     }
 
     [Theory]

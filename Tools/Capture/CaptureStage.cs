@@ -5,12 +5,12 @@ namespace Dunmere.Tools.Capture;
 
 /// <summary>
 /// Takes the transparent pictures of a running game: of its own view, or of one object alone on an empty stage, framed
-/// from the angle that the rooms' pictures are taken from.
+/// from a little above its front: a car's at +z, or from the angle that the rooms' pictures are taken from.
 /// </summary>
 /// <param name="takeClear">Draws the run's world with a transparent background at a width, as <see cref="Photographer.TakeClear"/> does.</param>
 public sealed class CaptureStage(Playtest game, Func<Run, int, SKBitmap> takeClear, int width = 1080)
 {
-    static readonly Vector3 ViewAngles = new(28, 225, 0);
+    static readonly Vector3 CarAngles = new(28, 225, 0);
 
     Node? subjects;
     Camera? camera;
@@ -54,7 +54,7 @@ public sealed class CaptureStage(Playtest game, Func<Run, int, SKBitmap> takeCle
     }
 
     /// <summary>Puts an object alone at the world's origin, with nothing else in view, and frames it.</summary>
-    public Node Show(Func<Node> template)
+    public Node Show(Func<Node> template, Vector3? viewAngles = null)
     {
         game.Run.Enter();
         if (subjects is null)
@@ -71,17 +71,17 @@ public sealed class CaptureStage(Playtest game, Func<Run, int, SKBitmap> takeCle
         shown.LocalPosition = Vector3.Zero;
         subjects.AddChild(shown);
         shown.IsActive = true;
-        Frame(camera!, shown);
+        Frame(camera!, shown, viewAngles ?? CarAngles);
         game.Step(2);
         return shown;
     }
 
-    static void Frame(Camera camera, Node subject)
+    static void Frame(Camera camera, Node subject, Vector3 viewAngles)
     {
         var bounds = subject.GetBelow<ModelView>().Aggregate(Bounds.Empty, (all, view) => all.Union(view.Bounds));
         if (bounds.IsEmpty)
             bounds = new(subject.Position - Vector3.One, subject.Position + Vector3.One);
-        var rotation = Geometry.Rotation(ViewAngles);
+        var rotation = Geometry.Rotation(viewAngles);
         var (right, up, forward) = (rotation.X.AsVector3(), rotation.Y.AsVector3(), rotation.Z.AsVector3());
         var extent = Vector2.Zero;
         for (int i = 0; i < 8; i++)
@@ -92,6 +92,6 @@ public sealed class CaptureStage(Playtest game, Func<Run, int, SKBitmap> takeCle
         float aspect = Screen.Width / Screen.Height, depth = bounds.Size.Length() + 10;
         camera.OrthographicSize = Math.Max(extent.Y, extent.X / aspect) * 1.06f;
         camera.Node.Position = bounds.Centre - forward * depth;
-        camera.Node.Angles = ViewAngles;
+        camera.Node.Angles = viewAngles;
     }
 }

@@ -123,7 +123,7 @@ public sealed class DecorateScreenShotAuto(CaptureStage? stage, string root, Dec
 
     /// <summary>Shows the selected item alone at the world's origin.</summary>
     public void Load() => goToCapture = Stage.Show(Items[itemIndex].itemTemplate ?? throw new InvalidOperationException(
-        $"Item {itemIndex + 1} of slot {slotIndex + 1} of room {roomIndex + 1} has no model."));
+        $"Item {itemIndex + 1} of slot {slotIndex + 1} of room {roomIndex + 1} has no model."), RoomArt.PictureAngles);
 
     /// <summary>The file of the selected item: a folder for each room and slot, a picture named by the item's number.</summary>
     public string FileName => Path.Combine(root, $"Room{roomIndex + 1}", $"Slot{slotIndex + 1}", $"{itemIndex + 1}.png");

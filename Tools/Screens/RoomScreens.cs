@@ -38,6 +38,14 @@ public static class RoomScreens
     [Screen("rooms")]
     public static Playtest Rooms(GameSetup setup) => Playtest.Start(setup.ReadyForRooms()).EnterRooms();
 
+    /// <summary>Just after the income was collected: nothing left to collect.</summary>
+    [Screen("rooms-collected")]
+    public static Playtest Collected(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.ReadyForRooms()).EnterRooms();
+        return game.Click(DecorationPanelController.Instance!.btnClaim).Wait(1.5f);
+    }
+
     [Screen("rooms-slots")]
     public static Playtest Slots(GameSetup setup)
     {
@@ -59,6 +67,15 @@ public static class RoomScreens
     {
         var game = Playtest.Start(setup.ReadyForRooms()).EnterRooms();
         game.Click(DecorationPanelController.Instance!.createdItems[2]!.button!);
+        return game.Wait(1);
+    }
+
+    /// <summary>The walls' item list, where the Christmas track's wallpaper waits behind its lock.</summary>
+    [Screen("rooms-walls")]
+    public static Playtest Walls(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.ReadyForRooms()).EnterRooms();
+        game.Click(DecorationPanelController.Instance!.createdItems[0]!.button!);
         return game.Wait(1);
     }
 

@@ -53,6 +53,16 @@ public static class ServiceScreens
         return game.Wait(1.2f);
     }
 
+    /// <summary>A rewarded video's house ad for each kind of thing the game has.</summary>
+    [ScreenList]
+    public static IEnumerable<NamedScreen> HouseAdKinds() => Enum.GetValues<HouseAdKind>().Select(kind =>
+        new NamedScreen("house-ad-" + kind.ToString().ToLowerInvariant(), setup =>
+        {
+            var game = Rewarded(setup);
+            game.Find<SystemScreens>().adCard.Show(HouseAds.Of(kind)!);
+            return game.Wait(0.2f);
+        }));
+
     [Screen("rate-us")]
     public static Playtest RateUs(GameSetup setup)
     {

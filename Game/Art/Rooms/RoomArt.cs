@@ -30,8 +30,12 @@ public static class RoomArt
 
     static readonly Vector3 WallButton = new(0.3f, 4.2f, 5.0f), FloorButton = new(7.6f, 0.3f, 1.6f);
 
-    /// <summary>The pictures look in from the room camera's side.</summary>
-    static readonly Vector3 PictureAngles = new(28, 225, 0);
+    /// <summary>
+    /// The pictures look in from the room camera's side, at the front that every piece turns away from its wall (-z).
+    /// </summary>
+    public static readonly Vector3 PictureAngles = new(28, 315, 0);
+
+    static readonly Vector3 BothWallsAngles = new(22, 315, 0), FloorAngles = new(35, 315, 0);
 
     /// <summary>What hangs on a wall is flat, so its picture looks straight at its face.</summary>
     static readonly Vector3 WallPictureAngles = new(12, 20, 0);
@@ -51,9 +55,9 @@ public static class RoomArt
                 {
                     var model = Model.Cached(("room item", room, slot, item.itemId, slotInfo.slotNameTerm, item.type), b => BuildItem(b, theme, room, slot, slotInfo, item));
                     item.itemTemplate = () => ItemNode(model);
-                    var sprite = new ModelSprite(model, () => ModelView.On("Item", model))
+                    var sprite = new ModelSprite(model, slot == 0 ? () => WallsOnPlinth(model) : () => ModelView.On("Item", model))
                     {
-                        ViewAngles = slot is 0 or 1 ? new(35, 225, 0)
+                        ViewAngles = slot == 0 ? BothWallsAngles : slot == 1 ? FloorAngles
                             : HangsOnWall(Texts.ShortName(slotInfo.slotNameTerm), item.itemId - 1) ? WallPictureAngles : PictureAngles,
                     };
                     (item.previewImage, item.iconButton) = (sprite, new IconSprite("plus"));
@@ -64,15 +68,52 @@ public static class RoomArt
         info.CopyPreviewImageForSlot();
     }
 
+    /// <summary>
+    /// A room with every slot furnished, as the room camera sees it: the shell with the first item that is not a prize
+    /// of an event in each slot, coloured by the room's number so that neighbouring rooms differ.
+    /// </summary>
+    public static ModelSprite FurnishedPicture(DecorationRoomInfo info, int room) => new(("furnished room", room), () =>
+    {
+        var node = info.emptyRoomTemplate?.Invoke() ?? new Node("Room");
+        if (node.Get<DecorationRoom>() is not { } shell)
+            return node;
+        foreach (var (slot, slotInfo) in info.roomSlotInfos.Index().Take(shell.slotPlaceHolders.Count))
+        {
+            var items = slotInfo.itemInfos.Where(item => item.type != DecorationItemType.special).ToList();
+            if (items.Count == 0 || items[(room + slot) % items.Count].itemTemplate is not { } template)
+                continue;
+            var item = node.AddChild(template());
+            var holder = shell.slotPlaceHolders[slot];
+            (item.LocalPosition, item.LocalAngles) = (holder.LocalPosition, holder.LocalAngles);
+        }
+        return node;
+    })
+    {
+        ViewAngles = RoomCameraAngles,
+    };
+
+    static readonly Vector3 RoomCameraAngles = new(30, 315, 0);
+
+    /// <summary>Two walls alone read as a bent line: on the room's plinth they read as the room they make.</summary>
+    static Node WallsOnPlinth(Model walls)
+    {
+        var node = new Node("Walls");
+        node.AddChild(ModelView.On("Plinth", Plinth));
+        node.AddChild(ModelView.On("Walls", walls));
+        return node;
+    }
+
+    static readonly Model Plinth = Model.Cached("room plinth", b =>
+    {
+        if (!b.IsSketch)
+            RoomShells.Plinth(b);
+    });
+
     /// <summary>The shell: the plinth, and the place holders of the slots, the buttons and the two pets.</summary>
     static Node Shell(int room)
     {
         var node = new Node($"Room {room + 1}");
-        var plinth = node.AddChild(ModelView.On("Plinth", Model.Cached("room plinth", b =>
-        {
-            if (!b.IsSketch)
-                RoomShells.Plinth(b);
-        })));
+        var plinth = node.AddChild(ModelView.On("Plinth", Plinth));
         var shell = node.Add(new DecorationRoom { myRoomIndex = room, floor = plinth });
         for (int slot = 0; slot < 12; slot++)
         {
@@ -121,9 +162,14 @@ public static class RoomArt
         switch (slot)
         {
             case 0:
-                RoomShells.Walls(b, theme, variant);
                 if (special)
+                {
+                    // A winter sky behind the flakes, so that they read as snow in the room and in its small picture.
+                    RoomShells.Walls(b, theme with { Walls = [Specials.WinterSky] }, 0);
                     Specials.Snowflakes(b);
+                    return;
+                }
+                RoomShells.Walls(b, theme, variant);
                 return;
             case 1:
                 RoomShells.Floor(b, theme, variant);

@@ -5,6 +5,8 @@ public static class Specials
 {
     static readonly Paint Snow = new(0xFFFFFF, 0.3f), Red = 0xE8413C, Green = 0x2E9E58, Gold = new(0xFFCB21, 0.6f);
 
+    public static Paint WinterSky => new(0x7FB2E8);
+
     public static Furniture.Piece For(string slotName) => slotName switch
     {
         "Plant" => ChristmasTree,
@@ -16,9 +18,9 @@ public static class Specials
     /// <summary>White flakes over the wallpaper of both walls.</summary>
     public static void Snowflakes(MeshBuilder b)
     {
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 18; i++)
         {
-            float along = 0.6f + (i * 37 % 90) / 10f, height = 0.9f + (i * 53 % 38) / 10f;
+            float along = 0.6f + (i * 37 % 90) / 10f, height = 0.7f + (i * 53 % 40) / 10f;
             using (b.At(along, height, 9.97f, pitch: 90))
                 Flake(b);
             using (b.At(0.03f, height, along, pitch: 90, yaw: -90))
@@ -31,7 +33,7 @@ public static class Specials
         for (int arm = 0; arm < 3; arm++)
         {
             using (b.At(0, 0, 0, yaw: arm * 60))
-                b.Box(0, 0, 0, 0.05f, 0.02f, 0.42f, Snow, 0.02f, 0.01f);
+                b.Box(0, 0, 0, 0.15f, 0.03f, 0.8f, Snow, 0.04f, 0.01f);
         }
     }
 

@@ -3,12 +3,16 @@ namespace Dunmere;
 public static partial class Theme
 {
     /// <summary>A plate that sinks when pressed, with its content on its face. What is added later, such as a dot, stays put.</summary>
-    public static Button Button(Tone tone, float width, float height, params IEnumerable<IElement> content)
+    public static Button Button(Tone tone, float width, float height, params IEnumerable<IElement> content) =>
+        Pressable(ButtonFace(tone, width, height, content).Node, width, height);
+
+    /// <summary>What <see cref="Button"/> puts on a button of that size, stretched over its parent.</summary>
+    public static Image ButtonFace(Tone tone, float width, float height, params IEnumerable<IElement> content)
     {
         float side = Math.Min(width, height), lip = MathF.Round(side * 0.095f);
         var plate = Plate(tone, 0, 0).Stretched().With(Box(0, 0, content).Stretched(0, 0, 0, lip));
         plate.Sprite = new PlateSprite(tone, MathF.Round(side * 0.29f), lip);
-        return Pressable(plate.Node, width, height);
+        return plate;
     }
 
     public static Button RoundButton(Tone tone, float size, params IEnumerable<IElement> content) =>

@@ -9,7 +9,7 @@ public static class DecorationLayout
     /// <summary>Far from the field, so that neither camera sees the other's world.</summary>
     static readonly Vector3 RoomPlace = new(1000, 0, 1000);
 
-    const float CameraDistance = 60, RoomViewSize = 13.6f, BarBottom = 150;
+    const float CameraDistance = 60, RoomViewSize = 13.6f, BarBottom = 150, TitleWidth = 640;
 
     /// <summary>Just past the room, so that the shadow picture spends its pixels on the room alone.</summary>
     const float RoomShadowDistance = 72;
@@ -39,12 +39,13 @@ public static class DecorationLayout
         var gold = Theme.Counter("coin", out var goldText, 300).OnScreen(182, 92);
         var goldIcon = gold.Node.Descendants().First(node => node.Name == "coin").Require<Image>();
         var close = Theme.CloseButton().At(Anchor.TopRight, -84, -92);
-        var title = Theme.Plate(Tone.Cream, 640, 170, 48, 14).At(Anchor.Top, 0, -250).With(
+        var title = Theme.Plate(Tone.Cream, TitleWidth, 170, 48, 14).At(Anchor.Top, 0, -250).With(
             Theme.Dark(58, 560).At(Anchor.Top, 0, -46).As(out var roomName),
             Theme.Bar(Tone.Green, 480, 52).At(Anchor.Bottom, 0, 34).As(out var progress)
                 .With(Theme.Outlined(36, 300, 52).As(out var progressText)));
-        var left = Theme.IconButton("left").At(Anchor.Left, 100, 60);
-        var right = Theme.IconButton("right").At(Anchor.Right, -100, 60);
+        // Beside the room's name rather than over the room, whose furniture reaches both edges of the screen.
+        var left = Theme.IconButton("left").At(Anchor.Top, -TitleWidth / 2 - 96, -250);
+        var right = Theme.IconButton("right").At(Anchor.Top, TitleWidth / 2 + 96, -250);
         var locked = Theme.Card(620, 420,
             Theme.Icon("lock", 160).At(0, 80),
             Theme.Body(44, 540, 130).ShowTerm("Decoration/Finish the room before").At(0, -100)).At(0, 80).Hidden();
@@ -79,6 +80,7 @@ public static class DecorationLayout
             txtMaxIncome = income.OfCap,
             txtIncomeCountdown = income.Countdown,
             btnClaim = claim,
+            claimReady = income.ClaimReady,
             reddotOnButtonClaim = claimDot.Node,
             reddotOnButtonPet = petDot.Node,
             roomNotUnlocked = locked.Node,
@@ -125,7 +127,7 @@ public static class DecorationLayout
         return button;
     }
 
-    sealed record IncomeTexts(Label Total, Label Accrued, Label OfCap, Label Countdown);
+    sealed record IncomeTexts(Label Total, Label Accrued, Label OfCap, Label Countdown, UiNode ClaimReady);
 
     static (UiNode, IncomeTexts, Button, Image, Button, Button, Image, Button) DefaultBar()
     {
@@ -134,7 +136,8 @@ public static class DecorationLayout
         var ofCap = Theme.Dark(42, 230).Aligned(TextAlign.Left);
         var countdown = Theme.Dark(38, 230).Aligned(TextAlign.Left).Coloured(Palette.BodyText);
         var claimDot = Theme.RedDot().Hidden();
-        var claim = Theme.Button(Tone.Green, 230, 124, Theme.Caption(46).ShowTerm("UI/Collect")).Named("Claim").With(claimDot);
+        var (claim, claimReady) = ClaimButton();
+        claim.With(claimDot);
         var card = Theme.Plate(Tone.Cream, 640, 250, 44, 12).With(
             Theme.Badge(Tone.Gold, 250, Theme.Icon("coin", 60).At(Anchor.Left, 30, 2), total.At(Anchor.Right, -100, 2)).At(Anchor.TopLeft, 160, -4),
             Theme.Icon("clock", 62).At(Anchor.Left, 62, 18),
@@ -148,7 +151,19 @@ public static class DecorationLayout
         var store = Theme.IconButton("store", Tone.Gold).At(Anchor.TopLeft, 110, -270);
         var decorate = Theme.MainButton("Decoration/Decorate").At(Anchor.Bottom, 120, 70);
         var bar = Theme.Box(1080, 520, card, pet, store, decorate).At(Anchor.Bottom, 0, BarBottom + 260).Named("Default bar");
-        return (bar, new(total, accrued, ofCap, countdown), claim, claimDot, store, pet, petDot, decorate);
+        return (bar, new(total, accrued, ofCap, countdown, claimReady), claim, claimDot, store, pet, petDot, decorate);
+    }
+
+    /// <summary>
+    /// Green while there is gold to collect, grey while there is none: the grey face lies under the green one, which the
+    /// controller shows and hides. Either face takes a tap; a claim of less than one gold pays nothing.
+    /// </summary>
+    static (Button, UiNode) ClaimButton()
+    {
+        const float Width = 230, Height = 124;
+        var empty = Theme.ButtonFace(Tone.Locked, Width, Height, Theme.Caption(46).ShowTerm("UI/Collect")).Named("Empty");
+        var ready = Theme.ButtonFace(Tone.Green, Width, Height, Theme.Caption(46).ShowTerm("UI/Collect")).Named("Ready");
+        return (Theme.Pressable(Theme.Box(0, 0, empty, ready).Stretched(), Width, Height).Named("Claim"), ready.Node);
     }
 
     static (UiNode, UiNode, Button) SlotBar()

@@ -46,6 +46,7 @@ public sealed partial class DecorationPanelController
         txtMaxIncome.Text = string.Create(CultureInfo.InvariantCulture, $"{income}/{maxIncome}");
         txtIncome.Text = income.ToString(CultureInfo.InvariantCulture);
         txtIncomeCountdown.Text = CountdownText(timeLeft);
+        claimReady.IsActive = income >= 1;
     }
 
     public static string CountdownText(int timeLeft) => timeLeft >= 3600

@@ -30,6 +30,9 @@ public sealed partial class DecorationPanelController : PopupBaseController
     public Slider? sliderIncome;
     public required Label txtIncomeCountdown;
     public required Button btnClaim;
+
+    /// <summary>The claim button's bright face, shown while a whole gold has accrued; without it the button looks empty.</summary>
+    public required Node claimReady;
     public required Node reddotOnButtonClaim, reddotOnButtonPet, roomNotUnlocked, roomUnlocked;
     public required Node roomContainer;
     public required Slider sliderRoomProgress;

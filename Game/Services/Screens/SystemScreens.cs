@@ -13,14 +13,15 @@ public sealed class SystemScreens : Component, ILocalScreens
     float adShown, adClosableAfter, adLength;
     bool isAdShowing;
     string signInAccount = "";
+    readonly HouseAds houseAds = new();
 
     public required IElement banner { get; init; }
     public required Image bannerIcon { get; init; }
     public required Label bannerText { get; init; }
     public required IElement fullScreenAd { get; init; }
     public required Label adCountdown { get; init; }
-    public required Label adTitle { get; init; }
-    public required Image adPicture { get; init; }
+    public required Node adCountdownTag { get; init; }
+    public required HouseAdCard adCard { get; init; }
     public required Button adClose { get; init; }
     public required IElement consentForm { get; init; }
     public required IElement signInSheet { get; init; }
@@ -76,32 +77,13 @@ public sealed class SystemScreens : Component, ILocalScreens
     public void ShowAd(FullScreenAd kind, float closableAfter, float length, Action onShown, Action onClicked, Action<AdViewing> onClosed)
     {
         (onAdClosed, onAdClicked, adClosableAfter, adLength, adShown, isAdShowing) = (onClosed, onClicked, closableAfter, length, 0, true);
-        Promote(kind == FullScreenAd.RewardedVideo ? StoreProductType.EnvironmentSkin : StoreProductType.CharacterSkin);
+        adCard.Show(houseAds.Next());
         fullScreenAd.Node.IsActive = true;
         AudioController.PauseAudio();
         PressBackKeyController.ins.BringToTop(OnAdCloseClicked);
         Refresh();
         // A network reports the show a moment after it was asked for it, never inside the call.
         MainThread.Queue.Post(onShown);
-    }
-
-    /// <summary>
-    /// A house ad shows one of the game's own cars or places: one the player does not have yet when such a one has its
-    /// pictures, else the look of one that has.
-    /// </summary>
-    void Promote(StoreProductType type)
-    {
-        var pictured = StoreController.IsInitialized
-            ? StoreController.Database.products.Where(product => product.type == type && (product.previewSpriteBig ?? product.previewSprite) is not null).ToList()
-            : [];
-        var unowned = pictured.Where(product => !StoreController.IsProductUnlocked(product.id)).ToList();
-        var offered = unowned.Count > 0 ? Dice.Pick(unowned) : null;
-        var shown = offered ?? (pictured.Count > 0 ? Dice.Pick(pictured) : null);
-        adPicture.Sprite = shown?.previewSpriteBig ?? shown?.previewSprite ?? new IconSprite(type == StoreProductType.CharacterSkin ? "car" : "house");
-        string term = "UI/" + offered?.productName;
-        adTitle.ShowTerm(offered is not null && Texts.TableOf(Texts.English).ContainsKey(term)
-            ? term
-            : type == StoreProductType.CharacterSkin ? "UI/Ad title" : "UI/Ad reward title");
     }
 
     public void OnAdClicked() => onAdClicked?.Invoke();
@@ -132,6 +114,7 @@ public sealed class SystemScreens : Component, ILocalScreens
     void Refresh()
     {
         int left = (int)MathF.Ceiling(adLength - adShown);
+        adCountdownTag.IsActive = adLength > adClosableAfter;
         adCountdown.Text = adLength > adClosableAfter
             ? left > 0 ? Texts.Get("UI/Ad reward in", left) : Texts.Get("UI/Ad reward earned")
             : "";

@@ -57,6 +57,35 @@ public class AdManagerTests
             offers);
     }
 
+    /// <summary>
+    /// Five videos in a row advertise five different things, each by its own name and line and pictured from its models;
+    /// what the store sells is offered only when the player does not own it yet.
+    /// </summary>
+    [Fact]
+    public void Each_house_ad_is_a_card_for_one_thing_the_game_has()
+    {
+        using var game = StartWithAds();
+        var card = game.Find<SystemScreens>().adCard;
+        var seen = new List<(string Title, string Line, Sprite[] Pictures)>();
+        for (int i = 0; i < 5; i++)
+        {
+            game.Run.Enter();
+            KVMobileAdsManager.Instance!.ShowRewardedVideo("double_reward", () => { });
+            game.Wait(2.5f);
+            Image[] pictures = [card.Picture, card.PostcardPicture, .. card.Row];
+            seen.Add((card.Title.Text, card.Line.Text, [.. pictures.Where(picture => picture.Node.IsLive).Select(picture => picture.Sprite!)]));
+            game.Back().Wait(3);
+        }
+
+        Assert.Equal(5, seen.Select(ad => ad.Line).Distinct().Count());
+        Assert.Equal(5, seen.Select(ad => ad.Title).Distinct().Count());
+        Assert.All(seen, ad => Assert.NotEmpty(ad.Pictures));
+        Assert.All(seen.SelectMany(ad => ad.Pictures), picture => Assert.IsType<ModelSprite>(picture));
+        game.Run.Enter();
+        var owned = StoreController.Database.products.Where(product => StoreController.IsProductUnlocked(product.id)).Select(product => Texts.Get("UI/" + product.productName));
+        Assert.Empty(seen.Select(ad => ad.Title).Intersect(owned));
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(7, true)]
