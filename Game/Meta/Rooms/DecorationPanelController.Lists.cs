@@ -17,7 +17,7 @@ public sealed partial class DecorationPanelController
             return;
         }
         slotCellContainer.IsActive = true;
-        while (slotCellControllers.Count < Room.roomSlotDatas.Count)
+        while (slotCellControllers.Count < Slots.Count)
         {
             var cell = slotCellTemplate();
             slotCellContainer.AddChild(cell.Node);
@@ -38,7 +38,7 @@ public sealed partial class DecorationPanelController
                 element.OnDoneThisMission();
             };
         }
-        var ordered = Room.roomSlotDatas.OrderBy(slot => slot.isPurchased).ToList();
+        var ordered = Slots.OrderBy(slot => slot.isPurchased).ToList();
         foreach (var (c, cell) in slotCellControllers.Index())
         {
             cell.Node.IsActive = c < ordered.Count;
@@ -272,7 +272,7 @@ public sealed partial class DecorationPanelController
         {
             SetAllItemButtonActive(true, 0);
         }
-        if (Room.IsCompleted && page + 1 < Decoration.roomDatas.Count)
+        if (Room.IsCompletedIn(RoomInfo) && page + 1 < Info.roomInfos.Count)
         {
             Decoration.roomDatas[page + 1].isUnlocked = true;
             ToastManager.Instance?.ShowToast(Phrase.Of("Decoration/New room unlocked"), 2);
