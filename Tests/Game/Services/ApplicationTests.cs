@@ -93,6 +93,23 @@ public class ApplicationTests
         Assert.Equal([("error", "a real problem"), ("exception", "thrown")], errors.Select(error => (error.Text("severity"), error.Text("message"))));
     }
 
+    [Fact]
+    public void A_back_key_action_that_throws_is_reported_as_an_error_of_the_scene_with_its_trace_and_dropped()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift()).Wait(4);
+        game.Run.Enter();
+        PressBackKeyController.ins.RegisterNewCallback(static () => throw new InvalidOperationException("thrown"));
+        game.Back().Wait(1);
+        game.TakeErrors();
+
+        var error = game.Events("game_error").Single();
+        Assert.Equal("error", error.Text("severity"));
+        Assert.StartsWith(Scene.Name + ": ", error.Text("message"), StringComparison.Ordinal);
+        Assert.Contains(nameof(A_back_key_action_that_throws_is_reported_as_an_error_of_the_scene_with_its_trace_and_dropped), error.Text("message"), StringComparison.Ordinal);
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
+    }
+
     [Theory]
     [InlineData(13, new long[] { 18000, 82800, 104400, 169200, 190800 })]
     [InlineData(19, new long[] { 61200, 82800, 147600, 169200 })]
