@@ -33,6 +33,7 @@ public class ApplicationTests
         PlayALevel(game);
         game.Back();
         Assert.True(PopupNoticeController.isShowing());
+        Assert.False(PopupNoticeController.instance._titleHolder.IsActive);
         game.Click<PopupNoticeController>("Ok");
         game.Run.Enter();
         Assert.True(App.IsQuitting);
