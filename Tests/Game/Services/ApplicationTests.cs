@@ -95,6 +95,24 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void A_reset_asked_for_during_a_reset_builds_the_scene_again_and_ends_with_the_overlay_gone()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift()).Wait(2);
+        game.Run.Enter();
+        ApplicationController.Instance!.ResetApplication();
+        game.Wait(0.35f).Run.Enter();
+        Assert.True(SceneLoader.isLoading);
+        Assert.False(Scene.IsLoading);
+        var builtByTheFirst = Scene.Add(new Node("built by the first reset"));
+
+        ApplicationController.Instance.ResetApplication();
+        game.WaitUntil(() => !SceneLoader.isLoading, 5).Wait(0.5f);
+        Assert.False(builtByTheFirst.IsLive);
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
+    }
+
+    [Fact]
     public void A_back_key_action_that_throws_is_reported_as_an_error_of_the_scene_with_its_trace_and_dropped()
     {
         using var game = Playtest.Start(new GameSetup().WithoutDailyGift()).Wait(4);
