@@ -9,6 +9,9 @@ public sealed partial class DecorationPanelController
     DecorationRoomSlotInfo SelectedSlotInfo => RoomInfo.roomSlotInfos[selectedSlotIndex];
     DecorationRoomSlotData SelectedSlot => Room.roomSlotDatas[selectedSlotIndex];
 
+    /// <summary>The size of each part of a placed item, from before its first swell.</summary>
+    readonly Dictionary<Node, Vector3> restingScales = [];
+
     public void RefreshSlotCells()
     {
         if (!Room.isUnlocked)
@@ -201,9 +204,11 @@ public sealed partial class DecorationPanelController
     }
 
     /// <summary>The wall swells in depth, the floor across, and furniture pops from 80 percent.</summary>
-    static void Wobble(Node child, int slot)
+    void Wobble(Node child, int slot)
     {
-        var rest = child.LocalScale;
+        // A pooled item comes back as it was left, so one tapped again mid-swell would take that swell for its size.
+        if (!restingScales.TryGetValue(child, out var rest))
+            restingScales[child] = rest = child.LocalScale;
         Vector3 Step(float share) => slot switch
         {
             0 => rest with { Z = rest.Z * share },
