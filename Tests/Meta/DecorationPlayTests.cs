@@ -205,6 +205,22 @@ public class DecorationPlayTests
     }
 
     [Fact]
+    public void Two_slots_bought_in_a_row_with_the_income_full_leave_the_second_cap_on_screen()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 5000)).EnterRooms();
+        game.Click<DecorationPanelController>("Decorate").Wait(1.5f);
+        Assert.Equal(game.Save.decorationData.IncomeCap, (int)game.Save.decorationData.currentIncome);
+        var second = Panel.slotCellControllers.First(cell => cell.Node.IsLive && cell.slotIndex == 1);
+
+        // The second comes while the first cap's figures still roll in.
+        game.Click(BuyButtonOf(0)).Wait(0.3f).Run.Enter();
+        Panel.OnSlotCellBuyClicked(second);
+        game.Wait(3);
+        Assert.Equal(2, game.Save.decorationData.totalItemUserPurchased);
+        Assert.Equal(game.Save.decorationData.IncomeCap.ToString(System.Globalization.CultureInfo.InvariantCulture), Panel.txtTotalIncome.Text);
+    }
+
+    [Fact]
     public void An_item_tapped_again_while_it_swells_settles_at_its_own_size()
     {
         using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 100).Furnished(0)).EnterRooms();

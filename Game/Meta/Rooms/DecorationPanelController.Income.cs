@@ -11,6 +11,7 @@ public sealed partial class DecorationPanelController
     const float SpreadUnit = 1 / 50f;
 
     Tween? scramble;
+    string? scrambleTarget;
 
     public void StartCountdownIncome()
     {
@@ -41,7 +42,8 @@ public sealed partial class DecorationPanelController
     public void RefreshTextIncome(int income, int timeLeft, int maxIncome)
     {
         string cap = maxIncome.ToString(CultureInfo.InvariantCulture);
-        if (txtTotalIncome.Text != cap && scramble?.IsPlaying != true)
+        // A roll already on its way to these figures goes on; one to a cap that has changed since starts again.
+        if (txtTotalIncome.Text != cap && (scramble?.IsPlaying != true || scrambleTarget != cap))
             Scramble(txtTotalIncome, cap);
         txtMaxIncome.Text = string.Create(CultureInfo.InvariantCulture, $"{income}/{maxIncome}");
         txtIncome.Text = income.ToString(CultureInfo.InvariantCulture);
@@ -121,6 +123,7 @@ public sealed partial class DecorationPanelController
     void Scramble(Label label, string to)
     {
         Tween.KillAll(label);
+        scrambleTarget = to;
         scramble = Tween.Value(0, 1, ScrambleTime, share =>
         {
             int settled = (int)(share * to.Length);
