@@ -86,7 +86,7 @@ public class SaveRepairTests
         Assert.Equal(0, slots[1].selectedItem);
 
         Assert.Equal(("v1", 0, 4), (player.eventCarVipData.eventId, player.eventCarVipData.petId, player.eventCarVipData.halloweenLevelIndex));
-        Assert.Equal([1, 2], player.storeSaveData!.unlockedProductsIds);
+        Assert.Equal([1, 999, 2], player.storeSaveData!.unlockedProductsIds);
         Assert.Equal((0, 24), (player.storeSaveData.selectedCharacterSkinId, player.storeSaveData.selectedSmokeId));
     }
 
@@ -158,6 +158,22 @@ public class SaveRepairTests
         Assert.Equal([55], kept.decorationData.roomDatas[0].roomSlotDatas[3].unlockedHiddenItems);
         Assert.Contains(kept.beeDatas.beeDatas, pet => pet is { infoId: 404, coinBonusPercent: 7 });
         Assert.Contains(404, kept.beeDatas.beeCollected);
+        Assert.False(game.HasErrors);
+    }
+    [Fact]
+    public void A_cosmetic_that_the_catalogue_lacks_stays_owned_through_the_store_and_a_restart()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms());
+        game.Run.Enter();
+        int price = StoreController.GetCurrentSkinPrice(StoreProductType.CharacterSkin);
+        StoreController.savedData.unlockedProductsIds.Add(999);
+        StoreController.Save();
+
+        game.Restart().Click(GameController.Required.gameUI!.btnStoreSkin).Wait(0.8f).Run.Enter();
+        Assert.True(StoreController.IsProductUnlocked(999));
+        Assert.Equal(price, StoreController.GetCurrentSkinPrice(StoreProductType.CharacterSkin));
+        game.Back().Wait(0.5f).Restart().Run.Enter();
+        Assert.True(StoreController.IsProductUnlocked(999));
         Assert.False(game.HasErrors);
     }
 }
