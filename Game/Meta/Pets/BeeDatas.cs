@@ -103,11 +103,11 @@ public sealed class BeeDatas
 
     public List<int> GetAllEquipedBeeIds() => [.. Enumerable.Range(0, RoomCount).SelectMany(room => PlacesOf(room))];
 
-    /// <summary>The first empty place of the shown room that may be used, or -1.</summary>
+    /// <summary>The first empty place of the shown room that may be used, or -1. A pet of a kind the catalogue lacks shows nowhere, so its place counts as empty.</summary>
     public int GetFreeSelectedBeeIndex()
     {
         bool[] isUsable = [true, isBeeSlot1Unlocked, isBeeSlot2Unlocked];
-        return equipedBeeIds.Zip(isUsable, (id, usable) => usable && id == 0).ToList().IndexOf(true);
+        return equipedBeeIds.Zip(isUsable, (id, usable) => usable && (id == 0 || FindBee(id) is { info: null })).ToList().IndexOf(true);
     }
 
     internal void Repair()

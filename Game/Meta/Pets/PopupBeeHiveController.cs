@@ -50,12 +50,12 @@ public sealed partial class PopupBeeHiveController : PopupBaseController
         foreach (var (place, id) in Pets.equipedBeeIds.Index())
         {
             var cell = equipedBees[place];
-            if (id < 1)
+            if (id < 1 || Pets.FindBee(id) is not { info: not null } pet)
             {
                 cell.SetData(null);
                 continue;
             }
-            cell.SetData(Pets.FindBee(id));
+            cell.SetData(pet);
             cell.onClicked = place == 0 ? OnFirstSelectedCellClicked : OnSecondSelectedCellClicked;
         }
         PopupBeeHiveCellController.ShowList(cellControllers, cellContainer, cellTemplate, listed, OnCellClicked);
