@@ -19,9 +19,8 @@ public sealed partial class GameController
     public void LogDataBeforeStartGame()
     {
         attemptEnded = false;
-        var analytics = Outside.Find<IAnalytics>();
-        analytics?.SetUserProperty("user_level", (CurrentLevelId + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        analytics?.SetUserProperty("connection", Outside.Find<IDevice>()?.IsInternetReachable == false ? "offline" : "online");
+        FirebaseInit.SetUserProperty("user_level", (CurrentLevelId + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        FirebaseInit.SetUserProperty("connection", Outside.Device.IsInternetReachable ? "online" : "offline");
         var save = DataManager.Instance;
         save.countGamePlayed++;
         ApplicationController.LogEvent("game_start", new Dictionary<string, object?>
@@ -31,8 +30,12 @@ public sealed partial class GameController
             ["status"] = level.movableObjects.Length,
             ["count"] = save.countGamePlayed,
         });
-        if (ProgressionName is { } name)
-            Outside.Find<IExperiments>()?.StartProgression(name);
+        // The name is the one of the moment the service is ready, when the attempt may already be another.
+        DevToDevManager.Instance.WaitUntilInited(static () =>
+        {
+            if (ProgressionName is { } name)
+                Outside.Find<IExperiments>()?.StartProgression(name);
+        });
     }
 
     public void LogEndGameEvent(bool isWin, string? reasonToDie, bool logScreenEvent)

@@ -6,8 +6,11 @@ public sealed partial class GameController
 {
     const float Stagger = 0.02f, ScaleIn = 0.2f, CardScaleIn = 0.1f, Flight = 0.7f, BoosterFlight = 1, LandPop = 1.3f, PopBack = 0.1f;
 
-    /// <summary>How far apart the icons of a swarm start, per icon after the first, in pixels.</summary>
-    const float GoldSpread = 6, GoldSpreadLimit = 30, GoldWobble = 25, GoldLanding = 8;
+    /// <summary>
+    /// The gold path's offsets, in the canvas's units as the booster path's are: a swarm of gold leaves and lands as one
+    /// stream, where the boosters fan out.
+    /// </summary>
+    const float GoldSpread = 0.1f / 50, GoldSpreadLimit = 0.5f / 50, GoldWobble = 0.5f / 50, GoldLanding = 0.15f / 50;
 
     enum PathKind { Gold, Booster }
 

@@ -143,6 +143,12 @@ public class DailyWeekTests
             game.Back().Wait(0.3f);
             Assert.Equal((false, true), (levels.IsOpen, panel.IsOpen));
         }
+        else
+        {
+            // Both panels only stepped aside for the level: the first press takes the day's list, the second the week.
+            game.Back().Wait(0.3f);
+            Assert.Equal(GameMode.DailyChallenge, GameController.gameMode);
+        }
         game.Back().WaitUntil(() => !panel.Node.IsLive && !levels.Node.IsLive).WaitUntilPlayable();
         Assert.Equal(GameMode.NormalLevel, GameController.gameMode);
         game.Back();

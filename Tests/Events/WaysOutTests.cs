@@ -116,9 +116,16 @@ public class WaysOutTests
         Assert.NotEqual(GameMode.NormalLevel, GameController.gameMode);
 
         if (way == "back key")
+        {
             game.Back();
+            // The day's list and the week only stepped aside for the level: the first press takes the list's entry.
+            if (panel is DailyChallengePanelController)
+                game.Wait(0.3f).Back();
+        }
         else
+        {
             game.Click(game.Controller.gameUI!.backOfChallengeMode);
+        }
         var screens = game.Find<SystemScreens>();
         game.Wait(0.5f);
         if (screens.IsAdShowing)

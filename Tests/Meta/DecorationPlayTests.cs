@@ -212,6 +212,36 @@ public class DecorationPlayTests
     }
 
     [Fact]
+    public void Two_slots_bought_in_a_row_with_the_income_full_leave_the_second_cap_on_screen()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 5000)).EnterRooms();
+        game.Click<DecorationPanelController>("Decorate").Wait(1.5f);
+        Assert.Equal(game.Save.decorationData.IncomeCap, (int)game.Save.decorationData.currentIncome);
+        var second = Panel.slotCellControllers.First(cell => cell.Node.IsLive && cell.slotIndex == 1);
+
+        // The second comes while the first cap's figures still roll in.
+        game.Click(BuyButtonOf(0)).Wait(0.3f).Run.Enter();
+        Panel.OnSlotCellBuyClicked(second);
+        game.Wait(3);
+        Assert.Equal(2, game.Save.decorationData.totalItemUserPurchased);
+        Assert.Equal(game.Save.decorationData.IncomeCap.ToString(System.Globalization.CultureInfo.InvariantCulture), Panel.txtTotalIncome.Text);
+    }
+
+    [Fact]
+    public void An_item_tapped_again_while_it_swells_settles_at_its_own_size()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 100).Furnished(0)).EnterRooms();
+        game.Click<DecorationPanelController>("Decorate").Wait(0.5f);
+        game.Click(Panel.slotCellControllers.First(cell => cell.Node.IsLive && cell.slotIndex == 4).btnChange).Wait(0.5f);
+        var third = Panel.itemCellControllers.First(item => item.Node.IsLive && item.itemId == 3).Node.Require<Button>();
+        game.Click(third).Wait(1);
+        var settled = Panel.createdItems[4]!.Node.Children.Select(child => child.LocalScale).ToList();
+
+        game.Click(third).Wait(0.1f).Click(third).Wait(0.05f).Click(third).Wait(1);
+        Assert.Equal(settled, Panel.createdItems[4]!.Node.Children.Select(child => child.LocalScale));
+    }
+
+    [Fact]
     public void Changing_the_item_of_a_bought_slot_is_free_shows_the_new_item_and_survives_a_restart()
     {
         using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 100).Furnished(0)).EnterRooms();

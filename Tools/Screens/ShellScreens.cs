@@ -28,6 +28,10 @@ public static class ShellScreens
         return game;
     }
 
+    /// <summary>The question the back key asks on the field, which has no title and so no ribbon.</summary>
+    [Screen("quit")]
+    public static Playtest Quit(GameSetup setup) => Playtest.Start(setup.WithoutDailyGift()).TapToStart().Wait(1).Back().Wait(0.5f);
+
     [Screen("loading")]
     public static Playtest Loading(GameSetup setup)
     {

@@ -72,7 +72,7 @@ public sealed class CombinedInGameAdUnitController : InPlayAdBoard
     {
         yield return Wait.Until(() => FirebaseInit.isRemoteConfigFetched);
         string text = FirebaseInit.GetValueRemoteConfig(FireBaseRemoteConfigKey.kAdvertyAnzuRatio);
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float share) || float.IsNaN(share))
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float share))
         {
             Log.Error($"[InPlayAds] The share of network A \"{text}\" is not a number, so the combined boards stay empty.");
             yield break;

@@ -58,11 +58,12 @@ public sealed partial class EnvironmentController
     static void DrawNetwork()
     {
         string text = FirebaseInit.GetValueRemoteConfig(FireBaseRemoteConfigKey.kAdvertyAnzuRatio);
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float share) || float.IsNaN(share))
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float share))
         {
             Log.Error($"[InPlayAds] The share of network A \"{text}\" is not a number, so no board shows.");
             return;
         }
+        // A share of NaN stays NaN, and no draw is below it: network B serves.
         advertyRate = Math.Clamp(share, 0, 1);
         anzuRate = 1 - advertyRate;
         useAdVerty = Dice.Range(0f, 1f) < advertyRate;

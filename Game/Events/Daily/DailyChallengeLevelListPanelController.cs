@@ -24,14 +24,6 @@ public sealed class DailyChallengeLevelListPanelController : PopupBaseController
         txtTitle.Show(() => GetDayText(day));
     }
 
-    /// <summary>In a daily level both panels only stepped aside: the back key then leaves the week as a whole, at once.</summary>
-    public override void OnCloseClicked()
-    {
-        base.OnCloseClicked();
-        if (DailyChallengePanelController.Instance is { IsOpen: false } week && week.Node.IsActive == false && GameController.gameMode == GameMode.DailyChallenge)
-            week.OnCloseClicked();
-    }
-
     public static string GetDayText(int day) => DailyChallengePanelController.GetDayText(day);
 
     public void OnClickLevelCell(int index)

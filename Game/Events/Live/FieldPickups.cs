@@ -58,8 +58,21 @@ public sealed class SnowflakeController : DriftingPickup
         DataManager.Instance.eventChristmasData.snowFlake++;
         // The Christmas button pops as the flake lands on it, and its dot follows the track.
         var ui = GameController.instance?.gameUI;
-        GameController.instance?.ShowEffectSnowflakeFlying(snowflakeSprite, ScreenPosition, () => ui?.RefreshChristmasEventBtn(), default, 0);
+        GameController.instance?.ShowEffectSnowflakeFlying(snowflakeSprite, ScreenPosition, () =>
+        {
+            ui?.RefreshChristmasEventBtn();
+            if (ui?.eventWordButton.Node is { } word)
+                PunchOnce(word);
+        }, default, 0);
         Node.Destroy();
+    }
+
+    // A punch measures its swing from the scale it starts at, so one that cuts into another starts from the resting scale.
+    static void PunchOnce(UiNode button)
+    {
+        Tween.KillAll(button);
+        button.LocalScale = Vector3.One;
+        button.PunchScale(new(0.1f), 0.2f, 10);
     }
 }
 

@@ -20,7 +20,7 @@ public sealed partial class DataManager
 
         (missionData ??= new()).Repair(catalogue.missionInfos.Count);
         (decorationData ??= new()).Repair(catalogue.decorationInfo);
-        (beeDatas ??= new()).Repair(catalogue.beeInfos);
+        (beeDatas ??= new()).Repair();
 
         eventCreationData ??= new();
         (eventWordData ??= new()).Repair(catalogue.beeInfos);

@@ -85,7 +85,7 @@ public sealed class StoreController : Component
     public static int GetCurrentSkinPrice(StoreProductType type)
     {
         var prices = GameInformation.Instance.skinPrices;
-        int owned = savedData.unlockedProductsIds.Count(id => GetProduct(id).type == type);
+        int owned = savedData.unlockedProductsIds.Count(id => Database.Find(id)?.type == type);
         return prices[Math.Clamp(owned - 1, 0, prices.Count - 1)];
     }
 

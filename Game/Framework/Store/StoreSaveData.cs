@@ -13,17 +13,18 @@ public sealed class StoreSaveData
     public int selectedEnvironmentSkinId;
     public int selectedSmokeId;
 
-    /// <summary>Drops whatever names no product of the catalogue, and keeps the rest.</summary>
+    /// <summary>Keeps each id once, and a selection only when it names a product of its kind.</summary>
     public void Repair(StoreDatabase database)
     {
-        unlockedProductsIds = Known(unlockedProductsIds);
-        notSelectedProductIds = Known(notSelectedProductIds);
-        collectedAllPiecesProduct = Known(collectedAllPiecesProduct);
+        unlockedProductsIds = Once(unlockedProductsIds);
+        notSelectedProductIds = Once(notSelectedProductIds);
+        collectedAllPiecesProduct = Once(collectedAllPiecesProduct);
         selectedCharacterSkinId = OfKind(selectedCharacterSkinId, StoreProductType.CharacterSkin);
         selectedEnvironmentSkinId = OfKind(selectedEnvironmentSkinId, StoreProductType.EnvironmentSkin);
         selectedSmokeId = OfKind(selectedSmokeId, StoreProductType.Smoke);
 
-        List<int> Known(List<int>? ids) => [.. (ids ?? []).Distinct().Where(id => database.Find(id) is not null)];
+        // An id that the catalogue lacks stays stored, for a catalogue that has it again; the readers pass it over.
+        static List<int> Once(List<int>? ids) => [.. (ids ?? []).Distinct()];
 
         int OfKind(int id, StoreProductType type) => database.Find(id)?.type == type ? id : 0;
     }

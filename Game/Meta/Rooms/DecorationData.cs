@@ -53,7 +53,7 @@ public sealed class DecorationData
     internal void Repair(DecorationInfo catalogue)
     {
         bool hasNoFirstRoom = roomDatas?.FirstOrDefault() is null;
-        roomDatas = Repairs.Fitted(roomDatas, catalogue.roomInfos.Count);
+        roomDatas = Repairs.Filled(roomDatas, catalogue.roomInfos.Count);
         foreach (var (room, info) in roomDatas.Zip(catalogue.roomInfos))
             room.Repair(info);
         if (hasNoFirstRoom && roomDatas.Count > 0)
@@ -69,12 +69,15 @@ public sealed class DecorationRoomData
     public bool isUnlocked;
     public List<DecorationRoomSlotData> roomSlotDatas = [];
 
-    public bool IsCompleted => roomSlotDatas.TrueForAll(slot => slot.isPurchased);
+    /// <summary>The records of the slots that the room has. A record beyond them, from a catalogue with more, stays stored.</summary>
+    public List<DecorationRoomSlotData> SlotsOf(DecorationRoomInfo info) => roomSlotDatas[..Math.Min(roomSlotDatas.Count, info.roomSlotInfos.Count)];
+
+    public bool IsCompletedIn(DecorationRoomInfo info) => SlotsOf(info).TrueForAll(slot => slot.isPurchased);
 
     internal void Repair(DecorationRoomInfo info)
     {
-        roomSlotDatas = Repairs.Fitted(roomSlotDatas, info.roomSlotInfos.Count);
-        foreach (var (index, slot) in roomSlotDatas.Index())
+        roomSlotDatas = Repairs.Filled(roomSlotDatas, info.roomSlotInfos.Count);
+        foreach (var (index, slot) in SlotsOf(info).Index())
             slot.Repair(index, info.roomSlotInfos[index]);
     }
 }
@@ -93,7 +96,7 @@ public sealed class DecorationRoomSlotData
     internal void Repair(int index, DecorationRoomSlotInfo info)
     {
         slotIndex = index;
-        unlockedHiddenItems = [.. (unlockedHiddenItems ?? []).Where(id => info.FindItem(id) is not null)];
+        unlockedHiddenItems ??= [];
         if (selectedItem != NoItem && info.FindItem(selectedItem) is null)
             selectedItem = isPurchased ? info.itemInfos.Find(item => item.type != DecorationItemType.special)?.itemId ?? NoItem : 0;
     }

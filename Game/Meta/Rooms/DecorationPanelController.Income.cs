@@ -7,10 +7,11 @@ public sealed partial class DecorationPanelController
     const int MostCoins = 20, FewCoins = 10;
     const float ScrambleTime = 1, CoinFlightTime = 0.7f, CoinGrowTime = 0.2f, CoinStagger = 0.02f;
 
-    /// <summary>The flight's spreads are authored in steps of this many pixels.</summary>
-    const float SpreadPixels = 100;
+    /// <summary>The flight's spreads are fiftieths of the canvas's units, as the swarms of the level screen have theirs.</summary>
+    const float SpreadUnit = 1 / 50f;
 
     Tween? scramble;
+    string? scrambleTarget;
 
     public void StartCountdownIncome()
     {
@@ -41,7 +42,8 @@ public sealed partial class DecorationPanelController
     public void RefreshTextIncome(int income, int timeLeft, int maxIncome)
     {
         string cap = maxIncome.ToString(CultureInfo.InvariantCulture);
-        if (txtTotalIncome.Text != cap && scramble?.IsPlaying != true)
+        // A roll already on its way to these figures goes on; one to a cap that has changed since starts again.
+        if (txtTotalIncome.Text != cap && (scramble?.IsPlaying != true || scrambleTarget != cap))
             Scramble(txtTotalIncome, cap);
         txtMaxIncome.Text = string.Create(CultureInfo.InvariantCulture, $"{income}/{maxIncome}");
         txtIncome.Text = income.ToString(CultureInfo.InvariantCulture);
@@ -91,12 +93,12 @@ public sealed partial class DecorationPanelController
                 coin.Node.LocalScale = overideScale;
             var target = imgMoney.Node;
             var destination = target.Position;
-            float spread = Math.Min((quantity - 1) * 0.1f, 0.5f) * SpreadPixels * (overideScale != Vector3.Zero ? overideScale.X : 1);
+            float spread = Math.Min((quantity - 1) * 0.1f, 0.5f) * SpreadUnit * (overideScale != Vector3.Zero ? overideScale.X : 1);
             var p0 = fromPosition + new Vector3(Dice.Range(-spread, spread), Dice.Range(-spread, spread), 0);
-            var p3 = destination + new Vector3(Dice.Range(-0.15f, 0.15f), Dice.Range(-0.15f, 0.15f), 0) * SpreadPixels;
-            var p1 = p0 + new Vector3(Dice.Range(-0.5f, 0.5f) * SpreadPixels, 0, 0);
+            var p3 = destination + new Vector3(Dice.Range(-0.15f, 0.15f), Dice.Range(-0.15f, 0.15f), 0) * SpreadUnit;
+            var p1 = p0 + new Vector3(Dice.Range(-0.5f, 0.5f) * SpreadUnit, 0, 0);
             float share = Math.Clamp(Dice.Range(0.5f, 0.7f), 0, 1);
-            var p2 = p1 + (p3 - p1) * share + new Vector3(Dice.Range(-0.5f, 0.5f) * SpreadPixels, 0, 0);
+            var p2 = p1 + (p3 - p1) * share + new Vector3(Dice.Range(-0.5f, 0.5f) * SpreadUnit, 0, 0);
             coin.Node.Position = p0;
             var scale = coin.Node.LocalScale;
             bool isLastItem = i == quantity - 1;
@@ -122,6 +124,7 @@ public sealed partial class DecorationPanelController
     void Scramble(Label label, string to)
     {
         Tween.KillAll(label);
+        scrambleTarget = to;
         scramble = Tween.Value(0, 1, ScrambleTime, share =>
         {
             int settled = (int)(share * to.Length);

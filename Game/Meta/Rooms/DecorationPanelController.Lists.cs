@@ -9,6 +9,9 @@ public sealed partial class DecorationPanelController
     DecorationRoomSlotInfo SelectedSlotInfo => RoomInfo.roomSlotInfos[selectedSlotIndex];
     DecorationRoomSlotData SelectedSlot => Room.roomSlotDatas[selectedSlotIndex];
 
+    /// <summary>The size of each part of a placed item, from before its first swell.</summary>
+    readonly Dictionary<Node, Vector3> restingScales = [];
+
     public void RefreshSlotCells()
     {
         if (!Room.isUnlocked)
@@ -17,7 +20,7 @@ public sealed partial class DecorationPanelController
             return;
         }
         slotCellContainer.IsActive = true;
-        while (slotCellControllers.Count < Room.roomSlotDatas.Count)
+        while (slotCellControllers.Count < Slots.Count)
         {
             var cell = slotCellTemplate();
             slotCellContainer.AddChild(cell.Node);
@@ -38,7 +41,7 @@ public sealed partial class DecorationPanelController
                 element.OnDoneThisMission();
             };
         }
-        var ordered = Room.roomSlotDatas.OrderBy(slot => slot.isPurchased).ToList();
+        var ordered = Slots.OrderBy(slot => slot.isPurchased).ToList();
         foreach (var (c, cell) in slotCellControllers.Index())
         {
             cell.Node.IsActive = c < ordered.Count;
@@ -201,9 +204,11 @@ public sealed partial class DecorationPanelController
     }
 
     /// <summary>The wall swells in depth, the floor across, and furniture pops from 80 percent.</summary>
-    static void Wobble(Node child, int slot)
+    void Wobble(Node child, int slot)
     {
-        var rest = child.LocalScale;
+        // A pooled item comes back as it was left, so one tapped again mid-swell would take that swell for its size.
+        if (!restingScales.TryGetValue(child, out var rest))
+            restingScales[child] = rest = child.LocalScale;
         Vector3 Step(float share) => slot switch
         {
             0 => rest with { Z = rest.Z * share },
@@ -272,7 +277,7 @@ public sealed partial class DecorationPanelController
         {
             SetAllItemButtonActive(true, 0);
         }
-        if (Room.IsCompleted && page + 1 < Decoration.roomDatas.Count)
+        if (Room.IsCompletedIn(RoomInfo) && page + 1 < Info.roomInfos.Count)
         {
             Decoration.roomDatas[page + 1].isUnlocked = true;
             ToastManager.Instance?.ShowToast(Phrase.Of("Decoration/New room unlocked"), 2);

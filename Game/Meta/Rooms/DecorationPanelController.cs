@@ -72,11 +72,12 @@ public sealed partial class DecorationPanelController : PopupBaseController
     static DecorationInfo Info => GameInformation.Instance.decorationInfo;
     DecorationRoomInfo RoomInfo => Info.roomInfos[page];
     DecorationRoomData Room => Decoration.roomDatas[page];
+    List<DecorationRoomSlotData> Slots => Room.SlotsOf(RoomInfo);
 
     public void Show()
     {
         Show(null);
-        foreach (var (index, room) in Decoration.roomDatas.Index())
+        foreach (var (index, room) in Decoration.roomDatas.Take(Info.roomInfos.Count).Index())
         {
             if (room.isUnlocked)
                 page = index;
@@ -102,7 +103,7 @@ public sealed partial class DecorationPanelController : PopupBaseController
 
     public void RefreshCommonUi()
     {
-        if (page > 0 && Decoration.roomDatas[page - 1] is { isUnlocked: true } previous && previous.IsCompleted)
+        if (page > 0 && Decoration.roomDatas[page - 1] is { isUnlocked: true } previous && previous.IsCompletedIn(Info.roomInfos[page - 1]))
             Room.isUnlocked = true;
         txtRoomName.ShowTerm(RoomInfo.roomNameTerm);
         txtTotalMoney.Text = Data.coin.ToString(CultureInfo.InvariantCulture);
@@ -112,9 +113,9 @@ public sealed partial class DecorationPanelController : PopupBaseController
         if (Room.isUnlocked)
         {
             (roomContainer.IsActive, roomUnlocked.IsActive, roomNotUnlocked.IsActive) = (true, true, false);
-            countItemPurchased = Room.roomSlotDatas.Count(slot => slot.isPurchased);
-            sliderRoomProgress.Value = countItemPurchased / (float)Room.roomSlotDatas.Count;
-            txtRoomProgress.Text = string.Create(CultureInfo.InvariantCulture, $"{countItemPurchased}/{Room.roomSlotDatas.Count}");
+            countItemPurchased = Slots.Count(slot => slot.isPurchased);
+            sliderRoomProgress.Value = countItemPurchased / (float)Slots.Count;
+            txtRoomProgress.Text = string.Create(CultureInfo.InvariantCulture, $"{countItemPurchased}/{Slots.Count}");
         }
         else
         {

@@ -156,7 +156,7 @@ public sealed partial class ApplicationController : Component
         DataManager.Instance.gameEndParams = record;
     }
 
-    void ShowQuitDialog() => PopupNoticeController.instance.Show(Phrase.Of("UI/Quit"), Phrase.Of("UI/Quit Game?"), Phrase.Of("UI/Yes"), Phrase.Of("UI/No"),
+    void ShowQuitDialog() => PopupNoticeController.instance.Show("", Phrase.Of("UI/Quit Game?"), Phrase.Of("UI/Yes"), Phrase.Of("UI/No"),
         onSubmit: () =>
         {
             LogQuit(option: true);

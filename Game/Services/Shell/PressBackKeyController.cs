@@ -53,7 +53,8 @@ public sealed class PressBackKeyController : Component
         }
         catch (Exception exception)
         {
-            Run.Current.Journal.Write(LogLevel.Error, $"{Scene.Name}: {exception.StackTrace}", exception);
+            // The trace is the whole record: the error forwarding sends the text of an error and only the message of an exception.
+            Log.Error($"{Scene.Name}: {exception.StackTrace}");
             if (Depth > 0)
                 RemoveCurrentCallback(onKeyBackClicked[^1]);
         }

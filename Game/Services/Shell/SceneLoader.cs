@@ -8,6 +8,7 @@ public sealed class SceneLoader : Component
     public const float FadeTime = 0.2f;
 
     Action? onSceneLoaded;
+    Routine? loading;
 
     /// <summary>Knows the triggers "FadeIn" and "FadeOut".</summary>
     public required ClipPlayer anim { get; init; }
@@ -22,18 +23,20 @@ public sealed class SceneLoader : Component
         set => Singleton<SceneLoader>.Required.onSceneLoaded = value;
     }
 
-    /// <summary>Without a loader in the scene the load is direct. A request during a load behind the overlay is dropped.</summary>
+    /// <summary>
+    /// Without a loader in the scene the load is direct. A request during a load behind the overlay loads again, as the
+    /// state it was made for may be newer than the scene being built; the load it cuts short ends there.
+    /// </summary>
     public static void LoadLevel(string name, bool showLoader)
     {
         if (!showLoader || Instance is not { } loader)
         {
             Scene.Load(name);
+            return;
         }
-        else if (!isLoading)
-        {
-            loader.Node.IsActive = true;
-            loader.StartRoutine(loader.LoadBehindOverlay(name));
-        }
+        loader.Node.IsActive = true;
+        loader.loading?.Stop();
+        loader.loading = loader.StartRoutine(loader.LoadBehindOverlay(name));
     }
 
     protected override void OnWake()

@@ -103,6 +103,20 @@ public class InPlayAdTests
     }
 
     [Fact]
+    public void A_share_of_nan_gives_every_board_to_network_b()
+    {
+        var setup = new GameSetup().WithFile("remote-config.json", """{ "AdvertyAnzuRatio": "NaN" }""").WithLevels(new Level { size = new(15, 15) });
+        using var game = Playtest.Start(setup).TapToStart().WaitUntil(() => EnvironmentController.isAdvertyRateInited, 10).Wait(1);
+        Assert.False(EnvironmentController.useAdVerty);
+        Assert.True(LevelController.Environment!.anzuUnitController!.Node.IsActive);
+        Assert.True(CombinedInGameAdUnitController.isAdvertyRateInited);
+        var combined = game.Find<CombinedInGameAdUnitController>();
+        Assert.False(CombinedInGameAdUnitController.useAdVerty);
+        Assert.True(combined.anzuAnimatedTexture!.Node.IsActive);
+        Assert.False(game.HasErrors);
+    }
+
+    [Fact]
     public void At_a_levels_end_a_stale_board_sinks_and_comes_back_unseen_while_one_with_a_current_ad_stays()
     {
         using var game = Playtest.Start(new GameSetup().WithLevels(new Level { size = new(15, 15) })).TapToStart()

@@ -33,6 +33,7 @@ public class ApplicationTests
         PlayALevel(game);
         game.Back();
         Assert.True(PopupNoticeController.isShowing());
+        Assert.False(PopupNoticeController.instance._titleHolder.IsActive);
         game.Click<PopupNoticeController>("Ok");
         game.Run.Enter();
         Assert.True(App.IsQuitting);
@@ -91,6 +92,41 @@ public class ApplicationTests
         game.TakeErrors();
         var errors = game.Events("game_error");
         Assert.Equal([("error", "a real problem"), ("exception", "thrown")], errors.Select(error => (error.Text("severity"), error.Text("message"))));
+    }
+
+    [Fact]
+    public void A_reset_asked_for_during_a_reset_builds_the_scene_again_and_ends_with_the_overlay_gone()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift()).Wait(2);
+        game.Run.Enter();
+        ApplicationController.Instance!.ResetApplication();
+        game.Wait(0.35f).Run.Enter();
+        Assert.True(SceneLoader.isLoading);
+        Assert.False(Scene.IsLoading);
+        var builtByTheFirst = Scene.Add(new Node("built by the first reset"));
+
+        ApplicationController.Instance.ResetApplication();
+        game.WaitUntil(() => !SceneLoader.isLoading, 5).Wait(0.5f);
+        Assert.False(builtByTheFirst.IsLive);
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
+    }
+
+    [Fact]
+    public void A_back_key_action_that_throws_is_reported_as_an_error_of_the_scene_with_its_trace_and_dropped()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift()).Wait(4);
+        game.Run.Enter();
+        PressBackKeyController.ins.RegisterNewCallback(static () => throw new InvalidOperationException("thrown"));
+        game.Back().Wait(1);
+        game.TakeErrors();
+
+        var error = game.Events("game_error").Single();
+        Assert.Equal("error", error.Text("severity"));
+        Assert.StartsWith(Scene.Name + ": ", error.Text("message"), StringComparison.Ordinal);
+        Assert.Contains(nameof(A_back_key_action_that_throws_is_reported_as_an_error_of_the_scene_with_its_trace_and_dropped), error.Text("message"), StringComparison.Ordinal);
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
     }
 
     [Theory]

@@ -24,4 +24,35 @@ public class FirstSessionRecordsTests
         Assert.Equal(System.Text.Json.JsonValueKind.True, typed.Parameters.GetProperty("win").ValueKind);
         Assert.DoesNotContain(game.Analytics(), record => record.Name is "game_interupted" or "game_error");
     }
+
+    [Fact]
+    public void The_level_start_sets_its_user_properties_once_the_first_service_is_ready_and_starts_the_progression_once_the_second_is()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
+        game.TapToStart().WaitUntilPlayable(20).Play(LevelFile.Read(LevelList.In("normal").Files[0]).solution);
+        game.WaitUntil(() => game.Save.CurrentLevelId == 1, 15).Wait(2);
+
+        var records = game.Analytics();
+        int ready = records.FindIndex(record => record.Name == "set_user_id");
+        var properties = records.Index().Where(pair => pair.Item.Name == "user_property" && pair.Item.Text("name") is "user_level" or "connection").ToList();
+        Assert.Equal([("user_level", "2"), ("connection", "online")], properties.Select(pair => (pair.Item.Text("name"), pair.Item.Text("value"))));
+        Assert.All(properties, pair => Assert.True(pair.Index > ready));
+        int initialised = records.FindIndex(record => record.Service == "experiments" && record.Name == "initialise");
+        var started = records.Index().Where(pair => pair.Item.Name == "progression_start").ToList();
+        Assert.Equal(["level_1", "level_2"], started.Select(pair => pair.Item.Text("name")));
+        Assert.All(started, pair => Assert.True(pair.Index > initialised));
+    }
+
+    [Theory]
+    [InlineData("analytics")]
+    [InlineData("experiments")]
+    public void A_service_that_never_starts_gets_no_user_property_or_progression(string service)
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift().WithFile("services.json", $$"""{ "{{service}}": { "answer": "never" } }"""));
+        game.TapToStart().WaitUntilPlayable(20).Wait(12);
+        var records = game.Analytics();
+        Assert.DoesNotContain(records, record => record.Name == "progression_start");
+        if (service == "analytics")
+            Assert.DoesNotContain(records, record => record.Name == "user_property");
+    }
 }
