@@ -24,7 +24,12 @@ public sealed partial class GameController
         LevelController.FinishLevel(false, false);
         popup.Show(CurrentLevelId, index, easy);
         popup.onPlayLevelClicked = () => LevelController.FinishLevel(true, false);
-        popup.onPlayChallengeClicked = () => SwitchToChallengeMode(index, easy);
+        // The field is already clear: a replay that the hearts cannot pay for goes on with the next level instead.
+        popup.onPlayChallengeClicked = () =>
+        {
+            if (!SwitchToChallengeMode(index, easy))
+                LevelController.FinishLevel(true, false);
+        };
         return true;
     }
 

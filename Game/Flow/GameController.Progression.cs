@@ -231,7 +231,8 @@ public sealed partial class GameController
             gameUI?.ShowToastNewChallenge();
     }
 
-    public void SwitchToChallengeMode(int challengeIndex, bool isChallengeEasy)
+    /// <summary>Starts the challenge, or says that a replay needs a heart and changes nothing. True when it started.</summary>
+    public bool SwitchToChallengeMode(int challengeIndex, bool isChallengeEasy)
     {
         var save = DataManager.Instance;
         var records = isChallengeEasy ? save.challengeEasyDatas : save.challengeDatas;
@@ -241,7 +242,7 @@ public sealed partial class GameController
         if (cost > save.energyData.energy)
         {
             ToastManager.Instance?.ShowToast(Phrase.Of("UI/Not enough heart"), 2);
-            return;
+            return false;
         }
         var mode = isChallengeEasy ? GameMode.ChallengeEasy : GameMode.Challenge;
         LogEndGameEvent(false, gameMode == mode ? "change_level" : "change_mode", false);
@@ -250,6 +251,7 @@ public sealed partial class GameController
         records[challengeIndex].playedForFirstTime = true;
         save.energyData.ConsumeStamina(cost);
         EnterMode();
+        return true;
     }
 
     public void SwitchToDailyChallengeMode(int challengeIndex)

@@ -157,4 +157,47 @@ public class ChallengeTests
         Assert.Equal(15, game.Save.CurrentLevelId);
         Assert.Equal([$"option={accept}"], game.ScreenEvents("popup_force_challenge"));
     }
+
+    /// <summary>Wins normal level 15 and waits for the offer that stands in place of level 16.</summary>
+    static PopupAskToPlayChallenge WinIntoTheOffer(Playtest game)
+    {
+        game.TapToStart().WaitUntilPlayable().Play(Showcase.Solution("jam"));
+        var win = game.Controller.popupWinController;
+        game.WaitUntil(() => win.IsOpen, timeout: 10).Click(win.nextButton);
+        var offer = game.Find<PopupAskToPlayChallenge>();
+        game.WaitUntil(() => offer.IsOpen, timeout: 10).Wait(0.3f);
+        return offer;
+    }
+
+    [Fact]
+    public void Accepting_an_offered_replay_without_a_heart_still_brings_a_level()
+    {
+        using var game = Playtest.Start(At(14, save =>
+        {
+            Pad(save);
+            save.challengeDatas[0].playedForFirstTime = true;
+            save.energyData.energy = 0;
+        }));
+        var offer = WinIntoTheOffer(game);
+        Assert.Equal("CHALLENGE 1", offer.txtChallenge.Text);
+
+        game.Click(offer.Button("Play challenge"));
+        game.WaitUntil(() => !offer.IsOpen).WaitUntilPlayable();
+        Assert.Equal(GameMode.NormalLevel, GameController.gameMode);
+        Assert.NotEmpty(game.Cars);
+        Assert.Equal((15, 0), (game.Save.CurrentLevelId, game.Save.energyData.energy));
+    }
+
+    [Fact]
+    public void Once_its_challenge_is_on_the_offer_no_longer_answers_the_back_key()
+    {
+        using var game = Playtest.Start(At(14));
+        var offer = WinIntoTheOffer(game);
+        game.Click(offer.Button("Play challenge"));
+        game.WaitUntil(() => !offer.IsOpen).WaitUntilPlayable();
+
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
+        Assert.Equal(["option=True"], game.ScreenEvents("popup_force_challenge"));
+    }
 }
