@@ -147,7 +147,7 @@ public sealed partial class GameController
             robot.robotAnimator?.PlayIfAny("Idle");
             car.RecoverFromBeingHitByRobot();
             (car.Position, car.Euler) = (position, angles);
-            car.MoveBack();
+            car.MoveBack(robot.Node);
             RefreshUI(false);
             countingTime = level.time > 0;
         }, onContinue: () => GiveUp("obstacle", () =>

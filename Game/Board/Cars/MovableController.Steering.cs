@@ -151,8 +151,9 @@ public sealed partial class MovableController
     }
 
     /// <summary>After a continue from a robot's blow: the car drives back the way it came.</summary>
-    public void MoveBack()
+    public void MoveBack(Node robot)
     {
+        BackAwayFrom(robot);
         isMoving = true;
         moveAnimator?.PlayIfAny("Move");
         movementDirection = -movementDirection;

@@ -94,7 +94,7 @@ public sealed partial class MovableController : Component
         offset = Grid.Place(Node, data.position, data.movableObject.size, data.angle, CurrentRows);
         (isMoving, isMovingBackwards, speed, movementDirection, IsInteractable, isCollisionMovement) = (false, false, 0, default, true, false);
         (solved, IsFinishing, Road) = (false, false, null);
-        finishSnap = default;
+        (finishSnap, backingAwayFrom) = (default, null);
         collidablePart.LocalAngles = default;
         collidablePart.LocalPosition = default;
         StopPulse();
