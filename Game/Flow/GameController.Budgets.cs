@@ -9,8 +9,19 @@ public sealed partial class GameController
 
     Tween? comboCountdown;
 
-    /// <summary>The combo bar, from 1 when a car has just left to 0 when the combo is over.</summary>
-    public float comboBar { get; private set; }
+    /// <summary>
+    /// The combo bar, from 1 when a car has just left to 0 when the combo is over. The HUD's slider follows every write,
+    /// so the player sees the combo run out.
+    /// </summary>
+    public float comboBar
+    {
+        get;
+        private set
+        {
+            field = value;
+            hud.comboBar.Value = value;
+        }
+    }
 
     /// <summary>Asked on every swipe: counts the move, or opens the out-of-moves panel and refuses it.</summary>
     public bool ShouldMovableStartMoving()
