@@ -87,8 +87,11 @@ public class LossTests
         using var game = Playtest.Start(new GameSetup().WithLevels(Boards.RobotTrap, Showcase.Level("jam")));
         ScreenRig.Into(game);
         game.TapToStart();
+        var upright = game.Cars[2].Euler;
         game.Swipe(2, Direction.up).WaitUntil(() => game.Controller.hitRobotPanelController.IsOpen, 10);
+        // Knocked into the air, the car may turn about the vertical but never rolls or tips over.
         Assert.NotEqual(0, game.Cars[2].Position.Y);
+        Assert.Equal((upright.X, upright.Z), (game.Cars[2].Euler.X, game.Cars[2].Euler.Z));
 
         // Put back where it stood before the blow, the car drives back the way it came, and off the field.
         game.WaitForAds().Click<HitRobotPanelController>("Video").WatchAd().WaitUntil(() => !game.Controller.hitRobotPanelController.IsOpen, 5).Step().Settle();
