@@ -239,6 +239,8 @@ public sealed partial class GameController
         while (records.Count <= challengeIndex)
             records.Add(new());
         int cost = records[challengeIndex].playedForFirstTime ? 1 : 0;
+        // The hearts that the clock has brought back since the list last counted them pay as well.
+        save.energyData.ReCaculateEnergy();
         if (cost > save.energyData.energy)
         {
             ToastManager.Instance?.ShowToast(Phrase.Of("UI/Not enough heart"), 2);

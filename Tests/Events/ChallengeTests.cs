@@ -169,23 +169,26 @@ public class ChallengeTests
         return offer;
     }
 
-    [Fact]
-    public void Accepting_an_offered_replay_without_a_heart_still_brings_a_level()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Accepting_an_offered_replay_brings_a_level_whatever_the_hearts(bool heartsCameBackMeanwhile)
     {
         using var game = Playtest.Start(At(14, save =>
         {
             Pad(save);
             save.challengeDatas[0].playedForFirstTime = true;
-            save.energyData.energy = 0;
+            // Hearts come back by the clock while the list is closed too.
+            (save.energyData.energy, save.energyData.timeToRegainEnergy) = (0, heartsCameBackMeanwhile ? new(2027, 5, 11) : new(2027, 5, 12, 10, 14, 5));
         }));
         var offer = WinIntoTheOffer(game);
         Assert.Equal("CHALLENGE 1", offer.txtChallenge.Text);
 
         game.Click(offer.Button("Play challenge"));
         game.WaitUntil(() => !offer.IsOpen).WaitUntilPlayable();
-        Assert.Equal(GameMode.NormalLevel, GameController.gameMode);
+        Assert.Equal(heartsCameBackMeanwhile ? GameMode.Challenge : GameMode.NormalLevel, GameController.gameMode);
         Assert.NotEmpty(game.Cars);
-        Assert.Equal((15, 0), (game.Save.CurrentLevelId, game.Save.energyData.energy));
+        Assert.Equal((15, heartsCameBackMeanwhile ? 4 : 0), (game.Save.CurrentLevelId, game.Save.energyData.energy));
     }
 
     [Fact]
