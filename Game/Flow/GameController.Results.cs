@@ -122,6 +122,13 @@ public sealed partial class GameController
     /// <summary>A lost attempt ends here, whatever lost it: the ad, the record, and the same level again.</summary>
     void GiveUp(string reason, Action? beforeReplay = null)
     {
+        // The clock runs on under the out-of-moves panel, so a second loss panel may stand over the first: once the attempt
+        // is given up, what either offers belongs to an attempt that is over.
+        foreach (var panel in new PopupBaseController[] { outOfMovePanelController, outOfTimePanelController, hitRobotPanelController })
+        {
+            if (panel.IsOpen)
+                panel.Hide();
+        }
         ShowInterstitial("game_over_lose");
         LogEndGameEvent(false, reason, true);
         beforeReplay?.Invoke();

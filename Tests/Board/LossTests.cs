@@ -99,4 +99,30 @@ public class LossTests
         Assert.True(game.Find<ObstacleController>().robotMoving);
         game.AssertFieldIsSound();
     }
+
+    [Fact]
+    public void Giving_up_on_one_loss_panel_puts_away_another_still_open_for_the_same_attempt()
+    {
+        // One move and a short clock: the clock runs out while the out-of-moves panel waits for an answer.
+        var level = Boards.Parse("""
+            {
+              "size": [4, 8],
+              "movableObjects": [ { "kind": "Hatch_2x4", "position": [1, 2], "angle": 0 } ],
+              "obstacles": [ { "kind": "Barrier_2x1", "position": [1, 1], "angle": 90 }, { "kind": "Barrier_2x1", "position": [1, 6], "angle": 90 } ],
+              "maximumMove": 1,
+              "time": 4
+            }
+            """);
+        using var game = Playtest.Start(new GameSetup().WithLevels(level, Showcase.Level("jam")).WithoutDailyGift());
+        ScreenRig.Into(game);
+        game.TapToStart().SwipeAndSettle(0, Direction.up).Swipe(0, Direction.up);
+        var (moves, time) = (game.Controller.outOfMovePanelController, game.Controller.outOfTimePanelController);
+        Assert.True(moves.IsOpen);
+        game.WaitUntil(() => time.IsOpen, 10).Wait(0.4f);
+
+        game.Click<OutOfTimePanelController>("Give up").WaitUntil(() => !LevelController.isReplaying, 10).Wait(0.5f);
+        Assert.False(moves.IsOpen);
+        Assert.Single(game.Events("game_end"), end => end.Text("reason_to_die") == "out_of_time");
+        Assert.Equal(0, game.Controller.moveUsed);
+    }
 }
