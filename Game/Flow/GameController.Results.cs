@@ -22,18 +22,37 @@ public sealed partial class GameController
         int standing = LevelObjectsSpawner.GetCarsWithIndexThatAreStillOnTheGrid(level.specificCarTypeIndex).Count;
         if (placed - standing < level.specificCarTypeCount)
             return;
+        WinAttempt();
+        this.Invoke(ShowWinPopup, WinPopupDelay);
+    }
+
+    /// <summary>What every way of winning does first: the record, the clock stopped, and the confetti.</summary>
+    void WinAttempt()
+    {
         LogEndGameEvent(true, null, true);
         (countingTime, isGameEnded) = (false, true);
+        PutAwayLossPanels();
         ShowConfettiCanvas();
-        this.Invoke(ShowWinPopup, WinPopupDelay);
+    }
+
+    /// <summary>
+    /// Once an attempt is over, won or given up, what a budget's loss panel still open offers belongs to nothing: the clock
+    /// runs on under the out-of-moves panel, and a car already on its way may reach the goal while it is open. The robot's
+    /// panel is left to its own answer, which also puts the struck car back on the ground.
+    /// </summary>
+    void PutAwayLossPanels()
+    {
+        foreach (var panel in new PopupBaseController[] { outOfMovePanelController, outOfTimePanelController })
+        {
+            if (panel.IsOpen)
+                panel.Hide();
+        }
     }
 
     void WinByVip()
     {
-        LogEndGameEvent(true, null, true);
-        (countingTime, isGameEnded) = (false, true);
+        WinAttempt();
         UITouchHandler.Enabled = false;
-        ShowConfettiCanvas();
         this.Invoke(() =>
         {
             if (gameMode == GameMode.NormalLevel)
@@ -71,9 +90,7 @@ public sealed partial class GameController
         {
             if (isGameEnded)
                 return;
-            LogEndGameEvent(true, null, true);
-            (countingTime, isGameEnded) = (false, true);
-            ShowConfettiCanvas();
+            WinAttempt();
             bool popup = gameMode == GameMode.NormalLevel || HasMissionProgressed();
             this.Invoke(() =>
             {
@@ -122,13 +139,7 @@ public sealed partial class GameController
     /// <summary>A lost attempt ends here, whatever lost it: the ad, the record, and the same level again.</summary>
     void GiveUp(string reason, Action? beforeReplay = null)
     {
-        // The clock runs on under the out-of-moves panel, so a second loss panel may stand over the first: once the attempt
-        // is given up, what either offers belongs to an attempt that is over.
-        foreach (var panel in new PopupBaseController[] { outOfMovePanelController, outOfTimePanelController, hitRobotPanelController })
-        {
-            if (panel.IsOpen)
-                panel.Hide();
-        }
+        PutAwayLossPanels();
         ShowInterstitial("game_over_lose");
         LogEndGameEvent(false, reason, true);
         beforeReplay?.Invoke();

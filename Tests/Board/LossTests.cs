@@ -125,4 +125,31 @@ public class LossTests
         Assert.Single(game.Events("game_end"), end => end.Text("reason_to_die") == "out_of_time");
         Assert.Equal(0, game.Controller.moveUsed);
     }
+
+    [Fact]
+    public void A_win_on_the_road_puts_away_the_out_of_moves_panel_that_a_late_swipe_opened()
+    {
+        // The taxi is the goal and drives off with the last move; the boxed hatch, swiped meanwhile, finds no move left.
+        var level = Boards.Parse("""
+            {
+              "size": [6, 8],
+              "movableObjects": [
+                { "kind": "Taxi_2x4", "position": [4, 2], "angle": 0 },
+                { "kind": "Hatch_2x4", "position": [1, 2], "angle": 0 }
+              ],
+              "obstacles": [ { "kind": "Barrier_2x1", "position": [1, 1], "angle": 90 }, { "kind": "Barrier_2x1", "position": [1, 6], "angle": 90 } ],
+              "maximumMove": 1,
+              "specificCarTypeIndex": 2,
+              "specificCarTypeCount": 1
+            }
+            """);
+        using var game = Playtest.Start(new GameSetup().WithLevels(level, Showcase.Level("jam")).WithoutDailyGift());
+        ScreenRig.Into(game);
+        game.TapToStart().Swipe(0, Direction.up).Swipe(1, Direction.up);
+        var moves = game.Controller.outOfMovePanelController;
+        Assert.True(moves.IsOpen);
+
+        game.WaitUntil(() => game.Controller.popupWinController.IsOpen, 10).Wait(0.3f);
+        Assert.False(moves.IsOpen);
+    }
 }
