@@ -30,6 +30,9 @@ public sealed partial class GameController
         HintController.Instance?.StopShowHint();
         var current = GetCurrentLevel();
         bool ambulanceOnField = CheckHavingAmbulance();
+        // A goal met on the road leaves the field to swipes while the confetti falls; a won level offers no loss panel.
+        if (isGameEnded)
+            return moveUsed < current.maximumMove && (ambulanceMoveLeft > 0 || !ambulanceOnField) && CountMove();
         if (moveUsed < current.maximumMove)
         {
             if (ambulanceMoveLeft <= 0 && ambulanceOnField)
@@ -41,10 +44,7 @@ public sealed partial class GameController
                 }, onContinue: () => GiveUp("out_of_move"));
                 return false;
             }
-            moveUsed++;
-            ambulanceMoveLeft--;
-            RefreshUI(true);
-            return true;
+            return CountMove();
         }
         didShowOutOfMovePanel = true;
         ShowOutOfMoves(BonusMoves, ambulanceFail: false, onVideo: () =>
@@ -53,6 +53,14 @@ public sealed partial class GameController
             RefreshUI(false);
         }, onContinue: () => GiveUp("out_of_move"));
         return false;
+    }
+
+    bool CountMove()
+    {
+        moveUsed++;
+        ambulanceMoveLeft--;
+        RefreshUI(true);
+        return true;
     }
 
     /// <summary>A car reached the road while the combo ran: the next one in a row earns one star more, up to the table's length.</summary>

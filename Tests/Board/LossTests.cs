@@ -149,7 +149,11 @@ public class LossTests
         var moves = game.Controller.outOfMovePanelController;
         Assert.True(moves.IsOpen);
 
-        game.WaitUntil(() => game.Controller.popupWinController.IsOpen, 10).Wait(0.3f);
+        game.WaitUntil(() => game.Controller.isGameEnded, 10).Wait(0.3f);
         Assert.False(moves.IsOpen);
+        // The field still takes swipes while the goal's confetti falls, and a won level has no budget left to guard.
+        game.Swipe(1, Direction.up).Wait(0.3f);
+        Assert.False(moves.IsOpen);
+        game.WaitUntil(() => game.Controller.popupWinController.IsOpen, 10);
     }
 }
