@@ -18,6 +18,7 @@ public class HintTests
         Assert.True(hint.IsShowing);
         Assert.True(UITouchHandler.Enabled);
         Assert.Equal((1, 1), (game.Save.hintItemCount, game.Controller.hintUsed));
+        Assert.Contains("spent hint 1 gameplay", game.Resources());
         var car = game.Cars[0].Position;
         // The first car leaves upwards: the hand runs along it towards the far edge, just above it.
         Assert.Equal(car.X, hint.Node.Position.X);
@@ -42,6 +43,8 @@ public class HintTests
         game.Click(game.Controller.hud.hintBtn).Step(2);
         Assert.False(HintController.Instance!.IsShowing);
         Assert.Equal((2, 0), (game.Save.hintItemCount, game.Controller.hintUsed));
+        // The record of a hint spent goes with the hint itself: this one was kept.
+        Assert.DoesNotContain(game.Resources(), record => record.StartsWith("spent hint", StringComparison.Ordinal));
         Assert.True(UITouchHandler.Enabled);
         Assert.Contains(Texts.Get("UI/I surrender, it should take more than 3 swipes to free a car"), game.ShownTexts);
     }
