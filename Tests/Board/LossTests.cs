@@ -156,4 +156,20 @@ public class LossTests
         Assert.False(moves.IsOpen);
         game.WaitUntil(() => game.Controller.popupWinController.IsOpen, 10);
     }
+
+    [Fact]
+    public void A_car_still_in_the_air_from_a_robot_when_its_level_is_taken_down_comes_back_held_on_its_cells()
+    {
+        using var game = Playtest.Start(new GameSetup().WithLevels(Boards.RobotTrap, Boards.RobotTrap, Showcase.Level("jam")));
+        ScreenRig.Into(game);
+        game.TapToStart();
+        var struck = game.Cars[2];
+        game.Swipe(2, Direction.up).WaitUntil(() => struck.rb is { IsFrozen: false } && struck.Position.Y > 0.5f, 10);
+
+        // Any way out of the level would do; the developer's next-level button takes it down at once.
+        game.Controller.gameUI!.OnNextClicked();
+        game.WaitUntil(() => game.Save.CurrentLevelId == 1 && game.Cars.Count == 3, 10).WaitUntilPlayable().Wait(1);
+        Assert.All(game.Cars, car => Assert.True(car.rb!.IsFrozen, $"{car.Node.Name} is free to fall or slide"));
+        game.AssertFieldIsSound();
+    }
 }

@@ -95,6 +95,9 @@ public sealed partial class MovableController : Component
         (isMoving, isMovingBackwards, speed, movementDirection, IsInteractable, isCollisionMovement) = (false, false, 0, default, true, false);
         (solved, IsFinishing, Road) = (false, false, null);
         (finishSnap, backingAwayFrom) = (default, null);
+        // A level taken down while a robot's blow had this car in the air ends the routine that would have caught it.
+        rb ??= Node.Require<Body>();
+        RecoverFromBeingHitByRobot();
         collidablePart.LocalAngles = default;
         collidablePart.LocalPosition = default;
         StopPulse();
