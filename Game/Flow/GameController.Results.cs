@@ -155,15 +155,25 @@ public sealed partial class GameController
         robot.robotAnimator?.PlayIfAny(robot.robotAttackAnimation);
         yield return Wait.Seconds(RobotBlowDelay);
         var (position, angles) = (car.Position, car.Euler);
+        // Another car may meet the level's goal while the robot turns and swings: a won level has nothing left to lose.
+        if (isGameEnded)
+        {
+            Resume();
+            yield break;
+        }
         car.HitByRobot(robot.Node);
         yield return Wait.Seconds(robot.RobotAttackLength - RobotBlowDelay);
         yield return Wait.Seconds(AfterBlow);
+        if (isGameEnded)
+        {
+            Resume();
+            (car.Position, car.Euler) = (position, angles);
+            yield break;
+        }
         countingTime = false;
         ShowHitRobot(onVideo: () =>
         {
-            robot.RobotSetMoving(true);
-            robot.robotAnimator?.PlayIfAny("Idle");
-            car.RecoverFromBeingHitByRobot();
+            Resume();
             (car.Position, car.Euler) = (position, angles);
             car.MoveBack(robot.Node);
             RefreshUI(false);
@@ -173,6 +183,13 @@ public sealed partial class GameController
             robot.robotAnimator?.PlayIfAny("Idle");
             car.RecoverFromBeingHitByRobot();
         }));
+
+        void Resume()
+        {
+            robot.RobotSetMoving(true);
+            robot.robotAnimator?.PlayIfAny("Idle");
+            car.RecoverFromBeingHitByRobot();
+        }
     }
 
     /// <summary>The same level again, as a new attempt.</summary>

@@ -172,4 +172,32 @@ public class LossTests
         Assert.All(game.Cars, car => Assert.True(car.rb!.IsFrozen, $"{car.Node.Name} is free to fall or slide"));
         game.AssertFieldIsSound();
     }
+
+    [Fact]
+    public void A_robot_blow_that_lands_after_the_goal_is_met_loses_nothing()
+    {
+        // The taxi is the goal and has a free way out; the hatch below drives into the robot just before it.
+        var level = Boards.Parse("""
+            {
+              "size": [8, 9],
+              "movableObjects": [
+                { "kind": "Taxi_2x4", "position": [1, 0], "angle": 0 },
+                { "kind": "Hatch_2x4", "position": [5, 0], "angle": 0 },
+                { "kind": "Hatch_2x4", "position": [3, 5], "angle": 0 }
+              ],
+              "obstacles": [ { "kind": "Robot_2x2", "position": [4, 2], "angle": 90 } ],
+              "specificCarTypeIndex": 2,
+              "specificCarTypeCount": 1
+            }
+            """);
+        using var game = Playtest.Start(new GameSetup().WithLevels(level, Showcase.Level("jam")).WithoutDailyGift());
+        ScreenRig.Into(game);
+        game.TapToStart();
+        var struck = game.Cars[2];
+        game.Swipe(2, Direction.up).Wait(0.2f).Swipe(0, Direction.up);
+        game.WaitUntil(() => game.Controller.popupWinController.IsOpen, 10).Wait(2);
+        Assert.False(game.Controller.hitRobotPanelController.IsOpen);
+        Assert.True(struck.rb.IsFrozen);
+        Assert.Equal(0, struck.Position.Y);
+    }
 }
