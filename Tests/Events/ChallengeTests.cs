@@ -203,4 +203,25 @@ public class ChallengeTests
         Assert.True(PopupNoticeController.isShowing());
         Assert.Equal(["option=True"], game.ScreenEvents("popup_force_challenge"));
     }
+
+    [Fact]
+    public void When_the_rating_dialogue_asks_after_the_win_the_offer_waits_for_its_answer()
+    {
+        using var game = Playtest.Start(At(14).Preparing(() => Preferences.Set(RateUsManager.kNumberOfLevelPlayed, 15)));
+        game.TapToStart().WaitUntilPlayable().Play(Showcase.Solution("jam"));
+        var win = game.Controller.popupWinController;
+        game.WaitUntil(() => win.IsOpen, timeout: 10).Click(win.nextButton);
+        var rating = RateUsManager.Instance!;
+        var offer = game.Find<PopupAskToPlayChallenge>();
+        game.WaitUntil(() => rating.IsShowing, timeout: 5).Wait(0.5f);
+        Assert.False(offer.IsOpen);
+
+        // The back key answers the dialogue on top, and only then does the offer come.
+        game.Back();
+        game.WaitUntil(() => offer.IsOpen, timeout: 5).Wait(0.3f);
+        Assert.False(rating.IsShowing);
+        game.Click(offer.Button("Play challenge"));
+        game.WaitUntil(() => !offer.IsOpen).WaitUntilPlayable();
+        Assert.Equal(GameMode.Challenge, GameController.gameMode);
+    }
 }
