@@ -173,12 +173,12 @@ public sealed partial class GameController
         DataManager.Instance.coin += gold;
         Outside.Find<IExperiments>()?.CurrencyAccrual("gold", gold, "challenge_win", true);
         ApplicationController.LogGameResource("earned", "gold", gold, "game_completed");
-        PopupRewardController.Instance?.Show(0, HelpItemType.Hint, gold, () => gameUI?.OnChallengeClicked(), true, () =>
+        AfterRating(() => PopupRewardController.Instance?.Show(0, HelpItemType.Hint, gold, () => gameUI?.OnChallengeClicked(), true, () =>
         {
             DataManager.Instance.coin += gold;
             ApplicationController.LogGameResource("earned", "gold", gold, "double_reward_ad");
             Outside.Find<IExperiments>()?.CurrencyAccrual("gold", gold, "double_gold", true);
-        }, "");
+        }, ""));
     }
 
     /// <summary>After a normal win: a one-time unlock panel while the next level loads underneath, or just the next level.</summary>

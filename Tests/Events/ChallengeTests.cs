@@ -207,21 +207,45 @@ public class ChallengeTests
     [Fact]
     public void When_the_rating_dialogue_asks_after_the_win_the_offer_waits_for_its_answer()
     {
-        using var game = Playtest.Start(At(14).Preparing(() => Preferences.Set(RateUsManager.kNumberOfLevelPlayed, 15)));
+        using var game = Playtest.Start(At(14).Preparing(RatingDue));
         game.TapToStart().WaitUntilPlayable().Play(Showcase.Solution("jam"));
         var win = game.Controller.popupWinController;
         game.WaitUntil(() => win.IsOpen, timeout: 10).Click(win.nextButton);
-        var rating = RateUsManager.Instance!;
         var offer = game.Find<PopupAskToPlayChallenge>();
-        game.WaitUntil(() => rating.IsShowing, timeout: 5).Wait(0.5f);
-        Assert.False(offer.IsOpen);
+        AnswerTheRatingBefore(game, offer);
 
-        // The back key answers the dialogue on top, and only then does the offer come.
-        game.Back();
-        game.WaitUntil(() => offer.IsOpen, timeout: 5).Wait(0.3f);
-        Assert.False(rating.IsShowing);
         game.Click(offer.Button("Play challenge"));
         game.WaitUntil(() => !offer.IsOpen).WaitUntilPlayable();
         Assert.Equal(GameMode.Challenge, GameController.gameMode);
+    }
+
+    [Fact]
+    public void When_the_rating_dialogue_asks_after_a_first_clear_the_gold_is_paid_and_its_popup_waits_for_the_answer()
+    {
+        using var game = Playtest.Start(At(10).Preparing(RatingDue));
+        var panel = OpenList(game);
+        int coin = game.Save.coin;
+        game.Click(panel.cellControllers[0].buttonPlay).WaitUntilPlayable().Play(Showcase.Solution("jam"));
+        var reward = PopupRewardController.Instance!;
+        game.WaitUntil(() => RateUsManager.Instance!.IsShowing, timeout: 10);
+        Assert.Equal(coin + GameInformation.Instance.challengeGoldRewardPerLevel, game.Save.coin);
+        AnswerTheRatingBefore(game, reward);
+
+        game.Click(reward.Button("Close"));
+        game.WaitUntil(() => panel.IsOpen, timeout: 10);
+    }
+
+    /// <summary>Fifteen wins counted already: the next one is the win after which the rating dialogue first asks.</summary>
+    static void RatingDue() => Preferences.Set(RateUsManager.kNumberOfLevelPlayed, 15);
+
+    /// <summary>While the dialogue asks, the popup that follows the win waits; the back key answers the dialogue, and then the popup comes.</summary>
+    static void AnswerTheRatingBefore(Playtest game, PopupBaseController next)
+    {
+        var rating = RateUsManager.Instance!;
+        game.WaitUntil(() => rating.IsShowing, timeout: 10).Wait(0.5f);
+        Assert.False(next.IsOpen);
+        game.Back();
+        game.WaitUntil(() => next.IsOpen, timeout: 5).Wait(0.3f);
+        Assert.False(rating.IsShowing);
     }
 }
