@@ -24,6 +24,12 @@ public sealed partial class GameController
 
     static IReadOnlyList<Level> DailyLevels() => DailyChallengePanelController.RadomLevel();
 
+    /// <summary>
+    /// The moves a win leaves in its record, where any count above none means won. The out-of-moves video hands four moves
+    /// back by lowering the count, so a level with a small budget can be won below one.
+    /// </summary>
+    int MovesOfWin => Math.Max(1, moveUsed);
+
     /// <summary>Moves the player's progress on by the level just won.</summary>
     public void CalculateNextLevel()
     {
@@ -42,11 +48,11 @@ public sealed partial class GameController
                 });
                 break;
             case GameMode.Challenge or GameMode.ChallengeEasy:
-                Record(gameMode == GameMode.Challenge ? save.challengeDatas : save.challengeEasyDatas).moveUsed = moveUsed;
+                Record(gameMode == GameMode.Challenge ? save.challengeDatas : save.challengeEasyDatas).moveUsed = MovesOfWin;
                 break;
             case GameMode.DailyChallenge:
                 var day = Record(save.dailyChallengeDatas);
-                (day.moveUsed, day.timeFinish) = (moveUsed, (int)(Now - startGameTime));
+                (day.moveUsed, day.timeFinish) = (MovesOfWin, (int)(Now - startGameTime));
                 break;
             case GameMode.EventHalloween:
                 save.eventHalloweenData.halloweenLevelIndex = ++currentChallengeId;

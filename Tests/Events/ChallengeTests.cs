@@ -248,4 +248,27 @@ public class ChallengeTests
         game.WaitUntil(() => next.IsOpen, timeout: 5).Wait(0.3f);
         Assert.False(rating.IsShowing);
     }
+
+    [Fact]
+    public void A_challenge_won_on_moves_bought_back_by_a_video_counts_as_cleared()
+    {
+        // One move for two cars: the second needs the four moves of the video, which take the count below one.
+        var twoFree = Tests.Board.Boards.Parse("""
+            {
+              "size": [4, 6],
+              "movableObjects": [ { "kind": "Hatch_2x4", "position": [0, 0], "angle": 0 }, { "kind": "Hatch_2x4", "position": [2, 0], "angle": 0 } ],
+              "maximumMove": 1
+            }
+            """);
+        using var game = Playtest.Start(At(10).Preparing(() => Catalogues.Current.Levels.challenges = [twoFree, twoFree]));
+        ScreenRig.Into(game);
+        var panel = OpenList(game);
+        game.Click(panel.cellControllers[0].buttonPlay).WaitUntilPlayable().SwipeAndSettle(0, Direction.up).Swipe(1, Direction.up);
+        var outOfMoves = game.Controller.outOfMovePanelController;
+        game.WaitUntil(() => outOfMoves.IsOpen).Wait(0.3f).WaitForAds().Click(outOfMoves.Button("Video")).WatchAd();
+        game.WaitUntil(() => !outOfMoves.IsOpen).SwipeAndSettle(1, Direction.up);
+
+        game.WaitUntil(() => PopupRewardController.Instance!.IsOpen, timeout: 10);
+        Assert.True(game.Save.challengeDatas[0].IsCleared);
+    }
 }
