@@ -201,6 +201,8 @@ public sealed partial class GameController
         (moveUsed, star, hintUsed, destroyCarUsed, hintEarned, destroyCarEarned) = (0, 0, 0, 0, 0, 0);
         ambulanceMoveLeft = level.maximumAmbulanceMove;
         (isGameEnded, didShowOutOfMovePanel) = (false, false);
+        // The cars come back to their first cells: a hint shown for the attempt given up would point at the wrong place.
+        HintController.Instance?.StopShowHint();
         ShowDailyGiftIfDue();
         if (!LevelController.isReplaying)
             LevelController.ReplayLevel();

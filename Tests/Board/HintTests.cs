@@ -88,4 +88,24 @@ public class HintTests
         Assert.Equal((1, 1), (game.Save.hintItemCount, game.Controller.hintUsed));
         Assert.False(Solver2.Instance.IsSearching);
     }
+
+    [Fact]
+    public void A_hint_still_showing_when_the_attempt_is_given_up_goes_with_it()
+    {
+        var shortClock = Boards.Parse("""
+            {
+              "size": [4, 6],
+              "movableObjects": [ { "kind": "Hatch_2x4", "position": [0, 0], "angle": 0 }, { "kind": "Hatch_2x4", "position": [2, 0], "angle": 0 } ],
+              "time": 3
+            }
+            """);
+        using var game = Playing(new GameSetup().WithLevels(shortClock, Showcase.Level("jam")).WithoutDailyGift());
+        game.Click(game.Controller.hud.hintBtn).Step(2);
+        Assert.True(HintController.Instance!.IsShowing);
+        var outOfTime = game.Controller.outOfTimePanelController;
+        game.WaitUntil(() => outOfTime.IsOpen, 10).Wait(0.4f);
+
+        game.Click<OutOfTimePanelController>("Give up").WaitUntil(() => !LevelController.isReplaying, 10);
+        Assert.False(HintController.Instance!.IsShowing);
+    }
 }
