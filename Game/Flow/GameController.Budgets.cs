@@ -100,7 +100,9 @@ public sealed partial class GameController
     }
 
     /// <summary>The combo's words: nothing, or the term and "x" with the step.</summary>
-    public string ComboText => currentCombo <= 0 ? "" : Texts.Get("UI/Combo") + " x" + currentCombo;
+    public string ComboText => ComboTextOf(currentCombo);
+
+    static string ComboTextOf(int step) => step <= 0 ? "" : Texts.Get("UI/Combo") + " x" + step;
 
     public void RefreshUI(bool animateMoveLeft)
     {

@@ -46,7 +46,8 @@ public sealed partial class GameController
     void RefreshHud(Level current, int number, bool ambulanceOnField, int ofKind, int left, bool animateMoveLeft)
     {
         hud.starText.Text = star.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        hud.txtCombo.Text = ComboText;
+        int step = currentCombo;
+        hud.txtCombo.Show(() => ComboTextOf(step));
         hud.comboBar.Value = comboBar;
         if (gameUI is not { } ui)
             return;

@@ -30,6 +30,11 @@ public class SwipeAndComboTests
             seen.Add((game.Controller.star, game.Controller.ComboText));
         }
         Assert.Equal([(1, "Combo x1"), (3, "Combo x2"), (6, "Combo x2"), (9, "Combo x2")], seen);
+
+        // The HUD's combo words follow a change of language made while the combo runs.
+        game.Step();
+        Texts.Language = "ja";
+        Assert.Equal("コンボ x2", game.Controller.hud.txtCombo.Text);
     }
 
     [Fact]
