@@ -48,7 +48,6 @@ public sealed partial class GameController
         hud.starText.Text = star.ToString(System.Globalization.CultureInfo.InvariantCulture);
         int step = currentCombo;
         hud.txtCombo.Show(() => ComboTextOf(step));
-        hud.comboBar.Value = comboBar;
         if (gameUI is not { } ui)
             return;
         ui.SetLevelText(gameMode, number);
