@@ -16,8 +16,15 @@ public sealed class Body : Component
 
     public float Mass { get; init; } = 1;
 
+    /// <summary>The axes along which the body does not move and about which it does not turn.</summary>
+    public BodyLock Locked { get; set; }
+
     /// <summary>Held in place: velocity, spin and gravity have no effect.</summary>
-    public bool IsFrozen { get; set; }
+    public bool IsFrozen
+    {
+        get => Locked == BodyLock.All;
+        set => Locked = value ? BodyLock.All : BodyLock.None;
+    }
 
     public bool UsesGravity { get; set; }
     public float Gravity { get; init; } = 9.81f;
@@ -38,6 +45,7 @@ public sealed class Body : Component
             return;
         if (UsesGravity)
             Velocity -= Vector3.UnitY * Gravity * Clock.FixedDelta;
+        (Velocity, Spin) = (Free(Velocity, BodyLock.MoveX), Free(Spin, BodyLock.TurnX));
         var position = Node.Position + Velocity * Clock.FixedDelta;
         if (UsesGravity && position.Y < 0)
         {
@@ -50,4 +58,27 @@ public sealed class Body : Component
         if (Spin != default)
             Node.Angles += Spin * Clock.FixedDelta;
     }
+
+    /// <summary>The vector with nothing left on the locked ones of the three axes that start at <paramref name="firstAxis"/>.</summary>
+    Vector3 Free(Vector3 value, BodyLock firstAxis)
+    {
+        int locked = (int)(Locked & (firstAxis == BodyLock.MoveX ? BodyLock.Move : BodyLock.Turn)) / (int)firstAxis;
+        return new((locked & 1) != 0 ? 0 : value.X, (locked & 2) != 0 ? 0 : value.Y, (locked & 4) != 0 ? 0 : value.Z);
+    }
+}
+
+/// <summary>Axes of a <see cref="Body"/> that are held: along them it does not move, about them it does not turn.</summary>
+[Flags]
+public enum BodyLock
+{
+    None = 0,
+    MoveX = 1,
+    MoveY = 2,
+    MoveZ = 4,
+    TurnX = 8,
+    TurnY = 16,
+    TurnZ = 32,
+    Move = MoveX | MoveY | MoveZ,
+    Turn = TurnX | TurnY | TurnZ,
+    All = Move | Turn,
 }

@@ -9,8 +9,19 @@ public sealed partial class GameController
 
     Tween? comboCountdown;
 
-    /// <summary>The combo bar, from 1 when a car has just left to 0 when the combo is over.</summary>
-    public float comboBar { get; private set; }
+    /// <summary>
+    /// The combo bar, from 1 when a car has just left to 0 when the combo is over. The HUD's slider follows every write,
+    /// so the player sees the combo run out.
+    /// </summary>
+    public float comboBar
+    {
+        get;
+        private set
+        {
+            field = value;
+            hud.comboBar.Value = value;
+        }
+    }
 
     /// <summary>Asked on every swipe: counts the move, or opens the out-of-moves panel and refuses it.</summary>
     public bool ShouldMovableStartMoving()
@@ -19,6 +30,9 @@ public sealed partial class GameController
         HintController.Instance?.StopShowHint();
         var current = GetCurrentLevel();
         bool ambulanceOnField = CheckHavingAmbulance();
+        // A goal met on the road leaves the field to swipes while the confetti falls; a won level offers no loss panel.
+        if (isGameEnded)
+            return moveUsed < current.maximumMove && (ambulanceMoveLeft > 0 || !ambulanceOnField) && CountMove();
         if (moveUsed < current.maximumMove)
         {
             if (ambulanceMoveLeft <= 0 && ambulanceOnField)
@@ -30,10 +44,7 @@ public sealed partial class GameController
                 }, onContinue: () => GiveUp("out_of_move"));
                 return false;
             }
-            moveUsed++;
-            ambulanceMoveLeft--;
-            RefreshUI(true);
-            return true;
+            return CountMove();
         }
         didShowOutOfMovePanel = true;
         ShowOutOfMoves(BonusMoves, ambulanceFail: false, onVideo: () =>
@@ -42,6 +53,14 @@ public sealed partial class GameController
             RefreshUI(false);
         }, onContinue: () => GiveUp("out_of_move"));
         return false;
+    }
+
+    bool CountMove()
+    {
+        moveUsed++;
+        ambulanceMoveLeft--;
+        RefreshUI(true);
+        return true;
     }
 
     /// <summary>A car reached the road while the combo ran: the next one in a row earns one star more, up to the table's length.</summary>
@@ -81,7 +100,9 @@ public sealed partial class GameController
     }
 
     /// <summary>The combo's words: nothing, or the term and "x" with the step.</summary>
-    public string ComboText => currentCombo <= 0 ? "" : Texts.Get("UI/Combo") + " x" + currentCombo;
+    public string ComboText => ComboTextOf(currentCombo);
+
+    static string ComboTextOf(int step) => step <= 0 ? "" : Texts.Get("UI/Combo") + " x" + step;
 
     public void RefreshUI(bool animateMoveLeft)
     {

@@ -22,9 +22,19 @@ public sealed partial class GameController
         if (index < 0)
             return false;
         LevelController.FinishLevel(false, false);
-        popup.Show(CurrentLevelId, index, easy);
-        popup.onPlayLevelClicked = () => LevelController.FinishLevel(true, false);
-        popup.onPlayChallengeClicked = () => SwitchToChallengeMode(index, easy);
+        int level = CurrentLevelId;
+        // Two questions at once would leave the back key answering the one underneath.
+        AfterRating(() =>
+        {
+            popup.Show(level, index, easy);
+            popup.onPlayLevelClicked = () => LevelController.FinishLevel(true, false);
+            // The field is already clear: a replay that the hearts cannot pay for goes on with the next level instead.
+            popup.onPlayChallengeClicked = () =>
+            {
+                if (!SwitchToChallengeMode(index, easy))
+                    LevelController.FinishLevel(true, false);
+            };
+        });
         return true;
     }
 

@@ -46,8 +46,8 @@ public sealed partial class GameController
     void RefreshHud(Level current, int number, bool ambulanceOnField, int ofKind, int left, bool animateMoveLeft)
     {
         hud.starText.Text = star.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        hud.txtCombo.Text = ComboText;
-        hud.comboBar.Value = comboBar;
+        int step = currentCombo;
+        hud.txtCombo.Show(() => ComboTextOf(step));
         if (gameUI is not { } ui)
             return;
         ui.SetLevelText(gameMode, number);

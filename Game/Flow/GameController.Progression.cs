@@ -24,6 +24,12 @@ public sealed partial class GameController
 
     static IReadOnlyList<Level> DailyLevels() => DailyChallengePanelController.RadomLevel();
 
+    /// <summary>
+    /// The moves a win leaves in its record, where any count above none means won. The out-of-moves video hands four moves
+    /// back by lowering the count, so a level with a small budget can be won below one.
+    /// </summary>
+    int MovesOfWin => Math.Max(1, moveUsed);
+
     /// <summary>Moves the player's progress on by the level just won.</summary>
     public void CalculateNextLevel()
     {
@@ -42,11 +48,11 @@ public sealed partial class GameController
                 });
                 break;
             case GameMode.Challenge or GameMode.ChallengeEasy:
-                Record(gameMode == GameMode.Challenge ? save.challengeDatas : save.challengeEasyDatas).moveUsed = moveUsed;
+                Record(gameMode == GameMode.Challenge ? save.challengeDatas : save.challengeEasyDatas).moveUsed = MovesOfWin;
                 break;
             case GameMode.DailyChallenge:
                 var day = Record(save.dailyChallengeDatas);
-                (day.moveUsed, day.timeFinish) = (moveUsed, (int)(Now - startGameTime));
+                (day.moveUsed, day.timeFinish) = (MovesOfWin, (int)(Now - startGameTime));
                 break;
             case GameMode.EventHalloween:
                 save.eventHalloweenData.halloweenLevelIndex = ++currentChallengeId;
@@ -173,12 +179,12 @@ public sealed partial class GameController
         DataManager.Instance.coin += gold;
         Outside.Find<IExperiments>()?.CurrencyAccrual("gold", gold, "challenge_win", true);
         ApplicationController.LogGameResource("earned", "gold", gold, "game_completed");
-        PopupRewardController.Instance?.Show(0, HelpItemType.Hint, gold, () => gameUI?.OnChallengeClicked(), true, () =>
+        AfterRating(() => PopupRewardController.Instance?.Show(0, HelpItemType.Hint, gold, () => gameUI?.OnChallengeClicked(), true, () =>
         {
             DataManager.Instance.coin += gold;
             ApplicationController.LogGameResource("earned", "gold", gold, "double_reward_ad");
             Outside.Find<IExperiments>()?.CurrencyAccrual("gold", gold, "double_gold", true);
-        }, "");
+        }, ""));
     }
 
     /// <summary>After a normal win: a one-time unlock panel while the next level loads underneath, or just the next level.</summary>
@@ -231,17 +237,20 @@ public sealed partial class GameController
             gameUI?.ShowToastNewChallenge();
     }
 
-    public void SwitchToChallengeMode(int challengeIndex, bool isChallengeEasy)
+    /// <summary>Starts the challenge, or says that a replay needs a heart and changes nothing. True when it started.</summary>
+    public bool SwitchToChallengeMode(int challengeIndex, bool isChallengeEasy)
     {
         var save = DataManager.Instance;
         var records = isChallengeEasy ? save.challengeEasyDatas : save.challengeDatas;
         while (records.Count <= challengeIndex)
             records.Add(new());
         int cost = records[challengeIndex].playedForFirstTime ? 1 : 0;
+        // The hearts that the clock has brought back since the list last counted them pay as well.
+        save.energyData.ReCaculateEnergy();
         if (cost > save.energyData.energy)
         {
             ToastManager.Instance?.ShowToast(Phrase.Of("UI/Not enough heart"), 2);
-            return;
+            return false;
         }
         var mode = isChallengeEasy ? GameMode.ChallengeEasy : GameMode.Challenge;
         LogEndGameEvent(false, gameMode == mode ? "change_level" : "change_mode", false);
@@ -250,6 +259,7 @@ public sealed partial class GameController
         records[challengeIndex].playedForFirstTime = true;
         save.energyData.ConsumeStamina(cost);
         EnterMode();
+        return true;
     }
 
     public void SwitchToDailyChallengeMode(int challengeIndex)

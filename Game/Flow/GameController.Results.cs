@@ -22,18 +22,37 @@ public sealed partial class GameController
         int standing = LevelObjectsSpawner.GetCarsWithIndexThatAreStillOnTheGrid(level.specificCarTypeIndex).Count;
         if (placed - standing < level.specificCarTypeCount)
             return;
+        WinAttempt();
+        this.Invoke(ShowWinPopup, WinPopupDelay);
+    }
+
+    /// <summary>What every way of winning does first: the record, the clock stopped, and the confetti.</summary>
+    void WinAttempt()
+    {
         LogEndGameEvent(true, null, true);
         (countingTime, isGameEnded) = (false, true);
+        PutAwayLossPanels();
         ShowConfettiCanvas();
-        this.Invoke(ShowWinPopup, WinPopupDelay);
+    }
+
+    /// <summary>
+    /// Once an attempt is over, won or given up, what a budget's loss panel still open offers belongs to nothing: the clock
+    /// runs on under the out-of-moves panel, and a car already on its way may reach the goal while it is open. The robot's
+    /// panel is left to its own answer, which also puts the struck car back on the ground.
+    /// </summary>
+    void PutAwayLossPanels()
+    {
+        foreach (var panel in new PopupBaseController[] { outOfMovePanelController, outOfTimePanelController })
+        {
+            if (panel.IsOpen)
+                panel.Hide();
+        }
     }
 
     void WinByVip()
     {
-        LogEndGameEvent(true, null, true);
-        (countingTime, isGameEnded) = (false, true);
+        WinAttempt();
         UITouchHandler.Enabled = false;
-        ShowConfettiCanvas();
         this.Invoke(() =>
         {
             if (gameMode == GameMode.NormalLevel)
@@ -71,9 +90,7 @@ public sealed partial class GameController
         {
             if (isGameEnded)
                 return;
-            LogEndGameEvent(true, null, true);
-            (countingTime, isGameEnded) = (false, true);
-            ShowConfettiCanvas();
+            WinAttempt();
             bool popup = gameMode == GameMode.NormalLevel || HasMissionProgressed();
             this.Invoke(() =>
             {
@@ -122,6 +139,7 @@ public sealed partial class GameController
     /// <summary>A lost attempt ends here, whatever lost it: the ad, the record, and the same level again.</summary>
     void GiveUp(string reason, Action? beforeReplay = null)
     {
+        PutAwayLossPanels();
         ShowInterstitial("game_over_lose");
         LogEndGameEvent(false, reason, true);
         beforeReplay?.Invoke();
@@ -137,17 +155,27 @@ public sealed partial class GameController
         robot.robotAnimator?.PlayIfAny(robot.robotAttackAnimation);
         yield return Wait.Seconds(RobotBlowDelay);
         var (position, angles) = (car.Position, car.Euler);
+        // Another car may meet the level's goal while the robot turns and swings: a won level has nothing left to lose.
+        if (isGameEnded)
+        {
+            Resume();
+            yield break;
+        }
         car.HitByRobot(robot.Node);
         yield return Wait.Seconds(robot.RobotAttackLength - RobotBlowDelay);
         yield return Wait.Seconds(AfterBlow);
+        if (isGameEnded)
+        {
+            Resume();
+            (car.Position, car.Euler) = (position, angles);
+            yield break;
+        }
         countingTime = false;
         ShowHitRobot(onVideo: () =>
         {
-            robot.RobotSetMoving(true);
-            robot.robotAnimator?.PlayIfAny("Idle");
-            car.RecoverFromBeingHitByRobot();
+            Resume();
             (car.Position, car.Euler) = (position, angles);
-            car.MoveBack();
+            car.MoveBack(robot.Node);
             RefreshUI(false);
             countingTime = level.time > 0;
         }, onContinue: () => GiveUp("obstacle", () =>
@@ -155,6 +183,13 @@ public sealed partial class GameController
             robot.robotAnimator?.PlayIfAny("Idle");
             car.RecoverFromBeingHitByRobot();
         }));
+
+        void Resume()
+        {
+            robot.RobotSetMoving(true);
+            robot.robotAnimator?.PlayIfAny("Idle");
+            car.RecoverFromBeingHitByRobot();
+        }
     }
 
     /// <summary>The same level again, as a new attempt.</summary>
@@ -166,6 +201,8 @@ public sealed partial class GameController
         (moveUsed, star, hintUsed, destroyCarUsed, hintEarned, destroyCarEarned) = (0, 0, 0, 0, 0, 0);
         ambulanceMoveLeft = level.maximumAmbulanceMove;
         (isGameEnded, didShowOutOfMovePanel) = (false, false);
+        // The cars come back to their first cells: a hint shown for the attempt given up would point at the wrong place.
+        HintController.Instance?.StopShowHint();
         ShowDailyGiftIfDue();
         if (!LevelController.isReplaying)
             LevelController.ReplayLevel();

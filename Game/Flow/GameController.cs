@@ -131,6 +131,7 @@ public sealed partial class GameController : Component
         foreach (var car in LevelObjectsSpawner.movables)
             car.DisableOutline();
         RefreshUI(false);
+        gameUI?.RefreshMission();
         ShowTimeLeft();
         HintController.Instance?.StopShowHint();
     }

@@ -16,5 +16,17 @@ static class Boards
         }
         """);
 
+    /// <summary>Two hatches nose to tail in one lane, a cell apart, and a robot that paces the far corner.</summary>
+    public static Level Convoy => Parse("""
+        {
+          "size": [6, 12],
+          "movableObjects": [
+            { "kind": "Hatch_2x4", "position": [1, 1], "angle": 0 },
+            { "kind": "Hatch_2x4", "position": [1, 6], "angle": 0 }
+          ],
+          "obstacles": [ { "kind": "Robot_2x2", "position": [4, 0], "angle": 0 } ]
+        }
+        """);
+
     public static Level Parse(string json) => LevelFile.Parse<LevelFile>(json, "test level").ToLevel("test level");
 }

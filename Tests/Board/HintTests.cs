@@ -18,6 +18,7 @@ public class HintTests
         Assert.True(hint.IsShowing);
         Assert.True(UITouchHandler.Enabled);
         Assert.Equal((1, 1), (game.Save.hintItemCount, game.Controller.hintUsed));
+        Assert.Contains("spent hint 1 gameplay", game.Resources());
         var car = game.Cars[0].Position;
         // The first car leaves upwards: the hand runs along it towards the far edge, just above it.
         Assert.Equal(car.X, hint.Node.Position.X);
@@ -70,6 +71,8 @@ public class HintTests
         game.Click(game.Controller.hud.hintBtn).Step(2);
         Assert.False(HintController.Instance!.IsShowing);
         Assert.Equal((2, 0), (game.Save.hintItemCount, game.Controller.hintUsed));
+        // The record of a hint spent goes with the hint itself: this one was kept.
+        Assert.DoesNotContain(game.Resources(), record => record.StartsWith("spent hint", StringComparison.Ordinal));
         Assert.True(UITouchHandler.Enabled);
         Assert.Contains(Texts.Get("UI/I surrender, it should take more than 3 swipes to free a car"), game.ShownTexts);
     }
@@ -114,5 +117,25 @@ public class HintTests
         game.Step(2);
         Assert.Equal((1, 1), (game.Save.hintItemCount, game.Controller.hintUsed));
         Assert.False(Solver2.Instance.IsSearching);
+    }
+
+    [Fact]
+    public void A_hint_still_showing_when_the_attempt_is_given_up_goes_with_it()
+    {
+        var shortClock = Boards.Parse("""
+            {
+              "size": [4, 6],
+              "movableObjects": [ { "kind": "Hatch_2x4", "position": [0, 0], "angle": 0 }, { "kind": "Hatch_2x4", "position": [2, 0], "angle": 0 } ],
+              "time": 3
+            }
+            """);
+        using var game = Playing(new GameSetup().WithLevels(shortClock, Showcase.Level("jam")).WithoutDailyGift());
+        game.Click(game.Controller.hud.hintBtn).Step(2);
+        Assert.True(HintController.Instance!.IsShowing);
+        var outOfTime = game.Controller.outOfTimePanelController;
+        game.WaitUntil(() => outOfTime.IsOpen, 10).Wait(0.4f);
+
+        game.Click<OutOfTimePanelController>("Give up").WaitUntil(() => !LevelController.isReplaying, 10);
+        Assert.False(HintController.Instance!.IsShowing);
     }
 }

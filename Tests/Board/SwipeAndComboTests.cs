@@ -30,6 +30,11 @@ public class SwipeAndComboTests
             seen.Add((game.Controller.star, game.Controller.ComboText));
         }
         Assert.Equal([(1, "Combo x1"), (3, "Combo x2"), (6, "Combo x2"), (9, "Combo x2")], seen);
+
+        // The HUD's combo words follow a change of language made while the combo runs.
+        game.Step();
+        Texts.Language = "ja";
+        Assert.Equal("コンボ x2", game.Controller.hud.txtCombo.Text);
     }
 
     [Fact]
@@ -39,8 +44,13 @@ public class SwipeAndComboTests
             .Preparing(() => Catalogues.Current.Information.comboTimes = [1, 1, 1]));
         game.TapToStart();
         game.Swipe(0, Direction.up).WaitUntil(() => game.Controller.star == 1, 3);
+        // The slider on screen runs down with the countdown, not only when something else refreshes the HUD.
+        var slider = game.Controller.hud.comboBar;
+        game.Wait(0.5f);
+        Assert.InRange(slider.Value, 0.05f, 0.95f);
+        Assert.Equal(game.Controller.comboBar, slider.Value);
         game.WaitUntil(() => game.Controller.currentCombo == 0, 3);
-        Assert.Equal("", game.Controller.ComboText);
+        Assert.Equal(("", 0f), (game.Controller.ComboText, slider.Value));
         game.Swipe(1, Direction.up).WaitUntil(() => game.Controller.star > 1, 3);
         Assert.Equal(2, game.Controller.star);
     }

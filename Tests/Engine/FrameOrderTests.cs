@@ -117,6 +117,22 @@ public sealed class FrameOrderTests : IDisposable
     }
 
     [Fact]
+    public void A_body_neither_moves_along_nor_turns_about_its_locked_axes()
+    {
+        using var run = NewRun();
+        var node = Scene.Add(new Node("Flying") { Position = new(0, 5, 0) });
+        var body = node.Add(new Body { UsesGravity = true, Velocity = new(2, 0, 3), Spin = new(90, 90, 90), Locked = BodyLock.MoveY | BodyLock.TurnX | BodyLock.TurnZ });
+        for (int i = 0; i < 30; i++)
+            run.Step(1 / 60f);
+
+        Assert.Equal(5, node.Position.Y);
+        Assert.True(node.Position.X > 0.5f && node.Position.Z > 0.5f, $"moved along x and z to {node.Position}");
+        Assert.Equal((0, 0), (node.Angles.X, node.Angles.Z));
+        Assert.NotEqual(0, node.Angles.Y);
+        Assert.False(body.IsFrozen);
+    }
+
+    [Fact]
     public void Bodies_that_meet_report_their_contact_in_the_fixed_step_before_the_update()
     {
         using var run = NewRun();

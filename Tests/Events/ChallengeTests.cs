@@ -157,4 +157,118 @@ public class ChallengeTests
         Assert.Equal(15, game.Save.CurrentLevelId);
         Assert.Equal([$"option={accept}"], game.ScreenEvents("popup_force_challenge"));
     }
+
+    /// <summary>Wins normal level 15 and waits for the offer that stands in place of level 16.</summary>
+    static PopupAskToPlayChallenge WinIntoTheOffer(Playtest game)
+    {
+        game.TapToStart().WaitUntilPlayable().Play(Showcase.Solution("jam"));
+        var win = game.Controller.popupWinController;
+        game.WaitUntil(() => win.IsOpen, timeout: 10).Click(win.nextButton);
+        var offer = game.Find<PopupAskToPlayChallenge>();
+        game.WaitUntil(() => offer.IsOpen, timeout: 10).Wait(0.3f);
+        return offer;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Accepting_an_offered_replay_brings_a_level_whatever_the_hearts(bool heartsCameBackMeanwhile)
+    {
+        using var game = Playtest.Start(At(14, save =>
+        {
+            Pad(save);
+            save.challengeDatas[0].playedForFirstTime = true;
+            // Hearts come back by the clock while the list is closed too.
+            (save.energyData.energy, save.energyData.timeToRegainEnergy) = (0, heartsCameBackMeanwhile ? new(2027, 5, 11) : new(2027, 5, 12, 10, 14, 5));
+        }));
+        var offer = WinIntoTheOffer(game);
+        Assert.Equal("CHALLENGE 1", offer.txtChallenge.Text);
+
+        game.Click(offer.Button("Play challenge"));
+        game.WaitUntil(() => !offer.IsOpen).WaitUntilPlayable();
+        Assert.Equal(heartsCameBackMeanwhile ? GameMode.Challenge : GameMode.NormalLevel, GameController.gameMode);
+        Assert.NotEmpty(game.Cars);
+        Assert.Equal((15, heartsCameBackMeanwhile ? 4 : 0), (game.Save.CurrentLevelId, game.Save.energyData.energy));
+    }
+
+    [Fact]
+    public void Once_its_challenge_is_on_the_offer_no_longer_answers_the_back_key()
+    {
+        using var game = Playtest.Start(At(14));
+        var offer = WinIntoTheOffer(game);
+        game.Click(offer.Button("Play challenge"));
+        game.WaitUntil(() => !offer.IsOpen).WaitUntilPlayable();
+
+        game.Back();
+        Assert.True(PopupNoticeController.isShowing());
+        Assert.Equal(["option=True"], game.ScreenEvents("popup_force_challenge"));
+    }
+
+    [Fact]
+    public void When_the_rating_dialogue_asks_after_the_win_the_offer_waits_for_its_answer()
+    {
+        using var game = Playtest.Start(At(14).Preparing(RatingDue));
+        game.TapToStart().WaitUntilPlayable().Play(Showcase.Solution("jam"));
+        var win = game.Controller.popupWinController;
+        game.WaitUntil(() => win.IsOpen, timeout: 10).Click(win.nextButton);
+        var offer = game.Find<PopupAskToPlayChallenge>();
+        AnswerTheRatingBefore(game, offer);
+
+        game.Click(offer.Button("Play challenge"));
+        game.WaitUntil(() => !offer.IsOpen).WaitUntilPlayable();
+        Assert.Equal(GameMode.Challenge, GameController.gameMode);
+    }
+
+    [Fact]
+    public void When_the_rating_dialogue_asks_after_a_first_clear_the_gold_is_paid_and_its_popup_waits_for_the_answer()
+    {
+        using var game = Playtest.Start(At(10).Preparing(RatingDue));
+        var panel = OpenList(game);
+        int coin = game.Save.coin;
+        game.Click(panel.cellControllers[0].buttonPlay).WaitUntilPlayable().Play(Showcase.Solution("jam"));
+        var reward = PopupRewardController.Instance!;
+        game.WaitUntil(() => RateUsManager.Instance!.IsShowing, timeout: 10);
+        Assert.Equal(coin + GameInformation.Instance.challengeGoldRewardPerLevel, game.Save.coin);
+        AnswerTheRatingBefore(game, reward);
+
+        game.Click(reward.Button("Close"));
+        game.WaitUntil(() => panel.IsOpen, timeout: 10);
+    }
+
+    /// <summary>Fifteen wins counted already: the next one is the win after which the rating dialogue first asks.</summary>
+    static void RatingDue() => Preferences.Set(RateUsManager.kNumberOfLevelPlayed, 15);
+
+    /// <summary>While the dialogue asks, the popup that follows the win waits; the back key answers the dialogue, and then the popup comes.</summary>
+    static void AnswerTheRatingBefore(Playtest game, PopupBaseController next)
+    {
+        var rating = RateUsManager.Instance!;
+        game.WaitUntil(() => rating.IsShowing, timeout: 10).Wait(0.5f);
+        Assert.False(next.IsOpen);
+        game.Back();
+        game.WaitUntil(() => next.IsOpen, timeout: 5).Wait(0.3f);
+        Assert.False(rating.IsShowing);
+    }
+
+    [Fact]
+    public void A_challenge_won_on_moves_bought_back_by_a_video_counts_as_cleared()
+    {
+        // One move for two cars: the second needs the four moves of the video, which take the count below one.
+        var twoFree = Tests.Board.Boards.Parse("""
+            {
+              "size": [4, 6],
+              "movableObjects": [ { "kind": "Hatch_2x4", "position": [0, 0], "angle": 0 }, { "kind": "Hatch_2x4", "position": [2, 0], "angle": 0 } ],
+              "maximumMove": 1
+            }
+            """);
+        using var game = Playtest.Start(At(10).Preparing(() => Catalogues.Current.Levels.challenges = [twoFree, twoFree]));
+        ScreenRig.Into(game);
+        var panel = OpenList(game);
+        game.Click(panel.cellControllers[0].buttonPlay).WaitUntilPlayable().SwipeAndSettle(0, Direction.up).Swipe(1, Direction.up);
+        var outOfMoves = game.Controller.outOfMovePanelController;
+        game.WaitUntil(() => outOfMoves.IsOpen).Wait(0.3f).WaitForAds().Click(outOfMoves.Button("Video")).WatchAd();
+        game.WaitUntil(() => !outOfMoves.IsOpen).SwipeAndSettle(1, Direction.up);
+
+        game.WaitUntil(() => PopupRewardController.Instance!.IsOpen, timeout: 10);
+        Assert.True(game.Save.challengeDatas[0].IsCleared);
+    }
 }

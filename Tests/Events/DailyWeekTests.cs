@@ -209,4 +209,24 @@ public class DailyWeekTests
         Assert.True(panel.btnGetRewardReceived.IsActive);
         Assert.True(panel.IsOpen);
     }
+
+    [Fact]
+    public void The_daily_button_opens_at_the_level_start_that_reaches_its_unlock_level()
+    {
+        using var game = Playtest.Start(Player(Wednesday, save =>
+        {
+            int unlock = Catalogues.Current.Levels.levelUnlockDailyChallenge;
+            (save.CurrentLevelId, save.ActualLevelId, save.didShowDailyChallengeTutorial) = (unlock - 1, unlock - 1, false);
+        })).TapToStart().WaitUntilPlayable();
+        var ui = game.Controller.gameUI!;
+        Assert.False(ui.btnDailyChallenge.IsInteractable);
+
+        game.Play(Showcase.Solution("jam"));
+        var win = game.Controller.popupWinController;
+        game.WaitUntil(() => win.IsOpen, timeout: 10).Click(win.nextButton);
+        var unlocked = game.Controller.firstTimePanels.dailyChallengeUnlockedPanel;
+        game.WaitUntil(() => unlocked.Node.IsActive, timeout: 10).WaitUntilPlayable();
+        Assert.True(ui.btnDailyChallenge.IsInteractable);
+        Assert.False(ui.btnDailyChallengeLock.IsActive);
+    }
 }

@@ -7,8 +7,12 @@ public sealed partial class MovableController
     protected override void OnContact(Collider other)
     {
         var owner = other.Owner;
-        // A car put back against a robot after a continue touches it again as it backs away: only what lies ahead blocks.
-        if (IsFinishing || !isMoving || Vector3.Dot(movementDirection, owner.Position - Position) <= 0)
+        if (owner == backingAwayFrom)
+        {
+            stillTouchesBackedFrom = true;
+            return;
+        }
+        if (IsFinishing || !isMoving)
             return;
         if (BoardLayers.IsObstacleLayer(owner.Layer))
         {
@@ -60,6 +64,23 @@ public sealed partial class MovableController
     {
         if (!isCollisionMovement)
             OnContact(other);
+    }
+
+    /// <summary>
+    /// The robot that a continue put this car back against: the car touches it still as it backs away, which is no new
+    /// blow. It counts again once a step has passed without the two touching.
+    /// </summary>
+    Node? backingAwayFrom;
+
+    bool stillTouchesBackedFrom;
+
+    void BackAwayFrom(Node robot) => (backingAwayFrom, stillTouchesBackedFrom) = (robot, true);
+
+    void CheckBackedAwayFrom()
+    {
+        if (!stillTouchesBackedFrom)
+            backingAwayFrom = null;
+        stillTouchesBackedFrom = false;
     }
 
     /// <summary>Stands the car on whole cells, pulled back a third of a cell against its travel.</summary>

@@ -56,6 +56,7 @@ public sealed partial class MovableController
 
     protected override void OnFixedStep()
     {
+        CheckBackedAwayFrom();
         if (!isMoving)
             return;
         if (speed < maxSpeed)

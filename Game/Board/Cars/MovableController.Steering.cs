@@ -135,7 +135,8 @@ public sealed partial class MovableController
 
     public void HitByRobot(Node robot)
     {
-        rb.IsFrozen = false;
+        // Free to fly and to turn about the vertical; never to roll or tip over.
+        rb.Locked = BodyLock.TurnX | BodyLock.TurnZ;
         rb.UsesGravity = true;
         rb.Push((Position - robot.Position + new Vector3(0, RobotLift, 0)) * RobotForce);
         rb.Twist(new Vector3(0, 0, RobotTorque));
@@ -151,8 +152,9 @@ public sealed partial class MovableController
     }
 
     /// <summary>After a continue from a robot's blow: the car drives back the way it came.</summary>
-    public void MoveBack()
+    public void MoveBack(Node robot)
     {
+        BackAwayFrom(robot);
         isMoving = true;
         moveAnimator?.PlayIfAny("Move");
         movementDirection = -movementDirection;

@@ -94,7 +94,10 @@ public sealed partial class MovableController : Component
         offset = Grid.Place(Node, data.position, data.movableObject.size, data.angle, CurrentRows);
         (isMoving, isMovingBackwards, speed, movementDirection, IsInteractable, isCollisionMovement) = (false, false, 0, default, true, false);
         (solved, IsFinishing, Road) = (false, false, null);
-        finishSnap = default;
+        (finishSnap, backingAwayFrom) = (default, null);
+        // A level taken down while a robot's blow had this car in the air ends the routine that would have caught it.
+        rb ??= Node.Require<Body>();
+        RecoverFromBeingHitByRobot();
         collidablePart.LocalAngles = default;
         collidablePart.LocalPosition = default;
         StopPulse();

@@ -90,7 +90,9 @@ public sealed partial class Solver2 : Component
         isSearching = false;
         var toast = GameController.Required.toast;
         toast?.StartRoutine(toast.HideToast(0));
+        // A search that finds nothing keeps the hint, so the hint is recorded as spent only here, where it is taken.
         DataManager.Instance.hintItemCount--;
+        ApplicationController.LogGameResource("spent", "hint", 1, "gameplay");
         GameController.Required.hintUsed++;
         UITouchHandler.Enabled = true;
         HintController.Instance?.ShowHint(hint);

@@ -42,7 +42,8 @@ public sealed class PopupAskToPlayChallenge : PopupBaseController
         var play = onPlayChallengeClicked;
         (onPlayLevelClicked, onPlayChallengeClicked) = (null, null);
         play?.Invoke();
-        HideTemporary();
+        // The offer is over once its challenge is on: only an offer that is open answers the back key with a level.
+        Hide();
         ApplicationController.LogGameScreen("popup_force_challenge", new() { ["option"] = true });
     }
 }

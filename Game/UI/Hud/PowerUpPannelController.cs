@@ -36,7 +36,6 @@ public sealed class PowerUpPannelController : Widget
         Solver2.Instance.Solve();
         UITouchHandler.Enabled = false;
         GameController.instance?.ResetCountdownComboBar();
-        ApplicationController.LogGameResource("spent", "hint", 1, "gameplay");
     }
 
     public void OnClickItemDestroyCar()

@@ -97,4 +97,21 @@ public class WinPopupTests
         Assert.Equal((0, 4, 4), (game.Save.countStarForReward, game.Save.numberOfChestReceived, game.Save.countChestOpened));
         Assert.False(rig.Win.Node.IsLive);
     }
+
+    [Fact]
+    public void The_chest_of_the_next_run_stands_whole_after_one_has_burst()
+    {
+        using var game = Playtest.Start(new GameSetup().WithSave(save => save.countStarForReward = FirstChestTarget));
+        var rig = ScreenRig.Into(game);
+        var chest = rig.Win.chest.Get<Image>()!;
+        rig.Win.Show();
+        game.WaitUntil(() => rig.BoosterReward.IsOpen, timeout: 3).Wait(0.3f).Click(rig.BoosterReward.Button("Close"));
+        game.WaitUntil(() => !rig.Win.Node.IsLive, timeout: 3);
+
+        game.Save.countStarForReward = 3;
+        rig.Win.Show();
+        game.Wait(0.5f);
+        Assert.True(chest.Node.IsLive);
+        Assert.Equal((1f, 0f), (chest.Alpha, chest.Node.LocalAngles.Z));
+    }
 }

@@ -42,7 +42,13 @@ public static class WinPopupLayout
 
     /// <summary>The chest breathes while it waits, and shakes, swells and bursts when the bar is full.</summary>
     static ClipPlayer ChestClips(Image chest) => new(
-        new Clip("ChestAnimationDefault", 1.6f, t => chest.Node.LocalScale = new(1 + 0.04f * MathF.Sin(t * MathF.Tau), 1 - 0.04f * MathF.Sin(t * MathF.Tau), 1))
+        // The waiting chest is whole again at every frame: the burst of an earlier chest leaves it faded and tilted.
+        new Clip("ChestAnimationDefault", 1.6f, t =>
+        {
+            chest.Node.LocalScale = new(1 + 0.04f * MathF.Sin(t * MathF.Tau), 1 - 0.04f * MathF.Sin(t * MathF.Tau), 1);
+            chest.Node.LocalAngles = default;
+            chest.Alpha = 1;
+        })
         {
             Loops = true,
         },
