@@ -81,7 +81,9 @@ public sealed partial class GameController
     }
 
     /// <summary>The combo's words: nothing, or the term and "x" with the step.</summary>
-    public string ComboText => currentCombo <= 0 ? "" : Texts.Get("UI/Combo") + " x" + currentCombo;
+    public string ComboText => ComboTextOf(currentCombo);
+
+    static string ComboTextOf(int combo) => combo <= 0 ? "" : Texts.Get("UI/Combo") + " x" + combo;
 
     public void RefreshUI(bool animateMoveLeft)
     {

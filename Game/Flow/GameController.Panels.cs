@@ -46,7 +46,9 @@ public sealed partial class GameController
     void RefreshHud(Level current, int number, bool ambulanceOnField, int ofKind, int left, bool animateMoveLeft)
     {
         hud.starText.Text = star.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        hud.txtCombo.Text = ComboText;
+        // The step is the one of this refresh, which the pop of the next car waits to show; the words follow the language.
+        int combo = currentCombo;
+        hud.txtCombo.Show(() => ComboTextOf(combo));
         hud.comboBar.Value = comboBar;
         if (gameUI is not { } ui)
             return;
