@@ -86,7 +86,8 @@ public sealed class AudioController
     public static void SetVolume(float volume)
     {
         PrefsSettings.SetFloat(PrefsSettings.Key.Volume, volume);
-        audioController.ApplyVolume(volume);
+        // A change made while an ad has the sound waits for the ad's end, which gives every speaker the stored volume.
+        audioController.ApplyVolume(audioController.IsPausing ? 0 : volume);
     }
 
     public static void PauseAudio()

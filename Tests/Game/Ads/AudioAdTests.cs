@@ -88,6 +88,48 @@ public class AudioAdTests
     }
 
     [Fact]
+    public void Sound_switched_off_and_on_in_the_settings_during_an_audio_ad_waits_for_the_ad_to_end()
+    {
+        using var game = InLevel(LogoNetwork);
+        game.Run.Enter();
+        Manager.ShowAd();
+        game.Wait(0.5f);
+        game.Click<GameUIController>("Settings").Click<PopupSettingController>("Sound").Click<PopupSettingController>("Sound");
+        game.Run.Enter();
+        var screen = game.Find<AudioAdScreen>();
+        Assert.NotNull(screen.PlayingNetwork);
+        Assert.Equal(100, AudioController.GetVolume());
+        var music = Scene.FindAll<Speaker>().Where(speaker => speaker.IsPlaying && speaker.Loops).ToList();
+        Assert.NotEmpty(music);
+        Assert.All(music, speaker => Assert.Equal(0, speaker.Volume));
+
+        game.Wait(5);
+        Assert.Null(screen.PlayingNetwork);
+        Assert.All(music, speaker => Assert.Equal(1, speaker.Volume));
+    }
+
+    [Fact]
+    public void The_music_of_a_game_reset_during_an_audio_ad_waits_for_the_ad_to_end()
+    {
+        using var game = InLevel(LogoNetwork, """{ "odeo": { "length": 12 } }""");
+        game.Click<GameUIController>("Settings").Click<PopupSettingController>("Login").Click<PopupLoginController>("Social")
+            .Click<SystemScreens>("Continue").Wait(2);
+        game.Run.Enter();
+        Manager.ShowAd();
+        game.Wait(0.5f).Click<PopupSettingController>("Login").Click<PopupNoticeController>("Ok");
+        game.WaitUntil(() => !SceneLoader.isLoading, 5);
+        game.Run.Enter();
+        var screen = game.Find<AudioAdScreen>();
+        Assert.NotNull(screen.PlayingNetwork);
+        var music = Scene.FindAll<Speaker>().Where(speaker => speaker.IsPlaying && speaker.Loops).ToList();
+        Assert.NotEmpty(music);
+        Assert.All(music, speaker => Assert.Equal(0, speaker.Volume));
+
+        game.WaitUntil(() => screen.PlayingNetwork is null, 12);
+        Assert.All(music, speaker => Assert.Equal(1, speaker.Volume));
+    }
+
+    [Fact]
     public void The_banner_network_plays_only_when_loud_enough_and_reports_its_revenue()
     {
         using var game = InLevel();

@@ -52,6 +52,29 @@ public class SettingAndLoginTests
     }
 
     [Fact]
+    public void A_new_language_reaches_the_combo_of_the_level_in_play()
+    {
+        var twoFree = Board.Boards.Parse("""
+            {
+              "size": [4, 9],
+              "movableObjects": [
+                { "kind": "Hatch_2x4", "position": [0, 0], "angle": 0 },
+                { "kind": "Hatch_2x4", "position": [2, 0], "angle": 0 }
+              ]
+            }
+            """);
+        using var game = Playtest.Start(new GameSetup { Language = "ja" }.WithLevels(twoFree, twoFree).WithoutDailyGift()
+            .Preparing(() => Catalogues.Current.Information.comboTimes = [60, 60]));
+        game.TapToStart().Swipe(0, Direction.up).WaitUntil(() => game.Controller.star == 1, 3).Wait(0.5f);
+        var combo = game.Controller.hud.txtCombo;
+        Assert.Equal("コンボ x1", combo.Text);
+
+        game.Click<GameUIController>("Settings").Click<PopupSettingController>("Next language");
+        game.Run.Enter();
+        Assert.Equal("Комбо x1", combo.Text);
+    }
+
+    [Fact]
     public void The_red_marks_show_on_the_first_opening_only()
     {
         using var game = OpenSettings();
