@@ -38,6 +38,14 @@ public static class RoomScreens
     [Screen("rooms")]
     public static Playtest Rooms(GameSetup setup) => Playtest.Start(setup.ReadyForRooms()).EnterRooms();
 
+    /// <summary>The page of the second room while the first is unfinished: its name and its lock.</summary>
+    [Screen("rooms-closed")]
+    public static Playtest ClosedRoom(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.ReadyForRooms()).EnterRooms();
+        return game.Click(DecorationPanelController.Instance!.btnArrowRight).Wait(1);
+    }
+
     [Screen("rooms-slots")]
     public static Playtest Slots(GameSetup setup)
     {
