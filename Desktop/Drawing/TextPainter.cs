@@ -157,24 +157,43 @@ public static class TextPainter
         return new(glyphs, x);
     }
 
+    /// <summary>
+    /// Breaks a paragraph into as few lines as the width allows, and then makes them as even as that count allows, so
+    /// that no word stands alone on a last line.
+    /// </summary>
     static List<Line> Wrap(List<Line> pieces, float width, bool isRightToLeft)
     {
-        List<Line> lines = [];
-        List<Line> current = [];
-        float used = 0;
-        foreach (var piece in pieces)
+        if (pieces.Count == 0)
+            return [new([], 0)];
+        var starts = LineStarts(pieces, width);
+        float narrow = pieces.Max(piece => piece.Width), wide = width;
+        for (int step = 0; step < 12 && starts.Count > 1 && wide - narrow > 1; step++)
         {
-            if (current.Count > 0 && used + piece.Width > width)
-            {
-                lines.Add(Join(current, isRightToLeft));
-                (current, used) = ([], 0);
-            }
-            current.Add(piece);
-            used += piece.Width + piece.Gap;
+            float middle = (narrow + wide) / 2;
+            var tried = LineStarts(pieces, middle);
+            if (tried.Count > starts.Count)
+                narrow = middle;
+            else
+                (wide, starts) = (middle, tried);
         }
-        if (current.Count > 0)
-            lines.Add(Join(current, isRightToLeft));
-        return lines.Count > 0 ? lines : [new([], 0)];
+        return [.. starts.Select((start, k) => Join(pieces.GetRange(start, (k + 1 < starts.Count ? starts[k + 1] : pieces.Count) - start), isRightToLeft))];
+    }
+
+    /// <summary>Where each line begins when every line takes as many pieces as fit.</summary>
+    static List<int> LineStarts(List<Line> pieces, float width)
+    {
+        List<int> starts = [0];
+        float used = 0;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            if (i > starts[^1] && used + pieces[i].Width > width)
+            {
+                starts.Add(i);
+                used = 0;
+            }
+            used += pieces[i].Width + pieces[i].Gap;
+        }
+        return starts;
     }
 
     /// <summary>The parts of a text between which a line may break: after spaces, at break marks, and between ideographs.</summary>
