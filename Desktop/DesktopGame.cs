@@ -110,7 +110,8 @@ public static class DesktopGame
             Console.Error.WriteLine($"dunmere: {exception.Message}");
             return 1;
         }
-        run.Journal.Written += log.Write;
+        using var folded = new FoldedLog(log.Write);
+        run.Journal.Written += folded.Write;
 
         using var window = GameWindow.Open("Dunmere", options.WindowSize, isHidden: false, out string? problem);
         if (window is null)
@@ -127,7 +128,7 @@ public static class DesktopGame
             Texts.RestoreLanguage(SystemLanguage());
             LocalServices.Provide();
             GameScene.Start();
-            new WindowLoop(window, run, log.Write).Play((seconds, draw) =>
+            new WindowLoop(window, run, folded.Write).Play((seconds, draw) =>
             {
                 run.Step(seconds, draw);
                 if (icon is { IsCompletedSuccessfully: true })
@@ -143,7 +144,7 @@ public static class DesktopGame
         }
         catch (Exception exception)
         {
-            log.Write(new(LogLevel.Error, "The game stopped on an error.", exception));
+            folded.Write(new(LogLevel.Error, "The game stopped on an error.", exception));
             TrySave(run);
             Console.Error.WriteLine($"dunmere: the game stopped on an error: {exception.Message}\nThe log is at {log.Location}");
             return 3;
