@@ -29,7 +29,7 @@ public static class TextPainter
         bool isOutlined = style.Outline is not null;
         float tracking = isOutlined ? 0.04f : 0.015f;
         string language = text.Language;
-        bool isRightToLeft = IsRightToLeft(language);
+        bool isRightToLeft = Texts.WritesRightToLeft(language);
 
         // Shapes at a reference size once; fitting only scales.
         var paragraphs = text.Text.Split('\n').Select(paragraph => Pieces(paragraph).Select(piece => Shape(piece, language, tracking)).ToList()).ToList();
@@ -47,7 +47,7 @@ public static class TextPainter
         }
 
         // A paragraph written from the right is ragged on the left. A single line keeps the side that the layout gave it,
-        // as the layouts are not mirrored and a name or a time keeps its place in a row.
+        // which a row that reads from the right has already turned.
         var align = style.Align;
         if (isRightToLeft && lines.Count > 1 && align != TextAlign.Centre)
             align = align == TextAlign.Left ? TextAlign.Right : TextAlign.Left;
@@ -113,8 +113,6 @@ public static class TextPainter
     /// </summary>
     static SKMatrix Bend(float at, float middle, float baseline, float radius) =>
         SKMatrix.CreateTranslation(middle - at, 0).PostConcat(SKMatrix.CreateRotation((at - middle) / radius, middle, baseline + radius));
-
-    static bool IsRightToLeft(string language) => language is "ar" or "he" or "fa" or "ur";
 
     sealed record Glyph(SKPath Path, float X, bool IsRound);
 
@@ -343,7 +341,7 @@ public static class TextPainter
     /// </summary>
     static List<(int Start, int Length, bool IsRightToLeft)> DirectionRuns(string text, string language)
     {
-        if (!IsRightToLeft(language))
+        if (!Texts.WritesRightToLeft(language))
             return [(0, text.Length, false)];
         List<(int Start, int Length, bool IsRightToLeft)> runs = [];
         bool? current = null;

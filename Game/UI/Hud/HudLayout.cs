@@ -70,7 +70,7 @@ public static class HudLayout
         challenge.With(Theme.LockBadge(out var challengeLockText).Hidden().As(out var challengeLock), challengeDot);
         daily.With(Theme.LockBadge(out var dailyLockText).As(out var dailyLock), dailyDot).Hidden();
         buildCar.With(buildCarDot, collect).Hidden();
-        var home = Layout.Row(16, back, store, decoration, challenge, daily, buildCar).Pivoted(Anchor.Left).At(Anchor.TopLeft, 32, -1690);
+        var home = Layout.Row(16, back, store, decoration, challenge, daily, buildCar).AsPicture().Pivoted(Anchor.Left).At(Anchor.TopLeft, 32, -1690);
 
         var hint = Theme.BoosterButton("bulb", out var hintCount, out var hintPlus).OnScreen(752, BottomRow);
         var magnet = Theme.BoosterButton("magnet", out var magnetCount, out var magnetPlus).OnScreen(958, BottomRow);

@@ -11,11 +11,11 @@ public static class SettingLayout
             Layout.Row(20,
                 Theme.IconButton("left").Named("Previous language").As(out var previous),
                 Theme.Plate(Tone.Cream, 400, 110, 40, 6, glossy: false).With(Theme.Dark(50, 360).As(out var language)),
-                Theme.IconButton("right").Named("Next language").As(out var next)),
+                Theme.IconButton("right").Named("Next language").As(out var next)).AsPicture(),
             Layout.Row(20,
                 Theme.IconButton("left").Named("Previous icon").As(out var previousIcon),
                 Theme.Picture(null, 110, 110).As(out var appIcon),
-                Theme.IconButton("right").Named("Next icon").As(out var nextIcon)).As(out var iconPanel),
+                Theme.IconButton("right").Named("Next icon").As(out var nextIcon)).AsPicture().As(out var iconPanel),
             Layout.Row(24,
                 Theme.Checkbox().Named("Do not sell").As(out var doNotSell),
                 Theme.Body(46, 420).Aligned(TextAlign.Left).ShowTerm("UI/DoNotSell"),
@@ -81,7 +81,7 @@ public static class SettingLayout
     {
         float lip = MathF.Round(SwitchHeight * 0.095f);
         off = Theme.Plate(Tone.Locked, SwitchWidth, SwitchHeight, MathF.Round(SwitchHeight * 0.29f), lip).Stretched(0, 0, 0, -lip).Named("Off").With(
-            Theme.Box(0, 0, Face(icon, term).Append(Theme.Icon("cross", 58).At(Anchor.Left, 96, -26))).Stretched(0, 0, 0, lip)).Hidden();
+            Theme.Box(0, 0, Face(icon, term).Append(Theme.Icon("cross", 58).At(Anchor.Left, 96, -26))).Stretched(0, 0, 0, lip).Reading()).Hidden();
         return Theme.Button(Tone.Green, SwitchWidth, SwitchHeight, Face(icon, term).Append(off));
     }
 

@@ -15,7 +15,7 @@ public static class WinPopupLayout
             Theme.Bar(Tone.Gold, 560, 72).At(Anchor.Bottom, -72, 50).As(out var bar)
                 .With(Theme.Outlined(46, 400, 66).As(out var progress)),
             Theme.Box(180, 180, Theme.Icon("chest", 160).As(out var chestIcon), Theme.Spark(38, Tone.Gold.Bottom).At(66, 66))
-                .At(Anchor.BottomRight, -80, 64).As(out var chest));
+                .At(Anchor.BottomRight, -80, 64).As(out var chest)).Reading();
         var starPanel = Theme.Box(0, 0, stars.At(Anchor.Top, 180, -CardHeight / 2), barRow.At(Anchor.Bottom, 0, 115)).Stretched();
         var prizes = Theme.Box(Theme.PopupContentWidth, CardHeight + 275, gold.At(Anchor.Top, -180, -CardHeight / 2), starPanel);
 
