@@ -49,8 +49,8 @@ public static class TextPainter
         // A paragraph written from the right is ragged on the left. A single line keeps the side that the layout gave it,
         // which a row that reads from the right has already turned.
         var align = style.Align;
-        if (isRightToLeft && lines.Count > 1 && align != TextAlign.Centre)
-            align = align == TextAlign.Left ? TextAlign.Right : TextAlign.Left;
+        if (isRightToLeft && lines.Count > 1 && align == TextAlign.Left)
+            align = TextAlign.Right;
         float lineStep = size * LineHeight, k = size / Em;
         float firstBaseline = box.Centre.Y - (lines.Count - 1) * lineStep / 2 + size * 0.35f;
         float fat = size * (language == "vi" ? 0.025f : isOutlined ? 0.055f : 0.035f), edge = Math.Max(3f, size * 0.095f);

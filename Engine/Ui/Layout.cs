@@ -24,6 +24,8 @@ public sealed class Layout : Widget
     /// </summary>
     public bool FollowsReading { get; set; } = true;
 
+    bool alignmentsTurned;
+
     public static UiNode Column(float spacing, params IEnumerable<IElement> children) => Grid(1, new(0, spacing), children);
 
     public static UiNode Row(float spacing, params IEnumerable<IElement> children) => Grid(int.MaxValue, new(spacing, 0), children);
@@ -53,6 +55,12 @@ public sealed class Layout : Widget
 
         float y = -Padding.Y, width = Node.Rect.Width - Padding.X * 2, whole = Node.Rect.Width;
         bool fromRight = FollowsReading && Columns > 1 && Texts.IsRightToLeft;
+        if (fromRight != alignmentsTurned)
+        {
+            alignmentsTurned = fromRight;
+            foreach (var child in children)
+                ReadingOrder.TurnAlignment(child);
+        }
         for (int first = 0; MeasureRow(children, first, out int next) is { } row; first = next)
         {
             float x = Padding.X + (width - row.X) * RowAlignment;
@@ -91,8 +99,8 @@ public sealed class Layout : Widget
 
 /// <summary>
 /// Turns the places of its node's children about the node's middle while the language is written from the right, so that
-/// a row built with anchors (a rank, a picture, a name and a time) reads from the right; a one-line label turns its
-/// alignment with it. Children added after the turn are placed as they were built.
+/// a row built with anchors (a rank, a picture, a name and a time) reads from the right; a label turns its alignment
+/// with it. Children added after the turn are placed as they were built.
 /// </summary>
 public sealed class ReadingOrder : Widget
 {
@@ -115,8 +123,14 @@ public sealed class ReadingOrder : Widget
             cell.Anchors = new(new(1 - anchors.Max.X, anchors.Min.Y), new(1 - anchors.Min.X, anchors.Max.Y));
             cell.Pivot = cell.Pivot with { X = 1 - cell.Pivot.X };
             cell.Offset = cell.Offset with { X = -cell.Offset.X };
-            if (cell.Get<Label>() is { Style.Wraps: false } label && label.Style.Align != TextAlign.Centre)
-                label.Style = label.Style with { Align = label.Style.Align == TextAlign.Left ? TextAlign.Right : TextAlign.Left };
+            TurnAlignment(cell);
         }
+    }
+
+    /// <summary>Swaps a label's left and right alignment: a label at a row's end keeps its text against that end.</summary>
+    internal static void TurnAlignment(Node child)
+    {
+        if (child.Get<Label>() is { } label && label.Style.Align != TextAlign.Centre)
+            label.Style = label.Style with { Align = label.Style.Align == TextAlign.Left ? TextAlign.Right : TextAlign.Left };
     }
 }
