@@ -99,7 +99,8 @@ public static class DesktopGame
             return 1;
         }
         var log = new LogFile(run.Files.Location);
-        run.Journal.Written += log.Write;
+        using var folded = new FoldedLog(log.Write);
+        run.Journal.Written += folded.Write;
 
         using var window = GameWindow.Open("Dunmere", options.WindowSize, isHidden: false, out string? problem);
         if (window is null)
@@ -116,7 +117,7 @@ public static class DesktopGame
             Texts.RestoreLanguage(SystemLanguage());
             LocalServices.Provide();
             GameScene.Start();
-            new WindowLoop(window, run, log.Write).Play((seconds, draw) =>
+            new WindowLoop(window, run, folded.Write).Play((seconds, draw) =>
             {
                 run.Step(seconds, draw);
                 if (icon is { IsCompletedSuccessfully: true })
@@ -132,7 +133,7 @@ public static class DesktopGame
         }
         catch (Exception exception)
         {
-            log.Write(new(LogLevel.Error, "The game stopped on an error.", exception));
+            folded.Write(new(LogLevel.Error, "The game stopped on an error.", exception));
             TrySave(run);
             Console.Error.WriteLine($"dunmere: the game stopped on an error: {exception.Message}\nThe log is at {log.Location}");
             return 3;

@@ -29,7 +29,7 @@ public static class TextPainter
         bool isOutlined = style.Outline is not null;
         float tracking = isOutlined ? 0.04f : 0.015f;
         string language = text.Language;
-        bool isRightToLeft = IsRightToLeft(language);
+        bool isRightToLeft = Texts.WritesRightToLeft(language);
 
         // Shapes at a reference size once; fitting only scales.
         var paragraphs = text.Text.Split('\n').Select(paragraph => Pieces(paragraph).Select(piece => Shape(piece, language, tracking)).ToList()).ToList();
@@ -47,10 +47,10 @@ public static class TextPainter
         }
 
         // A paragraph written from the right is ragged on the left. A single line keeps the side that the layout gave it,
-        // as the layouts are not mirrored and a name or a time keeps its place in a row.
+        // which a row that reads from the right has already turned.
         var align = style.Align;
-        if (isRightToLeft && lines.Count > 1 && align != TextAlign.Centre)
-            align = align == TextAlign.Left ? TextAlign.Right : TextAlign.Left;
+        if (isRightToLeft && lines.Count > 1 && align == TextAlign.Left)
+            align = TextAlign.Right;
         float lineStep = size * LineHeight, k = size / Em;
         float firstBaseline = box.Centre.Y - (lines.Count - 1) * lineStep / 2 + size * 0.35f;
         float fat = size * (language == "vi" ? 0.025f : isOutlined ? 0.055f : 0.035f), edge = Math.Max(3f, size * 0.095f);
@@ -114,8 +114,6 @@ public static class TextPainter
     static SKMatrix Bend(float at, float middle, float baseline, float radius) =>
         SKMatrix.CreateTranslation(middle - at, 0).PostConcat(SKMatrix.CreateRotation((at - middle) / radius, middle, baseline + radius));
 
-    static bool IsRightToLeft(string language) => language is "ar" or "he" or "fa" or "ur";
-
     sealed record Glyph(SKPath Path, float X, bool IsRound);
 
     /// <summary>
@@ -157,24 +155,43 @@ public static class TextPainter
         return new(glyphs, x);
     }
 
+    /// <summary>
+    /// Breaks a paragraph into as few lines as the width allows, and then makes them as even as that count allows, so
+    /// that no word stands alone on a last line.
+    /// </summary>
     static List<Line> Wrap(List<Line> pieces, float width, bool isRightToLeft)
     {
-        List<Line> lines = [];
-        List<Line> current = [];
-        float used = 0;
-        foreach (var piece in pieces)
+        if (pieces.Count == 0)
+            return [new([], 0)];
+        var starts = LineStarts(pieces, width);
+        float narrow = pieces.Max(piece => piece.Width), wide = width;
+        for (int step = 0; step < 12 && starts.Count > 1 && wide - narrow > 1; step++)
         {
-            if (current.Count > 0 && used + piece.Width > width)
-            {
-                lines.Add(Join(current, isRightToLeft));
-                (current, used) = ([], 0);
-            }
-            current.Add(piece);
-            used += piece.Width + piece.Gap;
+            float middle = (narrow + wide) / 2;
+            var tried = LineStarts(pieces, middle);
+            if (tried.Count > starts.Count)
+                narrow = middle;
+            else
+                (wide, starts) = (middle, tried);
         }
-        if (current.Count > 0)
-            lines.Add(Join(current, isRightToLeft));
-        return lines.Count > 0 ? lines : [new([], 0)];
+        return [.. starts.Select((start, k) => Join(pieces.GetRange(start, (k + 1 < starts.Count ? starts[k + 1] : pieces.Count) - start), isRightToLeft))];
+    }
+
+    /// <summary>Where each line begins when every line takes as many pieces as fit.</summary>
+    static List<int> LineStarts(List<Line> pieces, float width)
+    {
+        List<int> starts = [0];
+        float used = 0;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            if (i > starts[^1] && used + pieces[i].Width > width)
+            {
+                starts.Add(i);
+                used = 0;
+            }
+            used += pieces[i].Width + pieces[i].Gap;
+        }
+        return starts;
     }
 
     /// <summary>The parts of a text between which a line may break: after spaces, at break marks, and between ideographs.</summary>
@@ -324,7 +341,7 @@ public static class TextPainter
     /// </summary>
     static List<(int Start, int Length, bool IsRightToLeft)> DirectionRuns(string text, string language)
     {
-        if (!IsRightToLeft(language))
+        if (!Texts.WritesRightToLeft(language))
             return [(0, text.Length, false)];
         List<(int Start, int Length, bool IsRightToLeft)> runs = [];
         bool? current = null;

@@ -27,6 +27,12 @@ public static class Texts
         }
     }
 
+    /// <summary>Whether a language is written from the right.</summary>
+    public static bool WritesRightToLeft(string language) => language is "ar" or "he" or "fa" or "ur";
+
+    /// <summary>Whether the current language is written from the right; rows, lists and progress then run from the right too.</summary>
+    public static bool IsRightToLeft => WritesRightToLeft(Language);
+
     /// <summary>Whether there are texts in a language.</summary>
     public static bool Has(string language) => language == English || ContentFiles.Exists($"Texts/{language}.json");
 

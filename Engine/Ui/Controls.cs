@@ -85,6 +85,7 @@ public sealed class Slider : Widget
 
     public float ShortestFill { get; }
 
+    /// <summary>The fill grows from the left, or from the right while the language is written from the right.</summary>
     public float Value
     {
         get;
@@ -92,9 +93,20 @@ public sealed class Slider : Widget
         {
             field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
             fill.IsActive = field > 0;
-            (fill.Anchors, fill.Pivot, fill.Offset) = (new(Vector2.Zero, new(field, 1)), Anchor.Left, default);
+            fillsFromRight = Texts.IsRightToLeft;
+            (fill.Anchors, fill.Pivot, fill.Offset) = fillsFromRight
+                ? (new Rect(new(1 - field, 0), Vector2.One), Anchor.Right, Vector2.Zero)
+                : (new Rect(Vector2.Zero, new(field, 1)), Anchor.Left, Vector2.Zero);
             fill.Size = new(ShortestFill * (1 - field), 0);
         }
+    }
+
+    bool fillsFromRight;
+
+    protected internal override void OnLateUpdate()
+    {
+        if (fillsFromRight != Texts.IsRightToLeft)
+            Value = Value;
     }
 }
 
@@ -120,8 +132,10 @@ public sealed class ScrollView : Widget, IPointerTarget
         set => Content.Offset = Axis * Math.Clamp(value, 0, Range);
     }
 
-    /// <summary>The way the content moves to show what comes later.</summary>
-    internal Vector2 Axis => IsHorizontal ? -Vector2.UnitX : Vector2.UnitY;
+    /// <summary>The way the content moves to show what comes later; a row that reads from the right starts at the right.</summary>
+    internal Vector2 Axis => !IsHorizontal ? Vector2.UnitY : startsAtRight ? Vector2.UnitX : -Vector2.UnitX;
+
+    bool startsAtRight;
 
     float Range => Math.Max(0, Vector2.Dot(Content.Rect.Size - Node.Rect.Size, Vector2.Abs(Axis)));
 
@@ -133,11 +147,16 @@ public sealed class ScrollView : Widget, IPointerTarget
         return window.Add(new ScrollView(content.Node, horizontal));
     }
 
-    public void ScrollToStart() => (Scroll, speed) = (0, 0);
+    public void ScrollToStart()
+    {
+        FollowReading();
+        (Scroll, speed) = (0, 0);
+    }
 
     /// <summary>Brings a node of the content as near to the middle of the window as the content allows.</summary>
     public void ScrollTo(UiNode node)
     {
+        FollowReading();
         Content.Get<Layout>()?.Arrange();
         var place = node.Rect.Centre;
         for (Node step = node; step != Node; step = step.Parent!)
@@ -159,8 +178,21 @@ public sealed class ScrollView : Widget, IPointerTarget
 
     protected internal override void OnDisabled() => (grip, speed) = (null, 0);
 
+    /// <summary>Holds a row's start to the window's right side while the language is written from the right, and back.</summary>
+    void FollowReading()
+    {
+        bool fromRight = IsHorizontal && Texts.IsRightToLeft;
+        if (fromRight == startsAtRight)
+            return;
+        startsAtRight = fromRight;
+        var start = fromRight ? Anchor.Right : Anchor.Left;
+        Content.At(start, 0, 0).Pivoted(start);
+        (Scroll, speed) = (0, 0);
+    }
+
     protected internal override void OnLateUpdate()
     {
+        FollowReading();
         float delta = Clock.UnscaledDelta;
         if (grip is not null && delta > 0)
             speed = float.Lerp(speed, dragged / delta, 0.4f);

@@ -18,6 +18,14 @@ public sealed class Layout : Widget
     /// <summary>Where a row that is narrower than the node stands: 0 left, 1 right.</summary>
     public float RowAlignment { get; init; } = 0.5f;
 
+    /// <summary>
+    /// Whether the children of a row run from the right while the language is written from the right. Off for a row that
+    /// is a picture, such as an arrow on either side of a value.
+    /// </summary>
+    public bool FollowsReading { get; set; } = true;
+
+    bool alignmentsTurned;
+
     public static UiNode Column(float spacing, params IEnumerable<IElement> children) => Grid(1, new(0, spacing), children);
 
     public static UiNode Row(float spacing, params IEnumerable<IElement> children) => Grid(int.MaxValue, new(spacing, 0), children);
@@ -45,7 +53,14 @@ public sealed class Layout : Widget
         extent = Vector2.Max(extent, default) + Padding * 2;
         Node.Size = KeepsWidth ? extent with { X = Node.Size.X } : extent;
 
-        float y = -Padding.Y, width = Node.Rect.Width - Padding.X * 2;
+        float y = -Padding.Y, width = Node.Rect.Width - Padding.X * 2, whole = Node.Rect.Width;
+        bool fromRight = FollowsReading && Columns > 1 && Texts.IsRightToLeft;
+        if (fromRight != alignmentsTurned)
+        {
+            alignmentsTurned = fromRight;
+            foreach (var child in children)
+                ReadingOrder.TurnAlignment(child);
+        }
         for (int first = 0; MeasureRow(children, first, out int next) is { } row; first = next)
         {
             float x = Padding.X + (width - row.X) * RowAlignment;
@@ -53,7 +68,8 @@ public sealed class Layout : Widget
             {
                 if (Placeable(child) is not { } cell)
                     continue;
-                cell.At(Anchor.TopLeft, x + cell.Size.X * cell.Pivot.X, y - row.Y / 2 + cell.Size.Y * (cell.Pivot.Y - 0.5f));
+                float along = fromRight ? whole - x - cell.Size.X * (1 - cell.Pivot.X) : x + cell.Size.X * cell.Pivot.X;
+                cell.At(Anchor.TopLeft, along, y - row.Y / 2 + cell.Size.Y * (cell.Pivot.Y - 0.5f));
                 x += cell.Size.X + Spacing.X;
             }
             y -= row.Y + Spacing.Y;
@@ -78,5 +94,43 @@ public sealed class Layout : Widget
             count++;
         }
         return count > 0 ? size : null;
+    }
+}
+
+/// <summary>
+/// Turns the places of its node's children about the node's middle while the language is written from the right, so that
+/// a row built with anchors (a rank, a picture, a name and a time) reads from the right; a label turns its alignment
+/// with it. Children added after the turn are placed as they were built.
+/// </summary>
+public sealed class ReadingOrder : Widget
+{
+    bool turned;
+
+    protected internal override void OnEnabled() => Follow();
+
+    protected internal override void OnLateUpdate() => Follow();
+
+    void Follow()
+    {
+        if (turned == Texts.IsRightToLeft)
+            return;
+        turned = !turned;
+        foreach (var child in Node.ChildSpan)
+        {
+            if (child is not UiNode cell)
+                continue;
+            var anchors = cell.Anchors;
+            cell.Anchors = new(new(1 - anchors.Max.X, anchors.Min.Y), new(1 - anchors.Min.X, anchors.Max.Y));
+            cell.Pivot = cell.Pivot with { X = 1 - cell.Pivot.X };
+            cell.Offset = cell.Offset with { X = -cell.Offset.X };
+            TurnAlignment(cell);
+        }
+    }
+
+    /// <summary>Swaps a label's left and right alignment: a label at a row's end keeps its text against that end.</summary>
+    internal static void TurnAlignment(Node child)
+    {
+        if (child.Get<Label>() is { } label && label.Style.Align != TextAlign.Centre)
+            label.Style = label.Style with { Align = label.Style.Align == TextAlign.Left ? TextAlign.Right : TextAlign.Left };
     }
 }

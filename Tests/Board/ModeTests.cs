@@ -50,6 +50,51 @@ public class ModeTests
         Assert.False(panel.Node.IsLive);
     }
 
+    [Fact]
+    public void The_new_challenge_banner_waits_for_the_card_and_then_stays_in_sight_for_its_seconds()
+    {
+        var jam = Showcase.Level("jam");
+        using var game = Playtest.Start(new GameSetup().WithLevels(jam, jam).WithoutDailyGift().WithSave(save => save.CurrentLevelId = 9));
+        game.TapToStart().Play(Showcase.Solution("jam")).WaitUntil(() => game.Save.CurrentLevelId == 10, 15);
+        var card = game.Controller.firstTimePanels.challengeUnlockedPanel;
+        var banner = game.Controller.gameUI!.newChallengeToast;
+        game.WaitUntil(() => card.Node.IsLive, 5).Wait(0.5f);
+        if (KVMobileAdsManager.isShowingFullScreenAds)
+            game.WatchAd();
+        game.Wait(5);
+        Assert.True(card.Node.IsLive);
+        Assert.False(banner.IsLive);
+
+        game.Tap(new(540, 1500)).Wait(3.5f);
+        Assert.False(card.Node.IsLive);
+        Assert.True(banner.IsLive);
+        game.Wait(1);
+        Assert.False(banner.IsLive);
+    }
+
+    /// <summary>
+    /// What tells the player something at a level's start, with every budget and event button shown, keeps clear of the
+    /// rest: the new challenge's banner and the mechanics' panels of the audio ads' spots, the budgets and the event buttons.
+    /// </summary>
+    [Fact]
+    public void The_level_s_messages_keep_clear_of_the_audio_ads_the_budgets_and_the_event_buttons()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift()).TapToStart();
+        var ui = game.Controller.gameUI!;
+        var panels = game.Controller.firstTimePanels;
+        foreach (var node in new UiNode[] { ui.moveLeftContainer, ui.ambulance, ui.specificCarType, ui.eventButton.Node, ui.eventWordButton.Node, ui.eventCarVipButton.Node, ui.eventChristmasButton.Node, ui.newChallengeToast })
+            node.IsActive = true;
+        foreach (var panel in panels.All)
+            panel.Node.IsActive = true;
+        game.Step();
+
+        var others = new[] { ui.playOnSdkAdsPlaceHolder, ui.audioMobAdsPlaceHolder, ui.moveLeftContainer, ui.ambulance, ui.specificCarType,
+            ui.eventButton.Node, ui.eventWordButton.Node, ui.eventCarVipButton.Node, ui.eventChristmasButton.Node, ui.btnStoreSkin.Node, game.Controller.hud.hintBtn.Node };
+        var messages = panels.All.Select(panel => panel.Node).Append(ui.newChallengeToast);
+        var overlaps = messages.SelectMany(message => others.Where(other => message.ScreenRect.Overlaps(other.ScreenRect)).Select(other => $"{message.Name} over {other.Name}"));
+        Assert.Empty(overlaps);
+    }
+
     [Theory]
     [InlineData("15", 15)]
     [InlineData("0", 10)]

@@ -94,6 +94,19 @@ public class ChallengeTests
     }
 
     [Fact]
+    public void More_hearts_are_offered_only_while_a_heart_is_missing()
+    {
+        using var game = Playtest.Start(At(10));
+        var panel = OpenList(game);
+        Assert.Equal("5/5", panel.txtEnergy.Text);
+        Assert.False(panel.btnMoreHeart!.Node.IsLive);
+
+        game.Save.energyData.ConsumeStamina(1);
+        game.Wait(1.1f).Click(panel.btnMoreHeart);
+        Assert.True(game.Find<PopupWatchVideoForHeartController>().IsOpen);
+    }
+
+    [Fact]
     public void Without_hearts_a_failed_challenge_offers_a_video_that_brings_one()
     {
         using var game = Playtest.Start(At(10, save =>

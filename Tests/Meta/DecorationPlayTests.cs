@@ -27,6 +27,24 @@ public class DecorationPlayTests
     }
 
     [Fact]
+    public void A_closed_room_shows_its_name_and_its_lock_and_offers_nothing_to_decorate()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 1000)).EnterRooms();
+        game.Click<DecorationPanelController>("right").Wait(0.6f);
+
+        Assert.Equal(1, Panel.page);
+        Assert.False(game.Save.decorationData.roomDatas[1].isUnlocked);
+        var shown = game.ShownTexts;
+        Assert.Contains(Texts.Get(GameInformation.Instance.decorationInfo.roomInfos[1].roomNameTerm), shown);
+        Assert.Contains(Texts.Get("Decoration/Finish the room before"), shown);
+        Assert.DoesNotContain(Panel.Node.GetBelow<Button>(), button => button.Node.IsLive && button.Node.Name is "Decorate" or "Claim" or "paw" or "store");
+
+        game.Click<DecorationPanelController>("left").Wait(0.6f);
+        game.Click<DecorationPanelController>("Decorate");
+        Assert.True(Panel.slotContainer.IsLive);
+    }
+
+    [Fact]
     public void The_last_piece_of_a_room_opens_the_next_room_and_survives_a_restart()
     {
         using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 0).Furnished(0).WithSave(save =>

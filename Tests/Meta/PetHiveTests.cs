@@ -80,5 +80,22 @@ public class PetHiveTests
         Assert.Equal(9, game.Save.beeDatas.beeDatas.Count);
     }
 
+    [Fact]
+    public void The_hint_to_get_a_pet_shows_until_the_player_owns_one_even_once_it_stands_in_the_room()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms().Furnished(0)).EnterRooms();
+        game.Click<DecorationPanelController>("paw").Wait(0.5f);
+        var hint = Texts.Get("UI/No pets yet");
+        Assert.Contains(hint, game.ShownTexts);
+
+        game.Click<PopupBeeHiveController>("Free pet").Wait(0.5f);
+        CloseReward(game);
+        game.Click(Hive.cellControllers.Single(cell => cell.Node.IsLive).Node.Require<Button>());
+
+        Assert.DoesNotContain(Hive.cellControllers, cell => cell.Node.IsLive);
+        Assert.Equal(1, game.Save.beeDatas.equipedBeeIdsRoom1.Count(id => id != 0));
+        Assert.DoesNotContain(hint, game.ShownTexts);
+    }
+
     static void CloseReward(Playtest game) => game.Click(PopupRewardController1.Instance!.Node.GetBelow<Button>().First(button => button.Node.IsLive)).Wait(0.5f);
 }

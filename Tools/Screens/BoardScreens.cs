@@ -31,6 +31,24 @@ public static class BoardScreens
         return game.WaitUntilPlayable().Wait(0.5f);
     }
 
+    /// <summary>The start of level 11 just after level 10's win: the card of the opened challenges, the new challenge's banner and an audio ad.</summary>
+    [Screen("challenges-open")]
+    public static Playtest ChallengesOpen(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.WithLevels(Showcase.Level("jam"), Showcase.Level("jam")).WithoutDailyGift()
+            .WithSave(save => (save.CurrentLevelId, save.ActualLevelId, save.countGamePlayed) = (9, 9, 9))).TapToStart();
+        game.Play(Showcase.Solution("jam")).WaitUntil(() => game.Save.CurrentLevelId == 10, 15);
+        game.WaitUntil(() => game.Controller.firstTimePanels.challengeUnlockedPanel.Node.IsLive, 5).Wait(0.5f);
+        if (KVMobileAdsManager.isShowingFullScreenAds)
+            game.WatchAd();
+        AudioAdsManager.Instance!.ShowAd();
+        return game.Wait(1);
+    }
+
+    /// <summary>The same once the card is put away: the new challenge's banner beside the audio ad.</summary>
+    [Screen("challenges-open-banner")]
+    public static Playtest ChallengesOpenBanner(GameSetup setup) => ChallengesOpen(setup).Tap(new(540, 1500)).Wait(1);
+
     [Screen("hint")]
     public static Playtest Hint(GameSetup setup)
     {

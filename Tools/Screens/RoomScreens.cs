@@ -46,6 +46,14 @@ public static class RoomScreens
         return game.Click(DecorationPanelController.Instance!.btnClaim).Wait(1.5f);
     }
 
+    /// <summary>The page of the second room while the first is unfinished: its name and its lock.</summary>
+    [Screen("rooms-closed")]
+    public static Playtest ClosedRoom(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.ReadyForRooms()).EnterRooms();
+        return game.Click(DecorationPanelController.Instance!.btnArrowRight).Wait(1);
+    }
+
     [Screen("rooms-slots")]
     public static Playtest Slots(GameSetup setup)
     {

@@ -10,6 +10,14 @@ public static class ServiceScreens
         return game.Wait(0.5f);
     }
 
+    /// <summary>The settings with sound and vibration switched off.</summary>
+    [Screen("settings-off")]
+    public static Playtest SettingsOff(GameSetup setup)
+    {
+        var game = Settings(setup);
+        return game.Click<PopupSettingController>("Sound").Click<PopupSettingController>("Vibration");
+    }
+
     [Screen("login")]
     public static Playtest Login(GameSetup setup)
     {

@@ -14,6 +14,25 @@ static class InPlayAdIds
     }
 }
 
+/// <summary>The house ad on a board's surface, painted again when the player changes the language.</summary>
+sealed class BoardPicture(ModelView surface)
+{
+    int creative;
+    string? language;
+
+    public void Show(int creative)
+    {
+        (this.creative, language) = (creative, Texts.Language);
+        surface.Material.Picture = HouseAdBoards.Picture(creative);
+    }
+
+    public void FollowLanguage()
+    {
+        if (language is not null && language != Texts.Language)
+            Show(creative);
+    }
+}
+
 /// <summary>
 /// Network A's unit on a board: while its object is active it asks the network for ads, and paints each delivered ad
 /// onto the board's surface.
@@ -44,11 +63,16 @@ public sealed class AdvertyInPlayUnit : Component
         Network.RemoveUnit(UnitId);
     }
 
+    protected override void OnUpdate() => Picture.FollowLanguage();
+
     void Paint(string unit, WorldAd ad)
     {
         if (unit == UnitId)
-            surface.Material.Picture = HouseAdBoards.Picture(ad.Creative);
+            Picture.Show(ad.Creative);
     }
+
+    BoardPicture Picture => picture ??= new(surface);
+    BoardPicture? picture;
 }
 
 /// <summary>
@@ -73,11 +97,16 @@ public sealed class AnzuAnimatedTexture : Component, IWorldAdTexture
 
     void IWorldAdTexture.OnPlaybackInitiated(WorldAd ad)
     {
-        renderer.Material.Picture = HouseAdBoards.Picture(ad.Creative);
+        Picture.Show(ad.Creative);
         if (autoEnableRenderer)
             renderer.IsEnabled = true;
         onPlaybackInitiated?.Invoke();
     }
+
+    protected override void OnUpdate() => Picture.FollowLanguage();
+
+    BoardPicture Picture => picture ??= new(renderer);
+    BoardPicture? picture;
 
     void IWorldAdTexture.OnPlaybackStarted() => onPlaybackStarted?.Invoke();
 

@@ -2,7 +2,10 @@ namespace Dunmere;
 
 public static partial class Theme
 {
-    /// <summary>A plate that sinks when pressed, with its content on its face. What is added later, such as a dot, stays put.</summary>
+    /// <summary>
+    /// A plate that sinks when pressed, with its content on its face, which reads from the right in a language written so.
+    /// What is added later, such as a dot, stays put.
+    /// </summary>
     public static Button Button(Tone tone, float width, float height, params IEnumerable<IElement> content) =>
         Pressable(ButtonFace(tone, width, height, content).Node, width, height);
 
@@ -10,7 +13,8 @@ public static partial class Theme
     public static Image ButtonFace(Tone tone, float width, float height, params IEnumerable<IElement> content)
     {
         float side = Math.Min(width, height), lip = MathF.Round(side * 0.095f);
-        var plate = Plate(tone, 0, 0).Stretched().With(Box(0, 0, content).Stretched(0, 0, 0, lip));
+        var face = Box(0, 0, content).Stretched(0, 0, 0, lip).Reading();
+        var plate = Plate(tone, 0, 0).Stretched().With(face);
         plate.Sprite = new PlateSprite(tone, MathF.Round(side * 0.29f), lip);
         return plate;
     }

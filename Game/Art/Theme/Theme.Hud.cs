@@ -29,9 +29,10 @@ public static partial class Theme
     }
 
     /// <summary>The little plate that tells the level a locked button opens at.</summary>
-    public static Image LockBadge(out Label text) => Plate(Tone.Cream, 124, 52, 26, 3, glossy: false).Named("Lock")
-        .At(Anchor.Bottom, 22, -6)
-        .With(Icon("lock", 58).At(Anchor.Left, -4, 4), Dark(30, 78).Stretched(38, 4, 8, 6).As(out text));
+    /// <remarks>The lock stands half outside, so that the longest word for a level keeps the type's smallest size.</remarks>
+    public static Image LockBadge(out Label text) => Plate(Tone.Cream, 138, 52, 26, 3, glossy: false).Named("Lock")
+        .At(Anchor.Bottom, 14, -6)
+        .With(Icon("lock", 52).At(Anchor.Left, -6, 4), Dark(30, 110).Stretched(22, 4, 6, 6).As(out text));
 
     /// <summary>A round gold button for a live event, with its countdown on a tag below.</summary>
     public static Button EventButton(string icon, out Label countdown)

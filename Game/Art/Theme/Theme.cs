@@ -23,6 +23,20 @@ public static partial class Theme
         return graphic;
     }
 
+    /// <summary>Keeps a row in the order it was built in every language, as a picture is: an arrow on either side of a value.</summary>
+    public static UiNode AsPicture(this UiNode row)
+    {
+        row.Require<Layout>().FollowsReading = false;
+        return row;
+    }
+
+    /// <summary>Turns the places of the element's children about its middle in a language written from the right.</summary>
+    public static T Reading<T>(this T element) where T : IElement
+    {
+        element.Node.Add(new ReadingOrder());
+        return element;
+    }
+
     /// <summary>Flips the element left to right.</summary>
     public static T Mirrored<T>(this T element) where T : IElement
     {

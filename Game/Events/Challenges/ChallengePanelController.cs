@@ -10,6 +10,9 @@ public sealed class ChallengePanelController : PopupBaseController, IHomePanel
     public required LevelDatabase levelDatabase;
     public required UiNode tutorialHand;
     public required PopupWatchVideoForHeartController popupWatchVideoForHeart;
+
+    /// <summary>Offers a heart for a video; not while the hearts are full, when one more would be lost.</summary>
+    public Button? btnMoreHeart;
     public required Label txtEnergy;
     public required Label txtEnergyCountdown;
     public required List<Tab> tabImages;
@@ -108,8 +111,12 @@ public sealed class ChallengePanelController : PopupBaseController, IHomePanel
         popupWatchVideoForHeart.Show(1);
     }
 
-    public void RefreshTextEnergy() =>
+    public void RefreshTextEnergy()
+    {
         txtEnergy.Text = Data.energyData.energy.ToString(CultureInfo.InvariantCulture) + "/" + GameInformation.Instance.maxHeart.ToString(CultureInfo.InvariantCulture);
+        if (btnMoreHeart is not null)
+            btnMoreHeart.Node.IsActive = Data.energyData.energy < GameInformation.Instance.maxHeart;
+    }
 
     public void RefreshTextEnergyTimeLeft(int timeLeft) => txtEnergyCountdown.Text = timeLeft == 0
         ? ""

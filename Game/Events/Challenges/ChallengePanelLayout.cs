@@ -38,6 +38,7 @@ public static class ChallengePanelLayout
             levelDatabase = levels,
             tutorialHand = hand.Node,
             popupWatchVideoForHeart = heartOffer,
+            btnMoreHeart = moreHearts,
             txtEnergy = energy,
             txtEnergyCountdown = energyCountdown,
             tabImages = [easy, normal],

@@ -49,7 +49,7 @@ public static class DailyChallengeLayouts
             .With(Theme.Icon("calendar", 90).At(Anchor.Left, 76, 4),
                 Theme.Dark(50, 300).Aligned(TextAlign.Left).As(out var dayName).At(Anchor.Left, 290, 4),
                 done, play, leaderboard, countdown);
-        var row = plate.Node.Add(new DailyChallengeRowController
+        var row = plate.Reading().Node.Add(new DailyChallengeRowController
         {
             playBtn = play,
             leaderboardBtn = leaderboard,
@@ -126,7 +126,7 @@ public static class DailyChallengeLayouts
             Theme.Rounded(Color.Hex(0xE3E8F6), 76, 76, 38).At(Anchor.Left, 144, 0).With(Theme.Picture(null, 66, 66).As(out var avatar)),
             Theme.Dark(38, 330).Aligned(TextAlign.Left).As(out var name).At(Anchor.Left, 370, 2),
             Theme.Dark(38, 180).Aligned(TextAlign.Right).As(out var time).At(Anchor.Right, -110, 2));
-        return plate.Node.Add(new LeaderboardRowController
+        return plate.Reading().Node.Add(new LeaderboardRowController
         {
             txtName = name,
             txtTotalTime = time,

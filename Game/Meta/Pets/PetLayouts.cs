@@ -15,6 +15,7 @@ public static class PetLayouts
         var gold = Theme.Counter("coin", out var goldText, 240);
         var owned = Theme.Pill(Theme.Icon("paw", 70), Theme.Dark(40).As(out var ownedText), 200);
         var room = Theme.Dark(48, 600).Sized(600, 60);
+        var hint = Theme.Body(46, 640, 220).ShowTerm("UI/No pets yet").Hidden();
         var random = Theme.PriceButton(Theme.Caption(40).Saying(PopupBeeHiveController.RandomPetPrice.ToString(CultureInfo.InvariantCulture)), 230, 120);
         var free = Theme.Button(Tone.Blue, 230, 120, Theme.Caption(44).ShowTerm("UI/Free")).Named("Free pet");
         var cover = Theme.Plate(Tone.Locked, 230, 120, 34, 10, glossy: false).With(Theme.Outlined(36, 200, 60).As(out var coverText)).Named("Video cover");
@@ -24,7 +25,7 @@ public static class PetLayouts
             Layout.Row(20, owned, gold),
             room,
             Layout.Row(40, places.Select(place => place.Node.Get<Widget>()!)),
-            ListOrHint(cells, list.Node.Sized(Theme.PopupContentWidth, 560).Get<Widget>()!, "UI/No pets yet"),
+            Theme.Box(Theme.PopupContentWidth, 560, hint, list.Node.Sized(Theme.PopupContentWidth, 560).Get<Widget>()!),
             Layout.Row(14, random, free, video),
             mergeButton).Titled("Pet/Pets").Closable();
         var hive = frame.Attach(new PopupBeeHiveController
@@ -40,6 +41,7 @@ public static class PetLayouts
             cellTemplate = () => Cell(),
             cellContainer = cells,
             equipedBees = [.. places],
+            noPetHint = hint.Node,
         });
         random.OnClick(hive.OnRandomNewPetClicked);
         free.OnClick(hive.OnFreePetClicked);
@@ -52,27 +54,6 @@ public static class PetLayouts
 
     /// <summary>The cards in threes, with room above the first row for their badges, which stand over their corners.</summary>
     static UiNode Cells() => new UiNode("Layout").Add(new Layout { Columns = 3, Spacing = new(22, 22), Padding = new(0, 24) }).Node;
-
-    /// <summary>The list, with a line that says what to do in its place while it has no card.</summary>
-    static UiNode ListOrHint(UiNode cells, IElement list, string term)
-    {
-        var hint = Theme.Body(46, 640, 220).ShowTerm(term);
-        var area = Theme.Box(Theme.PopupContentWidth, list.Node.Rect.Height, hint, list);
-        area.Add(new ShownWhileEmpty(cells, hint.Node));
-        return area;
-    }
-
-    sealed class ShownWhileEmpty(Node list, Node hint) : Component
-    {
-        protected override void OnLateUpdate()
-        {
-            bool empty = true;
-            for (int i = 0; i < list.Children.Count && empty; i++)
-                empty = !list.Children[i].IsActive;
-            if (hint.IsActive != empty)
-                hint.IsActive = empty;
-        }
-    }
 
     public static PopupBeeHiveMergeController Merge()
     {

@@ -19,6 +19,9 @@ public sealed partial class PopupBeeHiveController : PopupBaseController
     public required Func<PopupBeeHiveCellController> cellTemplate;
     public required UiNode cellContainer;
     public required List<PopupBeeHiveSelectedCellController> equipedBees;
+
+    /// <summary>Says how to get a first pet; a player whose pets all stand in rooms has one already.</summary>
+    public Node? noPetHint;
     public List<PopupBeeHiveCellController> cellControllers = [];
     public int roomIndex;
     Routine? countdownEnergyRoutine;
@@ -59,6 +62,8 @@ public sealed partial class PopupBeeHiveController : PopupBaseController
             cell.onClicked = place == 0 ? OnFirstSelectedCellClicked : OnSecondSelectedCellClicked;
         }
         PopupBeeHiveCellController.ShowList(cellControllers, cellContainer, cellTemplate, listed, OnCellClicked);
+        if (noPetHint is not null)
+            noPetHint.IsActive = !Pets.Known.Any();
         txtPage.Text = Pets.Known.Count().ToString(CultureInfo.InvariantCulture);
         txtRoomName.ShowTerm(GameInformation.Instance.decorationInfo.roomInfos[roomIndex].roomNameTerm);
         txtGold.Text = Data.coin.ToString(CultureInfo.InvariantCulture);

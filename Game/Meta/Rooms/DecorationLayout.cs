@@ -39,13 +39,13 @@ public static class DecorationLayout
         var gold = Theme.Counter("coin", out var goldText, 300).OnScreen(182, 92);
         var goldIcon = gold.Node.Descendants().First(node => node.Name == "coin").Require<Image>();
         var close = Theme.CloseButton().At(Anchor.TopRight, -84, -92);
-        var title = Theme.Plate(Tone.Cream, TitleWidth, 170, 48, 14).At(Anchor.Top, 0, -250).With(
-            Theme.Dark(58, 560).At(Anchor.Top, 0, -46).As(out var roomName),
-            Theme.Bar(Tone.Green, 480, 52).At(Anchor.Bottom, 0, 34).As(out var progress)
-                .With(Theme.Outlined(36, 300, 52).As(out var progressText)));
+        // The name stands over a closed room too; the progress and the bars at the bottom belong to an open one.
+        var title = Theme.Plate(Tone.Cream, TitleWidth, 118, 48, 14).At(Anchor.Top, 0, -224).With(
+            Theme.Dark(58, 560).At(0, 4).As(out var roomName));
+        var progress = Theme.Bar(Tone.Green, 480, 52).At(Anchor.Top, 0, -318).With(Theme.Outlined(36, 300, 52).As(out var progressText));
         // Beside the room's name rather than over the room, whose furniture reaches both edges of the screen.
-        var left = Theme.IconButton("left").At(Anchor.Top, -TitleWidth / 2 - 96, -250);
-        var right = Theme.IconButton("right").At(Anchor.Top, TitleWidth / 2 + 96, -250);
+        var left = Theme.IconButton("left").At(Anchor.Top, -TitleWidth / 2 - 96, -224);
+        var right = Theme.IconButton("right").At(Anchor.Top, TitleWidth / 2 + 96, -224);
         var locked = Theme.Card(620, 420,
             Theme.Icon("lock", 160).At(0, 80),
             Theme.Body(44, 540, 130).ShowTerm("Decoration/Finish the room before").At(0, -100)).At(0, 80).Hidden();
@@ -56,7 +56,8 @@ public static class DecorationLayout
         var slotTutorial = TutorialText("Decoration/Tutorial slot").At(Anchor.Bottom, 0, BarBottom + 560).Hidden();
         var itemTutorial = TutorialText("Decoration/Tutorial item").At(Anchor.Bottom, 0, BarBottom + 420).Hidden();
 
-        content.With(swipe, floating, title, gold, close, left, right, locked, bottom, slotBar, itemBar, slotTutorial, itemTutorial);
+        var openRoom = Theme.Box(0, 0, progress, bottom).Stretched().Named("Open room");
+        content.With(swipe, floating, title, gold, close, left, right, locked, openRoom, slotBar, itemBar, slotTutorial, itemTutorial);
         canvas.With(content);
         canvas.Node.IsActive = false;
         var panel = canvas.Node.Add(new DecorationPanelController
@@ -84,7 +85,7 @@ public static class DecorationLayout
             reddotOnButtonClaim = claimDot.Node,
             reddotOnButtonPet = petDot.Node,
             roomNotUnlocked = locked.Node,
-            roomUnlocked = title.Node,
+            roomUnlocked = openRoom,
             roomContainer = container,
             sliderRoomProgress = progress,
             txtRoomProgress = progressText,

@@ -83,6 +83,9 @@ public sealed partial class GameUIController
 
     IEnumerable<Wait> ShowToastNewChallengeRoutine()
     {
+        // Its seconds count once it can be seen: not behind a full-screen ad, nor while the card of a newly opened mode
+        // holds the player's eyes.
+        yield return Wait.Until(() => !KVMobileAdsManager.isShowingFullScreenAds && GameController.instance?.firstTimePanels.ShowsCard != true);
         newChallengeToast.IsActive = true;
         yield return Wait.Seconds(NewChallengeToastTime);
         newChallengeToast.IsActive = false;

@@ -70,13 +70,14 @@ public static class HudLayout
         challenge.With(Theme.LockBadge(out var challengeLockText).Hidden().As(out var challengeLock), challengeDot);
         daily.With(Theme.LockBadge(out var dailyLockText).As(out var dailyLock), dailyDot).Hidden();
         buildCar.With(buildCarDot, collect).Hidden();
-        var home = Layout.Row(16, back, store, decoration, challenge, daily, buildCar).Pivoted(Anchor.Left).At(Anchor.TopLeft, 32, -1690);
+        var home = Layout.Row(16, back, store, decoration, challenge, daily, buildCar).AsPicture().Pivoted(Anchor.Left).At(Anchor.TopLeft, 32, -1690);
 
         var hint = Theme.BoosterButton("bulb", out var hintCount, out var hintPlus).OnScreen(752, BottomRow);
         var magnet = Theme.BoosterButton("magnet", out var magnetCount, out var magnetPlus).OnScreen(958, BottomRow);
 
-        var newChallenge = Theme.Plate(Tone.Gold, 700, 120, 60, 10).OnScreen(540, 420)
-            .With(Theme.Caption(52).ShowTerm("UI/New challenge unlocked!")).Hidden();
+        // Between the budgets and the event buttons, over the audio banner's spot: drawn after the audio ads.
+        var newChallenge = Theme.Plate(Tone.Gold, 600, 104, 52, 9).OnScreen(612, 310)
+            .With(Theme.Outlined(42, 560, 96).Wrapped().ShowTerm("UI/New challenge unlocked!").At(0, 4)).Hidden();
         var devPanel = Theme.Box(0, 0,
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("left", 60)).Named("Previous").As(out var previous).At(Anchor.Left, 60, 0),
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("right", 60)).Named("Next").As(out var next).At(Anchor.Right, -60, 0))
@@ -89,8 +90,8 @@ public static class HudLayout
             .With(Theme.Dark(46, 720).ShowTerm("UI/Tap a car to remove it"))).Stretched().Named("Pick a car").Hidden();
         var effects = Theme.Box(0, 0).Named("Effects").Stretched();
 
-        safe.With(selectCar, settings, level, gold, budgets, stars, timer, moveCounter, events, home, hint, magnet, newChallenge, devPanel,
-            audioAds, audioBanner, toast, effects);
+        safe.With(selectCar, settings, level, gold, budgets, stars, timer, moveCounter, events, home, hint, magnet, devPanel,
+            audioAds, audioBanner, newChallenge, toast, effects);
 
         var gameUI = canvas.Node.Add(new GameUIController
         {

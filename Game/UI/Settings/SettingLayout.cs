@@ -5,19 +5,17 @@ public static class SettingLayout
     public static Node Build(PopupLoginController login)
     {
         var frame = Theme.Popup("Settings", Tone.Blue,
-            Layout.Row(40,
-                Theme.Button(Tone.Green, 330, 140, Theme.Caption(56).ShowTerm("UI/Sound"), Theme.Icon("cross", 90).At(Anchor.Right, -50, 0).As(out var mute))
-                    .Named("Sound").As(out var sound),
-                Theme.Button(Tone.Green, 330, 140, Theme.Caption(56).ShowTerm("UI/Vibration"), Theme.Icon("cross", 90).At(Anchor.Right, -50, 0).As(out var still))
-                    .Named("Vibration").As(out var vibration)),
+            Layout.Row(30,
+                Switch("sound", "UI/Sound", out var mute).Named("Sound").As(out var sound),
+                Switch("vibration", "UI/Vibration", out var still).Named("Vibration").As(out var vibration)),
             Layout.Row(20,
                 Theme.IconButton("left").Named("Previous language").As(out var previous),
                 Theme.Plate(Tone.Cream, 400, 110, 40, 6, glossy: false).With(Theme.Dark(50, 360).As(out var language)),
-                Theme.IconButton("right").Named("Next language").As(out var next)),
+                Theme.IconButton("right").Named("Next language").As(out var next)).AsPicture(),
             Layout.Row(20,
                 Theme.IconButton("left").Named("Previous icon").As(out var previousIcon),
                 Theme.Picture(null, 110, 110).As(out var appIcon),
-                Theme.IconButton("right").Named("Next icon").As(out var nextIcon)).As(out var iconPanel),
+                Theme.IconButton("right").Named("Next icon").As(out var nextIcon)).AsPicture().As(out var iconPanel),
             Layout.Row(24,
                 Theme.Checkbox().Named("Do not sell").As(out var doNotSell),
                 Theme.Body(46, 420).Aligned(TextAlign.Left).ShowTerm("UI/DoNotSell"),
@@ -72,4 +70,21 @@ public static class SettingLayout
         backup.OnClick(popup.OnSaveAccountClicked);
         return popup.Node;
     }
+
+    const float SwitchWidth = 345, SwitchHeight = 140;
+
+    /// <summary>
+    /// A green button with its sign and its word. Switched off, a grey face lies over it, the sign crossed out beside the
+    /// word, so that the state reads at a glance and the word stays whole.
+    /// </summary>
+    static Button Switch(string icon, string term, out Image off)
+    {
+        float lip = MathF.Round(SwitchHeight * 0.095f);
+        off = Theme.Plate(Tone.Locked, SwitchWidth, SwitchHeight, MathF.Round(SwitchHeight * 0.29f), lip).Stretched(0, 0, 0, -lip).Named("Off").With(
+            Theme.Box(0, 0, Face(icon, term).Append(Theme.Icon("cross", 58).At(Anchor.Left, 96, -26))).Stretched(0, 0, 0, lip).Reading()).Hidden();
+        return Theme.Button(Tone.Green, SwitchWidth, SwitchHeight, Face(icon, term).Append(off));
+    }
+
+    static IEnumerable<IElement> Face(string icon, string term) =>
+        [Theme.Icon(icon, 82).At(Anchor.Left, 64, 0), Theme.Caption(50).ShowTerm(term).Stretched(114, 0, 22, 0)];
 }

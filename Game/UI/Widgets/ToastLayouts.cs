@@ -10,11 +10,14 @@ public static class ToastLayouts
         return canvas.Node.Add(new ToastManager { txtToast = text, canvasGroup = plate.Node.Add(new UiGroup()) }).Node;
     }
 
-    /// <summary>Hidden until it has something to say; to be put on the level screen's canvas.</summary>
+    /// <summary>
+    /// Hidden until it has something to say; to be put on the level screen's canvas, in the gap between the budgets and the
+    /// event buttons.
+    /// </summary>
     public static ToastGamePlayController InLevel()
     {
-        var background = Theme.Rounded(Color.White, 920, 170, 48).Named("Level toast").At(Anchor.Top, 0, -400).Hidden()
-            .With(Theme.Outlined(50, 850, 150).Wrapped().As(out var text));
+        var background = Theme.Rounded(Color.White, 600, 200, 48).Named("Level toast").OnScreen(613, 410).Hidden()
+            .With(Theme.Outlined(46, 560, 180).Wrapped().As(out var text));
         return background.Node.Add(new ToastGamePlayController { txtToast = text, ToastBackground = background });
     }
 }

@@ -117,6 +117,21 @@ public class InPlayAdTests
     }
 
     [Fact]
+    public void A_board_on_the_field_follows_a_change_of_language_at_once()
+    {
+        using var game = Playtest.Start(new GameSetup().WithLevels(new Level { size = new(15, 15) })).TapToStart()
+            .WaitUntil(() => LevelController.Environment!.anzuUnitController!.adStatus == AdStatus.AdDelivered, 10);
+        var surface = LevelController.Environment!.anzuUnitController!.anzuRenderer;
+        Assert.Equal(Texts.English, Assert.IsType<HouseAdBoardSprite>(surface.Material.Picture).Language);
+
+        game.Click(GameController.Required.gameUI!.btnSetting).Click<PopupSettingController>("Next language").Step();
+
+        Assert.NotEqual(Texts.English, Texts.Language);
+        var picture = Assert.IsType<HouseAdBoardSprite>(surface.Material.Picture);
+        Assert.Equal((Texts.Language, Texts.Get("UI/Ad")), (picture.Language, picture.Tag));
+    }
+
+    [Fact]
     public void At_a_levels_end_a_stale_board_sinks_and_comes_back_unseen_while_one_with_a_current_ad_stays()
     {
         using var game = Playtest.Start(new GameSetup().WithLevels(new Level { size = new(15, 15) })).TapToStart()

@@ -9,14 +9,15 @@ public static class WinPopupLayout
     {
         var gold = Prize("coin", out var goldFigure, out var goldIcon);
         var stars = Prize("star", out var starFigure, out _);
-        var barRow = Theme.Box(Theme.PopupContentWidth, 150,
-            Theme.Body(40, 560, 60).At(Anchor.Top, -60, -24).As(out var starsToGo),
-            Theme.Bar(Tone.Gold, 560, 72).At(Anchor.Bottom, -72, 12).As(out var bar)
+        // The line stands over the bar and clear of the chest, at the size of the popup's other words.
+        var barRow = Theme.Box(Theme.PopupContentWidth, 230,
+            Theme.Body(46, 620, 110).At(Anchor.Top, -40, -55).As(out var starsToGo),
+            Theme.Bar(Tone.Gold, 560, 72).At(Anchor.Bottom, -72, 50).As(out var bar)
                 .With(Theme.Outlined(46, 400, 66).As(out var progress)),
-            Theme.Box(190, 190, Theme.Icon("chest", 168).As(out var chestIcon), Theme.Spark(40, Tone.Gold.Bottom).At(70, 70))
-                .At(Anchor.BottomRight, -76, 40).As(out var chest));
-        var starPanel = Theme.Box(0, 0, stars.At(Anchor.Top, 180, -CardHeight / 2), barRow.At(Anchor.Bottom, 0, 80)).Stretched();
-        var prizes = Theme.Box(Theme.PopupContentWidth, CardHeight + 215, gold.At(Anchor.Top, -180, -CardHeight / 2), starPanel);
+            Theme.Box(180, 180, Theme.Icon("chest", 160).As(out var chestIcon), Theme.Spark(38, Tone.Gold.Bottom).At(66, 66))
+                .At(Anchor.BottomRight, -80, 64).As(out var chest)).Reading();
+        var starPanel = Theme.Box(0, 0, stars.At(Anchor.Top, 180, -CardHeight / 2), barRow.At(Anchor.Bottom, 0, 115)).Stretched();
+        var prizes = Theme.Box(Theme.PopupContentWidth, CardHeight + 275, gold.At(Anchor.Top, -180, -CardHeight / 2), starPanel);
 
         var next = Theme.MainButton("UI/Next");
         var frame = Theme.Popup("Win", Tone.Red, prizes, next).Titled("UI/Well done!").Crowned(Crown());

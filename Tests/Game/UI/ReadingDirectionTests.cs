@@ -1,0 +1,41 @@
+namespace Dunmere.Tests;
+
+public class ReadingDirectionTests
+{
+    /// <summary>
+    /// The slot list of a room with three of its ten slots bought: a scrolling row of cards whose buy buttons hold a coin and a
+    /// price, under the room's progress bar.
+    /// </summary>
+    [Fact]
+    public void In_arabic_rows_lists_and_bars_run_from_the_right_and_turn_back_in_english()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms().Furnished(0).WithSave(save =>
+        {
+            foreach (var slot in save.decorationData.roomDatas[0].roomSlotDatas.Skip(3))
+                slot.isPurchased = false;
+        })).EnterRooms();
+        var panel = DecorationPanelController.Instance!;
+        game.Click<DecorationPanelController>("Decorate").Wait(1);
+        var cells = panel.slotCellContainer.Children.Select(node => node.Get<DecorationSlotCellController>()).OfType<DecorationSlotCellController>()
+            .Where(cell => cell.Node.IsLive).ToList();
+        var window = cells[0].Node.GetAbove<ScrollView>()!.Node;
+        var bar = panel.sliderRoomProgress.Node;
+        var fill = bar.GetBelow<Image>().First(image => image.Sprite is BarFillSprite).Node;
+        var buy = cells[0].btnBuy;
+        var coin = buy.Node.GetBelow<Image>().First(image => image.Node.Name == "coin").Node;
+
+        foreach (var language in new[] { Texts.English, "ar", Texts.English })
+        {
+            game.Run.Enter();
+            Texts.Language = language;
+            game.Step(2);
+            window.Require<ScrollView>().ScrollToStart();
+            bool fromRight = language == "ar";
+            Assert.Equal(fromRight, ((UiNode)cells[0].Node).ScreenRect.Centre.X > ((UiNode)cells[1].Node).ScreenRect.Centre.X);
+            Assert.True(window.ScreenRect.Contains(((UiNode)cells[0].Node).ScreenRect.Centre), $"the first slot shows in {language}");
+            Assert.Equal(fromRight, coin.ScreenRect.Centre.X > buy.Node.ScreenRect.Centre.X);
+            float start = fromRight ? bar.ScreenRect.Max.X - fill.ScreenRect.Max.X : fill.ScreenRect.Min.X - bar.ScreenRect.Min.X;
+            Assert.InRange(start, 0, Theme.OutlineWidth + 1);
+        }
+    }
+}
