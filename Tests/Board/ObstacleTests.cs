@@ -64,4 +64,23 @@ public class ObstacleTests
         game.WaitUntil(() => !back.IsRunning, 10);
         Assert.False(float.IsNaN(car.Position.X) || float.IsNaN(car.Euler.Y));
     }
+
+    [Fact]
+    public void A_robot_put_away_in_the_middle_of_a_turn_patrols_the_next_level_from_where_it_was_placed()
+    {
+        // The first robot paces across the field between two cars; the second paces along it, in its own lane.
+        using var game = Playtest.Start(new GameSetup().WithLevels(Boards.RobotTrap, Boards.Convoy, Showcase.Level("jam")).WithoutDailyGift());
+        ScreenRig.Into(game);
+        game.TapToStart();
+        var first = game.Find<ObstacleController>();
+        game.WaitUntil(() => first.isRobotTurningAround, 10);
+
+        game.Controller.gameUI!.OnNextClicked();
+        game.WaitUntil(() => game.Save.CurrentLevelId == 1 && game.Cars.Count == 2, 10).WaitUntilPlayable().Wait(1);
+        var robot = game.Find<ObstacleController>();
+        Assert.Equal(robot.originalPosition.X, robot.Position.X, 0.01f);
+        Assert.Equal(0, robot.robotCurrentDirection.X, 0.01f);
+        Assert.Equal(0, MathF.Abs(robot.robotCurrentDirection.Z) - 1, 0.01f);
+        game.AssertFieldIsSound();
+    }
 }

@@ -21,6 +21,9 @@ public sealed class ObstacleController : Component
     public Body? rb;
     public Vector3 robotCurrentDirection, originalPosition, offset;
 
+    /// <summary>The step of a turn-around that is playing, the half turn or the step away after it.</summary>
+    Tween? turnAround;
+
     public bool IsTilting { get; private set; }
     public ObstacleData Data { get; private set; }
     public Vector3 Position { get => Node.Position; set => Node.Position = value; }
@@ -90,6 +93,7 @@ public sealed class ObstacleController : Component
     {
         IsTilting = false;
         StopAllRoutines();
+        EndTurnAround();
         if (rb is not null)
             rb.Velocity = default;
     }
@@ -197,12 +201,22 @@ public sealed class ObstacleController : Component
         rb.Velocity = default;
         isRobotTurningAround = true;
         blockingCollider.IsEnabled = false;
-        Node.TurnBy(new(0, 180, 0), RobotTurnTime).Then(() =>
-            Node.MoveTo(Position + away * robotSpeed / 5, RobotTurnTime).Eased(Curve.Linear).Then(() =>
+        turnAround = Node.TurnBy(new(0, 180, 0), RobotTurnTime).Then(() =>
+            turnAround = Node.MoveTo(Position + away * robotSpeed / 5, RobotTurnTime).Eased(Curve.Linear).Then(() =>
             {
+                turnAround = null;
                 isRobotTurningAround = false;
                 blockingCollider.IsEnabled = true;
             }));
+    }
+
+    // A turn-around belongs to the patrol it interrupts: once the robot is put away, its rest would turn and carry the
+    // robot of the next level off the cells it was placed on.
+    void EndTurnAround()
+    {
+        turnAround?.Kill();
+        turnAround = null;
+        isRobotTurningAround = false;
     }
 
     public void RobotSetMoving(bool moving)
