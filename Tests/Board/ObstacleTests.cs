@@ -23,6 +23,29 @@ public class ObstacleTests
     }
 
     [Fact]
+    public void A_level_given_up_starts_its_bollards_again_in_the_phase_of_its_first_move()
+    {
+        var level = Showcase.Level("red-green") with { maximumMove = 1 };
+        using var game = Playtest.Start(new GameSetup().WithLevels(level, Showcase.Level("jam")).WithoutDailyGift());
+        ScreenRig.Into(game);
+        game.TapToStart();
+        var bollards = LevelObjectsSpawner.obstacles;
+        // The one move lowers red and raises green; the swipe after it runs out of moves, and the player gives up.
+        game.SwipeAndSettle(2, Direction.up).Wait(1.5f).SwipeAndSettle(2, Direction.up);
+        Assert.True(game.Controller.outOfMovePanelController.IsOpen);
+        game.Wait(0.4f).Click<OutOfMovePanelController>("Give up").WaitUntil(() => LevelController.isReplaying, 5)
+            .WaitUntil(() => !LevelController.isReplaying, 10).WaitUntilPlayable().Wait(1.5f);
+
+        Assert.Equal(0, game.Controller.turn);
+        foreach (var bollard in bollards)
+        {
+            var seen = new SolverObstacle();
+            seen.GetData(bollard.Data);
+            Assert.Equal(seen.IsRaisedAt(0), bollard.blockingCollider.IsEnabled);
+        }
+    }
+
+    [Fact]
     public void An_arrow_turns_a_car_onto_its_line_and_sends_it_out_the_way_it_points()
     {
         using var game = Playtest.Start(Showcase.Setup("arrow").WithoutDailyGift()).TapToStart();

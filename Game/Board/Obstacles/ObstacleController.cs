@@ -24,6 +24,8 @@ public sealed class ObstacleController : Component
     /// <summary>The step of a turn-around that is playing, the half turn or the step away after it.</summary>
     Tween? turnAround;
 
+    Routine? steps;
+
     public bool IsTilting { get; private set; }
     public ObstacleData Data { get; private set; }
     public Vector3 Position { get => Node.Position; set => Node.Position = value; }
@@ -74,7 +76,7 @@ public sealed class ObstacleController : Component
         if (movablePart is not null && movementData.Length > 0)
             movablePart.LocalPosition = movementData[0].position;
         if (isMoving && movementData.Length > 0)
-            StartRoutine(Move());
+            steps = StartRoutine(Move());
         if (isRobot)
         {
             rb = Node.Require<Body>();
@@ -127,6 +129,18 @@ public sealed class ObstacleController : Component
             if (!IsEnabled)
                 yield break;
         }
+    }
+
+    /// <summary>
+    /// Takes the steps from the first again, for an attempt that starts its move count again: steps that wait for a
+    /// count would otherwise hold the phase that the attempt given up had reached.
+    /// </summary>
+    public void RestartTurnSteps()
+    {
+        if (steps is not { IsRunning: true } || !movementData.Any(step => step.durationType != MovementDurationType.fixedDuration))
+            return;
+        steps.Stop();
+        steps = StartRoutine(Move());
     }
 
     public static bool CheckStartMovement(MovementData step) => IsTurnFor(step.durationType, GameController.Required.turn);
