@@ -106,4 +106,20 @@ public class ObstacleTests
         Assert.Equal(0, MathF.Abs(robot.robotCurrentDirection.Z) - 1, 0.01f);
         game.AssertFieldIsSound();
     }
+
+    [Fact]
+    public void A_robot_stopped_for_a_replay_in_the_middle_of_a_turn_stays_stopped_without_its_blocker()
+    {
+        using var game = Playtest.Start(new GameSetup().WithLevels(Boards.RobotTrap with { maximumMove = 0 }, Showcase.Level("jam")).WithoutDailyGift());
+        ScreenRig.Into(game);
+        game.TapToStart();
+        var robot = game.Find<ObstacleController>();
+        game.Swipe(0, Direction.up).WaitUntil(() => game.Controller.outOfMovePanelController.IsOpen, 5).Wait(0.4f);
+        game.WaitUntil(() => robot.isRobotTurningAround, 10).Click<OutOfMovePanelController>("Give up").Wait(0.3f);
+
+        Assert.True(LevelController.isReplaying);
+        Assert.False(robot.robotMoving || robot.isRobotTurningAround || robot.blockingCollider.IsEnabled);
+        game.WaitUntil(() => !LevelController.isReplaying, 10).WaitUntilPlayable();
+        Assert.True(robot.robotMoving && robot.blockingCollider.IsEnabled);
+    }
 }

@@ -224,8 +224,9 @@ public sealed class ObstacleController : Component
             }));
     }
 
-    // A turn-around belongs to the patrol it interrupts: once the robot is put away, its rest would turn and carry the
-    // robot of the next level off the cells it was placed on.
+    // A turn-around belongs to the patrol it interrupts. Once the robot is stopped, its end would raise the blocker of a
+    // robot that stands still; once the robot is put away, its rest would turn and carry the robot of the next level off
+    // the cells it was placed on.
     void EndTurnAround()
     {
         turnAround?.Kill();
@@ -236,6 +237,8 @@ public sealed class ObstacleController : Component
     public void RobotSetMoving(bool moving)
     {
         robotMoving = moving;
+        if (!moving)
+            EndTurnAround();
         if (rb is not null)
         {
             rb.IsFrozen = !moving;
