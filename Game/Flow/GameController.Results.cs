@@ -209,6 +209,8 @@ public sealed partial class GameController
         RefreshUI(false);
         PreloadAdsSoon();
         StartRoutine(resetTimeAfterReplaying());
+        foreach (var obstacle in LevelObjectsSpawner.obstacles)
+            obstacle.RestartTurnSteps();
         var robots = LevelObjectsSpawner.GetAllRobots();
         foreach (var robot in robots)
         {

@@ -23,6 +23,29 @@ public class ObstacleTests
     }
 
     [Fact]
+    public void A_level_given_up_starts_its_bollards_again_in_the_phase_of_its_first_move()
+    {
+        var level = Showcase.Level("red-green") with { maximumMove = 1 };
+        using var game = Playtest.Start(new GameSetup().WithLevels(level, Showcase.Level("jam")).WithoutDailyGift());
+        ScreenRig.Into(game);
+        game.TapToStart();
+        var bollards = LevelObjectsSpawner.obstacles;
+        // The one move lowers red and raises green; the swipe after it runs out of moves, and the player gives up.
+        game.SwipeAndSettle(2, Direction.up).Wait(1.5f).SwipeAndSettle(2, Direction.up);
+        Assert.True(game.Controller.outOfMovePanelController.IsOpen);
+        game.Wait(0.4f).Click<OutOfMovePanelController>("Give up").WaitUntil(() => LevelController.isReplaying, 5)
+            .WaitUntil(() => !LevelController.isReplaying, 10).WaitUntilPlayable().Wait(1.5f);
+
+        Assert.Equal(0, game.Controller.turn);
+        foreach (var bollard in bollards)
+        {
+            var seen = new SolverObstacle();
+            seen.GetData(bollard.Data);
+            Assert.Equal(seen.IsRaisedAt(0), bollard.blockingCollider.IsEnabled);
+        }
+    }
+
+    [Fact]
     public void An_arrow_turns_a_car_onto_its_line_and_sends_it_out_the_way_it_points()
     {
         using var game = Playtest.Start(Showcase.Setup("arrow").WithoutDailyGift()).TapToStart();
@@ -63,5 +86,40 @@ public class ObstacleTests
         var back = car.StartRoutine(car.BeckwardsCircle());
         game.WaitUntil(() => !back.IsRunning, 10);
         Assert.False(float.IsNaN(car.Position.X) || float.IsNaN(car.Euler.Y));
+    }
+
+    [Fact]
+    public void A_robot_put_away_in_the_middle_of_a_turn_patrols_the_next_level_from_where_it_was_placed()
+    {
+        // The first robot paces across the field between two cars; the second paces along it, in its own lane.
+        using var game = Playtest.Start(new GameSetup().WithLevels(Boards.RobotTrap, Boards.Convoy, Showcase.Level("jam")).WithoutDailyGift());
+        ScreenRig.Into(game);
+        game.TapToStart();
+        var first = game.Find<ObstacleController>();
+        game.WaitUntil(() => first.isRobotTurningAround, 10);
+
+        game.Controller.gameUI!.OnNextClicked();
+        game.WaitUntil(() => game.Save.CurrentLevelId == 1 && game.Cars.Count == 2, 10).WaitUntilPlayable().Wait(1);
+        var robot = game.Find<ObstacleController>();
+        Assert.Equal(robot.originalPosition.X, robot.Position.X, 0.01f);
+        Assert.Equal(0, robot.robotCurrentDirection.X, 0.01f);
+        Assert.Equal(0, MathF.Abs(robot.robotCurrentDirection.Z) - 1, 0.01f);
+        game.AssertFieldIsSound();
+    }
+
+    [Fact]
+    public void A_robot_stopped_for_a_replay_in_the_middle_of_a_turn_stays_stopped_without_its_blocker()
+    {
+        using var game = Playtest.Start(new GameSetup().WithLevels(Boards.RobotTrap with { maximumMove = 0 }, Showcase.Level("jam")).WithoutDailyGift());
+        ScreenRig.Into(game);
+        game.TapToStart();
+        var robot = game.Find<ObstacleController>();
+        game.Swipe(0, Direction.up).WaitUntil(() => game.Controller.outOfMovePanelController.IsOpen, 5).Wait(0.4f);
+        game.WaitUntil(() => robot.isRobotTurningAround, 10).Click<OutOfMovePanelController>("Give up").Wait(0.3f);
+
+        Assert.True(LevelController.isReplaying);
+        Assert.False(robot.robotMoving || robot.isRobotTurningAround || robot.blockingCollider.IsEnabled);
+        game.WaitUntil(() => !LevelController.isReplaying, 10).WaitUntilPlayable();
+        Assert.True(robot.robotMoving && robot.blockingCollider.IsEnabled);
     }
 }

@@ -21,6 +21,11 @@ public sealed class ObstacleController : Component
     public Body? rb;
     public Vector3 robotCurrentDirection, originalPosition, offset;
 
+    /// <summary>The step of a turn-around that is playing, the half turn or the step away after it.</summary>
+    Tween? turnAround;
+
+    Routine? steps;
+
     public bool IsTilting { get; private set; }
     public ObstacleData Data { get; private set; }
     public Vector3 Position { get => Node.Position; set => Node.Position = value; }
@@ -71,7 +76,7 @@ public sealed class ObstacleController : Component
         if (movablePart is not null && movementData.Length > 0)
             movablePart.LocalPosition = movementData[0].position;
         if (isMoving && movementData.Length > 0)
-            StartRoutine(Move());
+            steps = StartRoutine(Move());
         if (isRobot)
         {
             rb = Node.Require<Body>();
@@ -90,6 +95,7 @@ public sealed class ObstacleController : Component
     {
         IsTilting = false;
         StopAllRoutines();
+        EndTurnAround();
         if (rb is not null)
             rb.Velocity = default;
     }
@@ -123,6 +129,18 @@ public sealed class ObstacleController : Component
             if (!IsEnabled)
                 yield break;
         }
+    }
+
+    /// <summary>
+    /// Takes the steps from the first again, for an attempt that starts its move count again: steps that wait for a
+    /// count would otherwise hold the phase that the attempt given up had reached.
+    /// </summary>
+    public void RestartTurnSteps()
+    {
+        if (steps is not { IsRunning: true } || !movementData.Any(step => step.durationType != MovementDurationType.fixedDuration))
+            return;
+        steps.Stop();
+        steps = StartRoutine(Move());
     }
 
     public static bool CheckStartMovement(MovementData step) => IsTurnFor(step.durationType, GameController.Required.turn);
@@ -197,17 +215,30 @@ public sealed class ObstacleController : Component
         rb.Velocity = default;
         isRobotTurningAround = true;
         blockingCollider.IsEnabled = false;
-        Node.TurnBy(new(0, 180, 0), RobotTurnTime).Then(() =>
-            Node.MoveTo(Position + away * robotSpeed / 5, RobotTurnTime).Eased(Curve.Linear).Then(() =>
+        turnAround = Node.TurnBy(new(0, 180, 0), RobotTurnTime).Then(() =>
+            turnAround = Node.MoveTo(Position + away * robotSpeed / 5, RobotTurnTime).Eased(Curve.Linear).Then(() =>
             {
+                turnAround = null;
                 isRobotTurningAround = false;
                 blockingCollider.IsEnabled = true;
             }));
     }
 
+    // A turn-around belongs to the patrol it interrupts. Once the robot is stopped, its end would raise the blocker of a
+    // robot that stands still; once the robot is put away, its rest would turn and carry the robot of the next level off
+    // the cells it was placed on.
+    void EndTurnAround()
+    {
+        turnAround?.Kill();
+        turnAround = null;
+        isRobotTurningAround = false;
+    }
+
     public void RobotSetMoving(bool moving)
     {
         robotMoving = moving;
+        if (!moving)
+            EndTurnAround();
         if (rb is not null)
         {
             rb.IsFrozen = !moving;
