@@ -31,6 +31,8 @@ public sealed partial class Renderer : IDisposable
     readonly HashSet<ModelView> seenNow = [];
     readonly List<ModelView> goneThrough = [];
     int stillLook, parkedLook;
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Material, Sprite> shownPictures = [];
+    bool isPictureMissing;
     long lastSolidMoved;
     const int GroundRestFrames = 30;
     Camera? cullingCamera;
@@ -189,7 +191,11 @@ public sealed partial class Renderer : IDisposable
                 var background = camera.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
                 gl.ClearColor(background.R, background.G, background.B, 1);
                 gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+                isPictureMissing = false;
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, stillModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                // A layer is kept only as it will look: one drawn while a picture is being painted is drawn again.
+                if (isPictureMissing)
+                    stillLook = 0;
             }
             int parkedNow = HashCode.Combine(look, LookOf(camera, target, lighting, hasMask, hasMap, parkedModels));
             if (parkedNow != parkedLook)
@@ -205,8 +211,11 @@ public sealed partial class Renderer : IDisposable
                 }
                 still!.CopyTo(parked!);
                 parked!.Begin();
+                isPictureMissing = false;
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedPart is { } seen ? Within(parkedModels, seen, viewProjection, target) : parkedModels,
                     withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                if (isPictureMissing)
+                    parkedLook = 0;
                 gl.Disable(EnableCap.ScissorTest);
             }
             int worldNow = WorldLookOf(camera, parkedNow, lighting, hasMask, hasMap, target) | 1;
@@ -437,6 +446,10 @@ public sealed partial class Renderer : IDisposable
     {
         var material = view.Material;
         var mesh = meshes.Get(view.Model.Mesh);
+        var picture = material.Picture is { } sprite ? PictureOf(material, sprite) : null;
+        // Without its picture a model would show as a blank white shape.
+        if (material.Picture is not null && picture is null)
+            return;
         world.Set("model", at);
         world.Set("shading", (int)(shading ?? material.Shading));
         world.Set("tint", material.Tint);
@@ -444,11 +457,25 @@ public sealed partial class Renderer : IDisposable
         world.Set("hasFlat", flatColour is not null);
         if (flatColour is { } colour)
             world.Set("flatColour", colour);
-        var picture = material.Picture is { } sprite ? sprites.Get(sprite, material.PictureSize)?.Texture : null;
         world.Set("hasPicture", picture is not null);
         if (picture is not null)
             gl.BindTexture(TextureTarget.Texture2D, picture.Handle);
         DrawMesh(mesh, at);
+    }
+
+    /// <summary>
+    /// A material's picture, or while a new one is being painted the one it showed before, so that a board goes from one
+    /// ad to the next without a blank between them.
+    /// </summary>
+    GpuTexture? PictureOf(Material material, Sprite sprite)
+    {
+        if (sprites.Get(sprite, material.PictureSize)?.Texture is { } ready)
+        {
+            shownPictures.AddOrUpdate(material, sprite);
+            return ready;
+        }
+        isPictureMissing = true;
+        return shownPictures.TryGetValue(material, out var before) && before != sprite ? sprites.Get(before, material.PictureSize)?.Texture : null;
     }
 
     /// <summary>Draws a mesh, or of a wide one only the chunks that the camera sees.</summary>

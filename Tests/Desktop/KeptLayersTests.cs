@@ -60,6 +60,49 @@ public sealed class KeptLayersTests
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void A_board_beside_a_resting_field_shows_each_ad_as_a_frame_drawn_afresh_does()
+    {
+        using var screen = VirtualScreen.Start();
+        setenv("DISPLAY", screen.Display, 1);
+        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
+        using var window = GameWindow.Open("Dunmere board", (64, 64), isHidden: true, out string? problem);
+        Assert.True(window is not null, problem);
+        // As in the window: pictures are painted in the background, and a frame that changes nothing is not drawn.
+        using var renderer = new Renderer(window.Gl);
+        using var kept = new RenderTarget(window.Gl, Width, Height);
+        using var target = new RenderTarget(window.Gl, Width, Height);
+
+        using var game = Playtest.Start(new GameSetup().WithLevels(new Level { size = new(15, 15) }).WithoutDailyGift());
+        game.TapToStart();
+        game.Drawing = () =>
+        {
+            if (renderer.NeedsDrawing(kept))
+                renderer.Draw(kept);
+        };
+        var board = LevelController.Environment!.anzuUnitController!;
+        List<string> faults = [];
+        int ads = 0;
+        var shown = board.anzuRenderer.Material.Picture;
+        // Over more than two ads, one frame a second, as the player sees the field while nothing else moves.
+        for (int second = 0; second < 50; second++)
+        {
+            game.Wait(1);
+            if (board.anzuRenderer.Material.Picture != shown)
+                (ads, shown) = (ads + 1, board.anzuRenderer.Material.Picture);
+            using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
+                fresh.Draw(target);
+            var (was, now) = (kept.ReadPixels(), target.ReadPixels());
+            int differing = 0;
+            for (int i = 0; i < was.Length; i++)
+                differing += Math.Abs(was[i] - now[i]) > 3 ? 1 : 0;
+            if (differing > was.Length / 10000)
+                faults.Add($"second {second}: {differing} of {was.Length} channels differ");
+        }
+        Assert.True(ads >= 2, $"the board showed {ads} ads");
+        Assert.Empty(faults);
+    }
+
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);
 
