@@ -71,6 +71,7 @@ public sealed partial class Renderer : IDisposable
     {
         sprites.PaintsAtOnce = PaintsAtOnce;
         sprites.BeginFrame();
+        kept.BeginFrame(target);
         target.Begin();
         var camera = Camera.Main;
         var background = camera?.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
@@ -79,6 +80,8 @@ public sealed partial class Renderer : IDisposable
         if (FindCover(target) is { } cover)
         {
             (this.cover, isBehindCover) = (cover, true);
+            GatherScreenCanvases(target);
+            frameClip = kept.Changes();
             target.BeginResolved();
         }
         else if (camera is { Subject: null })
@@ -87,25 +90,48 @@ public sealed partial class Renderer : IDisposable
             // which a little moves draws that part again. The canvases in the world are drawn over it as those on the
             // screen are, a sample a pixel.
             DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: false);
-            if (drawnAgain is { } part)
-                target.ResolveOver(keptWorld!, part);
+            if (drawnAgain is { } moved)
+                kept.Mark(moved);
             else if (!isWorldKept)
+                kept.MarkWhole();
+            GatherWorldCanvases(camera, camera.ViewProjection(aspect));
+            GatherScreenCanvases(target);
+            frameClip = kept.Changes();
+            // Outside the frame's part the target holds the last frame already; within it, the kept world goes under
+            // the canvases, with what moved resolved over it.
+            if (drawnAgain is { } part)
+                target.ResolvePart(part, keptWorld!);
+            Scissor(frameClip);
+            if (isWorldKept || drawnAgain is not null)
+            {
+                target.ResolveFrom(keptWorld!);
+            }
+            else
+            {
                 target.Resolve();
-            if (!isWorldKept && keptLook != 0)
-                KeepWorld(target);
-            DrawWorldCanvases(camera, camera.ViewProjection(aspect));
+                if (keptLook != 0)
+                    KeepWorld(target);
+            }
         }
         else
         {
+            kept.MarkWhole();
             gl.ClearColor(background.R, background.G, background.B, 1);
             gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
             if (camera is not null)
                 DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: true);
             target.Resolve();
+            GatherScreenCanvases(target);
+            frameClip = kept.Changes();
+            // A picture made while gathering may have drawn elsewhere.
+            target.BeginResolved();
         }
-        DrawScreenCanvases(target);
-        (cover, isBehindCover) = (null, false);
+        SendCanvases();
+        // Whatever draws next, here or in a picture's own target, starts without the frame's part.
+        Scissor(null);
+        (cover, isBehindCover, frameClip) = (null, false, null);
         target.End(onWindow);
+        kept.Keep(target);
         sprites.EndFrame();
     }
 
@@ -226,14 +252,13 @@ public sealed partial class Renderer : IDisposable
             isWorldKept = canKeep && hasKept && worldNow == keptLook;
             if (isWorldKept)
             {
-                target.ResolveFrom(keptWorld!);
                 cullingCamera = null;
                 return;
             }
             if (!canKeep)
                 seenThrough.Clear();
             var moving = canKeep ? MovingArea(viewProjection, lighting, hasMask, target) : default;
-            drawnAgain = canKeep && hasKept && parkedNow == keptBase ? Part(Union(moving, keptMoving), target) : null;
+            drawnAgain = canKeep && hasKept && parkedNow == keptBase ? Part(KeptFrame.Union(moving, keptMoving), target) : null;
             (keptLook, keptBase, keptMoving) = canKeep ? (worldNow, parkedNow, moving) : (0, 0, default);
             if (drawnAgain is { } part)
             {
@@ -245,21 +270,19 @@ public sealed partial class Renderer : IDisposable
             solids = movingModels;
         }
         target.Begin();
+        isPictureMissing = false;
         DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, solids, withOverlays: true, hasMask: hasMask, hasMap: hasMap);
+        // A picture first asked for now is painted after the frame: the world is not kept without it.
+        if (isPictureMissing)
+            keptLook = 0;
         cullingCamera = null;
         DrawWorldParticles(camera, viewProjection);
         gl.Disable(EnableCap.ScissorTest);
         outerClip = null;
         if (includeCanvases)
-            DrawWorldCanvases(camera, viewProjection);
-    }
-
-    void DrawWorldCanvases(Camera camera, Matrix4x4 viewProjection)
-    {
-        foreach (var canvas in UiCanvas.All)
         {
-            if (canvas.IsInWorld && (canvas.Camera ?? Camera.Main) == camera)
-                DrawCanvas(canvas, viewProjection, pixelsPerUnit: 1);
+            GatherWorldCanvases(camera, viewProjection);
+            SendCanvases();
         }
     }
 

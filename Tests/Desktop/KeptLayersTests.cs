@@ -88,6 +88,12 @@ public sealed class KeptLayersTests
         for (int second = 0; second < 50; second++)
         {
             game.Wait(1);
+            // An ad being painted shows a moment later; what the board shows once nothing is left to paint must be right.
+            for (int waited = 0; !renderer.IsSettled && waited < 200; waited++)
+            {
+                Thread.Sleep(5);
+                game.Step();
+            }
             if (board.anzuRenderer.Material.Picture != shown)
                 (ads, shown) = (ads + 1, board.anzuRenderer.Material.Picture);
             using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
@@ -100,6 +106,64 @@ public sealed class KeptLayersTests
                 faults.Add($"second {second}: {differing} of {was.Length} channels differ");
         }
         Assert.True(ads >= 2, $"the board showed {ads} ads");
+        Assert.Empty(faults);
+    }
+
+    /// <summary>The screens a player rests on, with the season's event on: popups, pages, the tutorial's hand and the boards.</summary>
+    public static TheoryData<string> RestingScreens => new()
+    {
+        "home", "level-1", "snowflakes", "daily-gift", "win", "store", "rooms", "challenges", "event-christmas", "ad-board-a-8x8",
+    };
+
+    [Theory]
+    [MemberData(nameof(RestingScreens))]
+    public void A_resting_screen_drawn_only_where_it_changes_looks_as_it_does_drawn_afresh(string name)
+    {
+        using var screen = VirtualScreen.Start();
+        setenv("DISPLAY", screen.Display, 1);
+        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
+        using var window = GameWindow.Open("Dunmere kept screen", (64, 64), isHidden: true, out string? problem);
+        Assert.True(window is not null, problem);
+        using var renderer = new Renderer(window.Gl) { PaintsAtOnce = true };
+        using var kept = new RenderTarget(window.Gl, Width, Height);
+        using var target = new RenderTarget(window.Gl, Width, Height);
+        using var scratch = new RenderTarget(window.Gl, Width, Height);
+
+        var season = new GameSetup { UtcNow = new(2027, 12, 18, 16, 0, 0, DateTimeKind.Utc) };
+        using var game = NamedScreen.All.Single(named => named.Name == name).Open(season);
+        int drawn = 0;
+        game.Drawing = () =>
+        {
+            if (!renderer.NeedsDrawing(kept))
+                return;
+            renderer.Draw(kept);
+            drawn++;
+        };
+        List<string> faults = [];
+        // Two seconds of what the screen does by itself, the first frames with it all, and then the back key, which closes
+        // what is open over the screen before.
+        for (int frame = 0; frame < 150; frame++)
+        {
+            if (frame == 120)
+                game.Back();
+            else
+                game.Step();
+            if (frame % 7 != 6 && frame is not (> 120 and < 130))
+                continue;
+            using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
+            {
+                // Pictures of models asked for in one frame are made at the start of the next.
+                fresh.Draw(scratch);
+                fresh.Draw(target);
+            }
+            var (was, now) = (kept.ReadPixels(), target.ReadPixels());
+            int differing = 0;
+            for (int i = 0; i < was.Length; i++)
+                differing += Math.Abs(was[i] - now[i]) > 3 ? 1 : 0;
+            if (differing > was.Length / 10000)
+                faults.Add($"frame {frame}: {differing} of {was.Length} channels differ");
+        }
+        Assert.True(drawn > 0, "nothing was drawn");
         Assert.Empty(faults);
     }
 
