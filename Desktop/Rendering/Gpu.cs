@@ -187,8 +187,9 @@ public sealed unsafe class RenderTarget : IDisposable
         {
             gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, flat.Framebuffer);
             gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-            gl.BlitFramebuffer(0, 0, Width, Height, box.X, box.Y, box.X + box.Width, box.Y + box.Height,
-                ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
+            // A picture shown at its own size is copied, which costs far less than smoothing it.
+            var filter = box.Width == Width && box.Height == Height ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
+            gl.BlitFramebuffer(0, 0, Width, Height, box.X, box.Y, box.X + box.Width, box.Y + box.Height, ClearBufferMask.ColorBufferBit, filter);
         }
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
     }

@@ -41,12 +41,14 @@ public static class OpenCommand
         var process = Process.GetCurrentProcess();
         var wall = Stopwatch.StartNew();
         (TimeSpan Cpu, TimeSpan Wall)? from = null;
+        int frames = 0;
         void Mark()
         {
             if (measured is not null && from is null && wall.Elapsed.TotalSeconds >= SettlingSeconds)
             {
                 process.Refresh();
                 from = (process.TotalProcessorTime, wall.Elapsed);
+                frames = 0;
             }
         }
         new WindowLoop(window, game.Run, entry => Console.Error.WriteLine(entry))
@@ -57,11 +59,13 @@ public static class OpenCommand
         {
             game.Drawing = draw;
             game.Stall(seconds);
+            frames++;
         });
         if (from is { } start)
         {
             process.Refresh();
             double percent = (process.TotalProcessorTime - start.Cpu).TotalMilliseconds / (wall.Elapsed - start.Wall).TotalMilliseconds * 100;
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames / (wall.Elapsed - start.Wall).TotalSeconds:0.0} frames a second"));
             Console.WriteLine(percent.ToString("0.0", CultureInfo.InvariantCulture));
         }
         return 0;
