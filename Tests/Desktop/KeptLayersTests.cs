@@ -17,11 +17,7 @@ public sealed class KeptLayersTests
     public void Frames_drawn_from_kept_layers_look_as_frames_drawn_afresh()
     {
         using var screen = VirtualScreen.Start();
-        // The window's library reads the process's own environment, which the runtime's copy does not reach.
-        setenv("DISPLAY", screen.Display, 1);
-        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
-        using var window = GameWindow.Open("Dunmere kept layers", (64, 64), isHidden: true, out string? problem);
-        Assert.True(window is not null, problem);
+        using var window = OpenWindow(screen);
         // Pictures painted in the background would show a frame later in one of the two.
         using var renderer = new Renderer(window.Gl) { PaintsAtOnce = true };
         using var target = new RenderTarget(window.Gl, Width, Height);
@@ -47,10 +43,7 @@ public sealed class KeptLayersTests
             var kept = target.ReadPixels();
             using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
                 fresh.Draw(target);
-            var drawn = target.ReadPixels();
-            int differing = 0;
-            for (int i = 0; i < kept.Length; i++)
-                differing += Math.Abs(kept[i] - drawn[i]) > 3 ? 1 : 0;
+            int differing = Differing(kept, target.ReadPixels());
             // A parked car keeps the shadow that a passing one cast on its lowest edge when it was last drawn: a few pixels.
             if (differing > kept.Length / 10000)
                 faults.Add($"frame {frame}: {differing} of {kept.Length} channels differ");
@@ -64,10 +57,7 @@ public sealed class KeptLayersTests
     public void A_board_beside_a_resting_field_shows_each_ad_as_a_frame_drawn_afresh_does()
     {
         using var screen = VirtualScreen.Start();
-        setenv("DISPLAY", screen.Display, 1);
-        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
-        using var window = GameWindow.Open("Dunmere board", (64, 64), isHidden: true, out string? problem);
-        Assert.True(window is not null, problem);
+        using var window = OpenWindow(screen);
         // As in the window: pictures are painted in the background, and a frame that changes nothing is not drawn.
         using var renderer = new Renderer(window.Gl);
         using var kept = new RenderTarget(window.Gl, Width, Height);
@@ -98,10 +88,8 @@ public sealed class KeptLayersTests
                 (ads, shown) = (ads + 1, board.anzuRenderer.Material.Picture);
             using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
                 fresh.Draw(target);
-            var (was, now) = (kept.ReadPixels(), target.ReadPixels());
-            int differing = 0;
-            for (int i = 0; i < was.Length; i++)
-                differing += Math.Abs(was[i] - now[i]) > 3 ? 1 : 0;
+            var was = kept.ReadPixels();
+            int differing = Differing(was, target.ReadPixels());
             if (differing > was.Length / 10000)
                 faults.Add($"second {second}: {differing} of {was.Length} channels differ");
         }
@@ -120,10 +108,7 @@ public sealed class KeptLayersTests
     public void A_resting_screen_drawn_only_where_it_changes_looks_as_it_does_drawn_afresh(string name)
     {
         using var screen = VirtualScreen.Start();
-        setenv("DISPLAY", screen.Display, 1);
-        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
-        using var window = GameWindow.Open("Dunmere kept screen", (64, 64), isHidden: true, out string? problem);
-        Assert.True(window is not null, problem);
+        using var window = OpenWindow(screen);
         using var renderer = new Renderer(window.Gl) { PaintsAtOnce = true };
         using var kept = new RenderTarget(window.Gl, Width, Height);
         using var target = new RenderTarget(window.Gl, Width, Height);
@@ -156,15 +141,32 @@ public sealed class KeptLayersTests
                 fresh.Draw(scratch);
                 fresh.Draw(target);
             }
-            var (was, now) = (kept.ReadPixels(), target.ReadPixels());
-            int differing = 0;
-            for (int i = 0; i < was.Length; i++)
-                differing += Math.Abs(was[i] - now[i]) > 3 ? 1 : 0;
+            var was = kept.ReadPixels();
+            int differing = Differing(was, target.ReadPixels());
             if (differing > was.Length / 10000)
                 faults.Add($"frame {frame}: {differing} of {was.Length} channels differ");
         }
         Assert.True(drawn > 0, "nothing was drawn");
         Assert.Empty(faults);
+    }
+
+    static GameWindow OpenWindow(VirtualScreen screen)
+    {
+        // The window's library reads the process's own environment, which the runtime's copy does not reach.
+        setenv("DISPLAY", screen.Display, 1);
+        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
+        var window = GameWindow.Open("Dunmere kept layers", (64, 64), isHidden: true, out string? problem);
+        Assert.True(window is not null, problem);
+        return window;
+    }
+
+    /// <summary>How many channels of two pictures differ by more than rounding.</summary>
+    static int Differing(byte[] kept, byte[] fresh)
+    {
+        int differing = 0;
+        for (int i = 0; i < kept.Length; i++)
+            differing += Math.Abs(kept[i] - fresh[i]) > 3 ? 1 : 0;
+        return differing;
     }
 
     [DllImport("libc")]
