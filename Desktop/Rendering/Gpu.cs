@@ -127,12 +127,19 @@ public sealed unsafe class RenderTarget : IDisposable
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>
+    /// Who drew the frame that the resolved picture holds, so that a renderer knows whether it may draw only part of the
+    /// next; any new drawing forgets it.
+    /// </summary>
+    internal object? LastDrawer { get; set; }
+
     /// <summary>The resolved picture, bottom row first.</summary>
     public uint Texture => flat.Texture;
 
     public void Begin()
     {
         isResolved = false;
+        LastDrawer = null;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled);
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
     }
@@ -151,17 +158,15 @@ public sealed unsafe class RenderTarget : IDisposable
         isResolved = true;
     }
 
-    /// <summary>Puts a flat picture of the same size in place of the resolved one, resolves the samples of one part over it, and goes on drawing there.</summary>
-    public void ResolveOver(FlatPicture under, Rectangle part)
+    /// <summary>Resolves the samples of one part into a flat picture of the same size, with no part scissored afterwards.</summary>
+    public void ResolvePart(Rectangle part, FlatPicture into)
     {
-        ResolveFrom(under);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, multisampled);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, flat.Framebuffer);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, into.Framebuffer);
         gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
         gl.Disable(EnableCap.ScissorTest);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, flat.Framebuffer);
     }
 
     /// <summary>Draws straight into the resolved picture, leaving the samples as they are: for a frame that is covered whole.</summary>
@@ -182,8 +187,9 @@ public sealed unsafe class RenderTarget : IDisposable
         {
             gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, flat.Framebuffer);
             gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-            gl.BlitFramebuffer(0, 0, Width, Height, box.X, box.Y, box.X + box.Width, box.Y + box.Height,
-                ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
+            // A picture shown at its own size is copied, which costs far less than smoothing it.
+            var filter = box.Width == Width && box.Height == Height ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
+            gl.BlitFramebuffer(0, 0, Width, Height, box.X, box.Y, box.X + box.Width, box.Y + box.Height, ClearBufferMask.ColorBufferBit, filter);
         }
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
     }

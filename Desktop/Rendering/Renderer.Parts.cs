@@ -158,16 +158,6 @@ public sealed partial class Renderer
         return new(x0, y0, x1 - x0, y1 - y0);
     }
 
-    static Rectangle Union(Rectangle a, Rectangle b)
-    {
-        if (a.Width <= 0 || a.Height <= 0)
-            return b;
-        if (b.Width <= 0 || b.Height <= 0)
-            return a;
-        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
-        return new(x0, y0, Math.Max(a.X + a.Width, b.X + b.Width) - x0, Math.Max(a.Y + a.Height, b.Y + b.Height) - y0);
-    }
-
     // Drawing part of the frame pays only while the part is small; nothing to draw again means the change is not seen
     // where it is looked for, so the whole is drawn.
     static Rectangle? Part(Rectangle area, RenderTarget target) =>

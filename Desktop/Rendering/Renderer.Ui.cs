@@ -25,31 +25,98 @@ public sealed partial class Renderer
 
     readonly record struct Look(float Alpha, float Brightness, float Saturation, Rectangle? Clip);
 
-    void DrawScreenCanvases(RenderTarget target)
+    // The canvases' quads are all gathered before any is drawn, so that the frame knows what changed: each canvas's runs
+    // are then drawn with its own transform.
+    readonly List<(Matrix4x4 ToClip, int First, int End)> canvasRuns = [];
+    readonly KeptFrame kept = new();
+    Matrix4x4 itemToClip;
+    bool isGathering;
+    int firstMergeable;
+    // The part of the target that the frame draws; null for all of it.
+    Rectangle? frameClip;
+
+    void GatherScreenCanvases(RenderTarget target)
     {
         currentTarget = target;
         var toClip = Matrix4x4.CreateScale(2 / Screen.Width, 2 / Screen.Height, 1) * Matrix4x4.CreateTranslation(-1, -1, 0);
         foreach (var canvas in UiCanvas.All)
         {
             if (!canvas.IsInWorld)
-                DrawCanvas(canvas, toClip, pixelsPerUnit: target.Height / Screen.Height);
+                GatherCanvas(canvas, toClip, pixelsPerUnit: target.Height / Screen.Height);
         }
         currentTarget = null;
     }
 
-    void DrawCanvas(UiCanvas canvas, Matrix4x4 toClip, float pixelsPerUnit)
+    void GatherWorldCanvases(Camera camera, Matrix4x4 viewProjection)
     {
-        gl.Disable(EnableCap.DepthTest);
-        gl.Enable(EnableCap.Blend);
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        ui.Use();
-        ui.Set("toClip", toClip);
-        ui.Set("picture", 0);
-        gl.ActiveTexture(TextureUnit.Texture0);
+        foreach (var canvas in UiCanvas.All)
+        {
+            if (canvas.IsInWorld && (canvas.Camera ?? Camera.Main) == camera)
+                GatherCanvas(canvas, viewProjection, pixelsPerUnit: 1);
+        }
+    }
+
+    void GatherCanvas(UiCanvas canvas, Matrix4x4 toClip, float pixelsPerUnit)
+    {
+        int first = runs.Count;
+        (itemToClip, isGathering, firstMergeable) = (toClip, true, first);
         DrawNode(canvas.Node, canvas, new(1, 1, 1, null), pixelsPerUnit);
-        SendQuads();
-        gl.Disable(EnableCap.ScissorTest);
-        gl.Disable(EnableCap.Blend);
+        isGathering = false;
+        if (runs.Count > first)
+            canvasRuns.Add((toClip, first, runs.Count));
+    }
+
+    /// <summary>Draws the quads of the canvases gathered since the last call, within the frame's part.</summary>
+    void SendCanvases()
+    {
+        if (canvasRuns.Count > 0)
+        {
+            gl.Disable(EnableCap.DepthTest);
+            gl.Enable(EnableCap.Blend);
+            gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+            ui.Use();
+            ui.Set("picture", 0);
+            gl.ActiveTexture(TextureUnit.Texture0);
+            UploadQuads();
+            foreach (var (toClip, first, end) in canvasRuns)
+            {
+                ui.Set("toClip", toClip);
+                DrawRuns(first, end);
+            }
+            gl.BindVertexArray(0);
+            gl.Disable(EnableCap.ScissorTest);
+            gl.Disable(EnableCap.Blend);
+        }
+        canvasRuns.Clear();
+        runs.Clear();
+        quadFloats = 0;
+        firstMergeable = 0;
+    }
+
+    void Scissor(Rectangle? part)
+    {
+        if (part is { } area)
+        {
+            gl.Enable(EnableCap.ScissorTest);
+            gl.Scissor(area.X, area.Y, (uint)area.Width, (uint)area.Height);
+        }
+        else
+        {
+            gl.Disable(EnableCap.ScissorTest);
+        }
+    }
+
+    // Each of a node's pictures, texts and particles is an item of the kept frame.
+    void BeginItem(Look look)
+    {
+        if (isGathering)
+            kept.BeginItem(look.Clip);
+    }
+
+    void EndItem(Component source)
+    {
+        if (isGathering)
+            kept.EndItem(source);
     }
 
     void DrawNode(UiNode node, UiCanvas canvas, Look look, float pixelsPerUnit)
@@ -84,13 +151,19 @@ public sealed partial class Renderer
             switch (component)
             {
                 case Image { Sprite: { } sprite } image:
+                    BeginItem(look);
                     DrawPicture(node, sprite, image.Tint, look, pixelsPerUnit, image.Fill < 1 ? (image.FillStyle, image.Fill) : null);
+                    EndItem(image);
                     break;
                 case Label label when label.Text.Length > 0:
+                    BeginItem(look);
                     DrawPicture(node, label.Sprite, label.Tint, look, pixelsPerUnit, null);
+                    EndItem(label);
                     break;
                 case ParticleEmitter emitter:
+                    BeginItem(look);
                     DrawScreenParticles(emitter, look);
+                    EndItem(emitter);
                     break;
             }
         }
@@ -202,31 +275,50 @@ public sealed partial class Renderer
             (vertex[5], vertex[6]) = ((local.X - box.Min.X) / box.Width, (local.Y - box.Min.Y) / box.Height);
             (vertex[7], vertex[8], vertex[9], vertex[10]) = (pen.Tint.X, pen.Tint.Y, pen.Tint.Z, pen.Tint.W);
             (vertex[11], vertex[12], vertex[13], vertex[14]) = (pen.Brightness, pen.Saturation, pen.FillStyle, pen.FillAmount);
+            if (isGathering)
+                kept.AddCorner(Vector4.Transform(placed, itemToClip), vertex, pen.Texture);
             quadFloats += VertexFloats;
         }
         int first = quadFloats / VertexFloats - QuadVertices;
-        if (runs.Count > 0 && runs[^1] is var last && last.Texture == pen.Texture && last.Clip == pen.Clip)
+        if (runs.Count > firstMergeable && runs[^1] is var last && last.Texture == pen.Texture && last.Clip == pen.Clip)
             runs[^1] = last with { Count = last.Count + QuadVertices };
         else
             runs.Add(new(pen.Texture, pen.Clip, first, QuadVertices));
     }
 
     /// <summary>Draws the quads gathered since the last call, with the shader and blending already set.</summary>
-    unsafe void SendQuads()
+    void SendQuads()
     {
         if (runs.Count == 0)
             return;
+        UploadQuads();
+        DrawRuns(0, runs.Count);
+        gl.BindVertexArray(0);
+        runs.Clear();
+        quadFloats = 0;
+    }
+
+    unsafe void UploadQuads()
+    {
         gl.BindVertexArray(quadArray);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, quadBuffer);
         fixed (float* data = quads)
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(quadFloats * sizeof(float)), data, BufferUsageARB.StreamDraw);
-        foreach (var run in runs)
+    }
+
+    void DrawRuns(int first, int end)
+    {
+        for (int i = first; i < end; i++)
         {
+            var run = runs[i];
             gl.BindTexture(TextureTarget.Texture2D, run.Texture);
-            if ((run.Clip ?? outerClip) is { } clip)
+            var clip = run.Clip ?? outerClip;
+            if (frameClip is { } part)
+                clip = clip is { } within ? KeptFrame.Intersect(within, part) : part;
+            if (clip is { } area)
             {
                 gl.Enable(EnableCap.ScissorTest);
-                gl.Scissor(clip.X, clip.Y, (uint)Math.Max(0, clip.Width), (uint)Math.Max(0, clip.Height));
+                gl.Scissor(area.X, area.Y, (uint)Math.Max(0, area.Width), (uint)Math.Max(0, area.Height));
             }
             else
             {
@@ -234,9 +326,6 @@ public sealed partial class Renderer
             }
             gl.DrawArrays(PrimitiveType.Triangles, run.First, (uint)run.Count);
         }
-        gl.BindVertexArray(0);
-        runs.Clear();
-        quadFloats = 0;
     }
 
     void DrawScreenParticles(ParticleEmitter emitter, Look look)

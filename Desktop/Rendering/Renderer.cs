@@ -31,6 +31,8 @@ public sealed partial class Renderer : IDisposable
     readonly HashSet<ModelView> seenNow = [];
     readonly List<ModelView> goneThrough = [];
     int stillLook, parkedLook;
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Material, Sprite> shownPictures = [];
+    bool isPictureMissing;
     long lastSolidMoved;
     const int GroundRestFrames = 30;
     Camera? cullingCamera;
@@ -69,6 +71,7 @@ public sealed partial class Renderer : IDisposable
     {
         sprites.PaintsAtOnce = PaintsAtOnce;
         sprites.BeginFrame();
+        kept.BeginFrame(target);
         target.Begin();
         var camera = Camera.Main;
         var background = camera?.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
@@ -77,6 +80,8 @@ public sealed partial class Renderer : IDisposable
         if (FindCover(target) is { } cover)
         {
             (this.cover, isBehindCover) = (cover, true);
+            GatherScreenCanvases(target);
+            frameClip = kept.Changes();
             target.BeginResolved();
         }
         else if (camera is { Subject: null })
@@ -85,25 +90,48 @@ public sealed partial class Renderer : IDisposable
             // which a little moves draws that part again. The canvases in the world are drawn over it as those on the
             // screen are, a sample a pixel.
             DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: false);
-            if (drawnAgain is { } part)
-                target.ResolveOver(keptWorld!, part);
+            if (drawnAgain is { } moved)
+                kept.Mark(moved);
             else if (!isWorldKept)
+                kept.MarkWhole();
+            GatherWorldCanvases(camera, camera.ViewProjection(aspect));
+            GatherScreenCanvases(target);
+            frameClip = kept.Changes();
+            // Outside the frame's part the target holds the last frame already; within it, the kept world goes under
+            // the canvases, with what moved resolved over it.
+            if (drawnAgain is { } part)
+                target.ResolvePart(part, keptWorld!);
+            Scissor(frameClip);
+            if (isWorldKept || drawnAgain is not null)
+            {
+                target.ResolveFrom(keptWorld!);
+            }
+            else
+            {
                 target.Resolve();
-            if (!isWorldKept && keptLook != 0)
-                KeepWorld(target);
-            DrawWorldCanvases(camera, camera.ViewProjection(aspect));
+                if (keptLook != 0)
+                    KeepWorld(target);
+            }
         }
         else
         {
+            kept.MarkWhole();
             gl.ClearColor(background.R, background.G, background.B, 1);
             gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
             if (camera is not null)
                 DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: true);
             target.Resolve();
+            GatherScreenCanvases(target);
+            frameClip = kept.Changes();
+            // A picture made while gathering may have drawn elsewhere.
+            target.BeginResolved();
         }
-        DrawScreenCanvases(target);
-        (cover, isBehindCover) = (null, false);
+        SendCanvases();
+        // Whatever draws next, here or in a picture's own target, starts without the frame's part.
+        Scissor(null);
+        (cover, isBehindCover, frameClip) = (null, false, null);
         target.End(onWindow);
+        kept.Keep(target);
         sprites.EndFrame();
     }
 
@@ -189,7 +217,11 @@ public sealed partial class Renderer : IDisposable
                 var background = camera.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
                 gl.ClearColor(background.R, background.G, background.B, 1);
                 gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+                isPictureMissing = false;
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, stillModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                // A layer is kept only as it will look: one drawn while a picture is being painted is drawn again.
+                if (isPictureMissing)
+                    stillLook = 0;
             }
             int parkedNow = HashCode.Combine(look, LookOf(camera, target, lighting, hasMask, hasMap, parkedModels));
             if (parkedNow != parkedLook)
@@ -205,8 +237,11 @@ public sealed partial class Renderer : IDisposable
                 }
                 still!.CopyTo(parked!);
                 parked!.Begin();
+                isPictureMissing = false;
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedPart is { } seen ? Within(parkedModels, seen, viewProjection, target) : parkedModels,
                     withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                if (isPictureMissing)
+                    parkedLook = 0;
                 gl.Disable(EnableCap.ScissorTest);
             }
             int worldNow = WorldLookOf(camera, parkedNow, lighting, hasMask, hasMap, target) | 1;
@@ -217,14 +252,13 @@ public sealed partial class Renderer : IDisposable
             isWorldKept = canKeep && hasKept && worldNow == keptLook;
             if (isWorldKept)
             {
-                target.ResolveFrom(keptWorld!);
                 cullingCamera = null;
                 return;
             }
             if (!canKeep)
                 seenThrough.Clear();
             var moving = canKeep ? MovingArea(viewProjection, lighting, hasMask, target) : default;
-            drawnAgain = canKeep && hasKept && parkedNow == keptBase ? Part(Union(moving, keptMoving), target) : null;
+            drawnAgain = canKeep && hasKept && parkedNow == keptBase ? Part(KeptFrame.Union(moving, keptMoving), target) : null;
             (keptLook, keptBase, keptMoving) = canKeep ? (worldNow, parkedNow, moving) : (0, 0, default);
             if (drawnAgain is { } part)
             {
@@ -236,21 +270,19 @@ public sealed partial class Renderer : IDisposable
             solids = movingModels;
         }
         target.Begin();
+        isPictureMissing = false;
         DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, solids, withOverlays: true, hasMask: hasMask, hasMap: hasMap);
+        // A picture first asked for now is painted after the frame: the world is not kept without it.
+        if (isPictureMissing)
+            keptLook = 0;
         cullingCamera = null;
         DrawWorldParticles(camera, viewProjection);
         gl.Disable(EnableCap.ScissorTest);
         outerClip = null;
         if (includeCanvases)
-            DrawWorldCanvases(camera, viewProjection);
-    }
-
-    void DrawWorldCanvases(Camera camera, Matrix4x4 viewProjection)
-    {
-        foreach (var canvas in UiCanvas.All)
         {
-            if (canvas.IsInWorld && (canvas.Camera ?? Camera.Main) == camera)
-                DrawCanvas(canvas, viewProjection, pixelsPerUnit: 1);
+            GatherWorldCanvases(camera, viewProjection);
+            SendCanvases();
         }
     }
 
@@ -437,6 +469,10 @@ public sealed partial class Renderer : IDisposable
     {
         var material = view.Material;
         var mesh = meshes.Get(view.Model.Mesh);
+        var picture = material.Picture is { } sprite ? PictureOf(material, sprite) : null;
+        // Without its picture a model would show as a blank white shape.
+        if (material.Picture is not null && picture is null)
+            return;
         world.Set("model", at);
         world.Set("shading", (int)(shading ?? material.Shading));
         world.Set("tint", material.Tint);
@@ -444,11 +480,25 @@ public sealed partial class Renderer : IDisposable
         world.Set("hasFlat", flatColour is not null);
         if (flatColour is { } colour)
             world.Set("flatColour", colour);
-        var picture = material.Picture is { } sprite ? sprites.Get(sprite, material.PictureSize)?.Texture : null;
         world.Set("hasPicture", picture is not null);
         if (picture is not null)
             gl.BindTexture(TextureTarget.Texture2D, picture.Handle);
         DrawMesh(mesh, at);
+    }
+
+    /// <summary>
+    /// A material's picture, or while a new one is being painted the one it showed before, so that a board goes from one
+    /// ad to the next without a blank between them.
+    /// </summary>
+    GpuTexture? PictureOf(Material material, Sprite sprite)
+    {
+        if (sprites.Get(sprite, material.PictureSize)?.Texture is { } ready)
+        {
+            shownPictures.AddOrUpdate(material, sprite);
+            return ready;
+        }
+        isPictureMissing = true;
+        return shownPictures.TryGetValue(material, out var before) && before != sprite ? sprites.Get(before, material.PictureSize)?.Texture : null;
     }
 
     /// <summary>Draws a mesh, or of a wide one only the chunks that the camera sees.</summary>

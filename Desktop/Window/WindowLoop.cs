@@ -100,8 +100,12 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         var gl = window.Gl;
         var (width, height) = window.PixelSize;
         gl.Viewport(0, 0, (uint)width, (uint)height);
-        gl.ClearColor(0.05f, 0.04f, 0.13f, 1);
-        gl.Clear(Silk.NET.OpenGL.ClearBufferMask.ColorBufferBit);
+        // Only the bars beside a picture of another shape than the window need clearing.
+        if (shown.X > 0 || shown.Y > 0 || shown.Width < width || shown.Height < height)
+        {
+            gl.ClearColor(0.05f, 0.04f, 0.13f, 1);
+            gl.Clear(Silk.NET.OpenGL.ClearBufferMask.ColorBufferBit);
+        }
         renderer.Draw(target, shown);
         return true;
     }

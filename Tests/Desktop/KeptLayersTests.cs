@@ -17,11 +17,7 @@ public sealed class KeptLayersTests
     public void Frames_drawn_from_kept_layers_look_as_frames_drawn_afresh()
     {
         using var screen = VirtualScreen.Start();
-        // The window's library reads the process's own environment, which the runtime's copy does not reach.
-        setenv("DISPLAY", screen.Display, 1);
-        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
-        using var window = GameWindow.Open("Dunmere kept layers", (64, 64), isHidden: true, out string? problem);
-        Assert.True(window is not null, problem);
+        using var window = OpenWindow(screen);
         // Pictures painted in the background would show a frame later in one of the two.
         using var renderer = new Renderer(window.Gl) { PaintsAtOnce = true };
         using var target = new RenderTarget(window.Gl, Width, Height);
@@ -47,10 +43,7 @@ public sealed class KeptLayersTests
             var kept = target.ReadPixels();
             using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
                 fresh.Draw(target);
-            var drawn = target.ReadPixels();
-            int differing = 0;
-            for (int i = 0; i < kept.Length; i++)
-                differing += Math.Abs(kept[i] - drawn[i]) > 3 ? 1 : 0;
+            int differing = Differing(kept, target.ReadPixels());
             // A parked car keeps the shadow that a passing one cast on its lowest edge when it was last drawn: a few pixels.
             if (differing > kept.Length / 10000)
                 faults.Add($"frame {frame}: {differing} of {kept.Length} channels differ");
@@ -58,6 +51,122 @@ public sealed class KeptLayersTests
         }
         Assert.True(car >= 5, $"only {car} cars were sent off");
         Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void A_board_beside_a_resting_field_shows_each_ad_as_a_frame_drawn_afresh_does()
+    {
+        using var screen = VirtualScreen.Start();
+        using var window = OpenWindow(screen);
+        // As in the window: pictures are painted in the background, and a frame that changes nothing is not drawn.
+        using var renderer = new Renderer(window.Gl);
+        using var kept = new RenderTarget(window.Gl, Width, Height);
+        using var target = new RenderTarget(window.Gl, Width, Height);
+
+        using var game = Playtest.Start(new GameSetup().WithLevels(new Level { size = new(15, 15) }).WithoutDailyGift());
+        game.TapToStart();
+        game.Drawing = () =>
+        {
+            if (renderer.NeedsDrawing(kept))
+                renderer.Draw(kept);
+        };
+        var board = LevelController.Environment!.anzuUnitController!;
+        List<string> faults = [];
+        int ads = 0;
+        var shown = board.anzuRenderer.Material.Picture;
+        // Over more than two ads, one frame a second, as the player sees the field while nothing else moves.
+        for (int second = 0; second < 50; second++)
+        {
+            game.Wait(1);
+            // An ad being painted shows a moment later; what the board shows once nothing is left to paint must be right.
+            for (int waited = 0; !renderer.IsSettled && waited < 200; waited++)
+            {
+                Thread.Sleep(5);
+                game.Step();
+            }
+            if (board.anzuRenderer.Material.Picture != shown)
+                (ads, shown) = (ads + 1, board.anzuRenderer.Material.Picture);
+            using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
+                fresh.Draw(target);
+            var was = kept.ReadPixels();
+            int differing = Differing(was, target.ReadPixels());
+            if (differing > was.Length / 10000)
+                faults.Add($"second {second}: {differing} of {was.Length} channels differ");
+        }
+        Assert.True(ads >= 2, $"the board showed {ads} ads");
+        Assert.Empty(faults);
+    }
+
+    /// <summary>The screens a player rests on, with the season's event on: popups, pages, the tutorial's hand and the boards.</summary>
+    public static TheoryData<string> RestingScreens => new()
+    {
+        "home", "level-1", "snowflakes", "daily-gift", "win", "store", "rooms", "challenges", "event-christmas", "ad-board-a-8x8",
+    };
+
+    [Theory]
+    [MemberData(nameof(RestingScreens))]
+    public void A_resting_screen_drawn_only_where_it_changes_looks_as_it_does_drawn_afresh(string name)
+    {
+        using var screen = VirtualScreen.Start();
+        using var window = OpenWindow(screen);
+        using var renderer = new Renderer(window.Gl) { PaintsAtOnce = true };
+        using var kept = new RenderTarget(window.Gl, Width, Height);
+        using var target = new RenderTarget(window.Gl, Width, Height);
+        using var scratch = new RenderTarget(window.Gl, Width, Height);
+
+        var season = new GameSetup { UtcNow = new(2027, 12, 18, 16, 0, 0, DateTimeKind.Utc) };
+        using var game = NamedScreen.All.Single(named => named.Name == name).Open(season);
+        int drawn = 0;
+        game.Drawing = () =>
+        {
+            if (!renderer.NeedsDrawing(kept))
+                return;
+            renderer.Draw(kept);
+            drawn++;
+        };
+        List<string> faults = [];
+        // Two seconds of what the screen does by itself, the first frames with it all, and then the back key, which closes
+        // what is open over the screen before.
+        for (int frame = 0; frame < 150; frame++)
+        {
+            if (frame == 120)
+                game.Back();
+            else
+                game.Step();
+            if (frame % 7 != 6 && frame is not (> 120 and < 130))
+                continue;
+            using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
+            {
+                // Pictures of models asked for in one frame are made at the start of the next.
+                fresh.Draw(scratch);
+                fresh.Draw(target);
+            }
+            var was = kept.ReadPixels();
+            int differing = Differing(was, target.ReadPixels());
+            if (differing > was.Length / 10000)
+                faults.Add($"frame {frame}: {differing} of {was.Length} channels differ");
+        }
+        Assert.True(drawn > 0, "nothing was drawn");
+        Assert.Empty(faults);
+    }
+
+    static GameWindow OpenWindow(VirtualScreen screen)
+    {
+        // The window's library reads the process's own environment, which the runtime's copy does not reach.
+        setenv("DISPLAY", screen.Display, 1);
+        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
+        var window = GameWindow.Open("Dunmere kept layers", (64, 64), isHidden: true, out string? problem);
+        Assert.True(window is not null, problem);
+        return window;
+    }
+
+    /// <summary>How many channels of two pictures differ by more than rounding.</summary>
+    static int Differing(byte[] kept, byte[] fresh)
+    {
+        int differing = 0;
+        for (int i = 0; i < kept.Length; i++)
+            differing += Math.Abs(kept[i] - fresh[i]) > 3 ? 1 : 0;
+        return differing;
     }
 
     [DllImport("libc")]

@@ -21,13 +21,14 @@ public static class BenchCommand
     [
         ("frame_ratio_18x26", 6, "x"),
         ("frame_ratio_30x50", 10, "x"),
-        ("worst_frame_ms", 50, "ms"),
+        ("worst_frame_ms", 33, "ms"),
         ("logic_ms", 0.1, "ms"),
         ("idle_bytes", 0, "B"),
         ("hint_ms", 50, "ms"),
-        ("idle_cpu_percent", 15, "%"),
+        ("idle_cpu_percent", 5, "%"),
+        ("rest_cpu_percent", 25, "%"),
         ("paused_cpu_percent", 1, "%"),
-        ("start_ms", 1500, "ms"),
+        ("start_ms", 1000, "ms"),
         ("memory_mb", 400, "MB"),
     ];
 
@@ -61,6 +62,8 @@ public static class BenchCommand
             allMet &= met;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-22} {value,10:0.###} {unit,-2} {goal,8:0.###} {unit,-2} {(met ? "met" : "MISSED")}"));
         }
+        foreach (var (screen, percent) in bench.RestingScreens.OrderByDescending(pair => pair.Value))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {screen,-20} {percent,10:0.#} %    (at rest)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"level_change_frame_ms",-22} {figures["level_change_frame_ms"],10:0.#} ms   (wins and level changes)"));
         foreach (var (popup, ms) in bench.PopupOpenings.OrderByDescending(pair => pair.Value).Take(5))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {popup,-20} {ms,10:0.#} ms   (first opening)"));
@@ -101,6 +104,10 @@ public static class BenchCommand
             figures["idle_bytes"] = IdleBytes();
             figures["idle_cpu_percent"] = CpuPercent(paused: false);
             figures["paused_cpu_percent"] = CpuPercent(paused: true);
+            Say("the screens a player rests on, each in its own window");
+            figures["rest_cpu_percent"] = RestCpuPercent();
+            foreach (var (screen, percent) in RestingScreens)
+                figures[$"rest_cpu_percent_{screen}"] = percent;
             Say("the start of the program");
             figures["start_ms"] = StartMs();
             renderer.Dispose();
@@ -306,6 +313,46 @@ public static class BenchCommand
             process.Refresh();
             game.Drawing = null;
             return cpu is { } start ? (process.TotalProcessorTime - start).TotalMilliseconds / (wall.Elapsed.TotalMilliseconds - from) * 100 : double.NaN;
+        }
+
+        /// <summary>The share of one core that the game takes on each screen a player rests on, by the screen's name.</summary>
+        public IReadOnlyDictionary<string, double> RestingScreens { get; private set; } = new Dictionary<string, double>();
+
+        // The home view with its start panel, a field in play with the season's snow, the first level's hand, the popups
+        // and pages a player leaves open, all in the event's season.
+        static readonly string[] Resting = ["home", "snowflakes", "level-1", "daily-gift", "win", "store", "rooms", "challenges", "event-christmas"];
+        const string Season = "2027-12-18";
+
+        /// <summary>
+        /// The worst, over the resting screens, of the game's share of one core in a real window at the bench's size: each
+        /// screen in a program of its own, measured over 10 s after 3 s of settling.
+        /// </summary>
+        double RestCpuPercent()
+        {
+            var measured = new Dictionary<string, double>();
+            foreach (string screen in Resting)
+            {
+                var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Dunmere.Tools"),
+                    ["open", screen, "--size", $"{Width}x{Height}", "--date", Season, "--measure", "10"])
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                };
+                start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+                start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+                using var game = Process.Start(start)!;
+                var said = game.StandardOutput.ReadToEndAsync();
+                _ = game.StandardError.ReadToEndAsync();
+                if (!game.WaitForExit(TimeSpan.FromSeconds(60)))
+                    game.Kill();
+                game.WaitForExit();
+                string last = said.Result.Trim().Split('\n')[^1];
+                measured[screen] = double.TryParse(last, NumberStyles.Float, CultureInfo.InvariantCulture, out double percent) ? percent : double.NaN;
+                progress?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {screen}: {measured[screen]:0.#} %"));
+            }
+            RestingScreens = measured;
+            // A screen that could not be measured misses the goal rather than hiding behind the others.
+            return measured.Values.Any(double.IsNaN) ? double.NaN : measured.Values.Max();
         }
 
         static double StartMs()
