@@ -8,6 +8,41 @@ public sealed partial class GameController
     public required FirstTimePanels firstTimePanels;
     public required HandPointerController handPointerController, handPointerController2;
 
+    Routine? firstTimePanelWait;
+
+    /// <summary>
+    /// Whether something over the field would hide a panel shown now: the rating dialogue or the day's gift, which can open
+    /// as a level comes in, the card of a newly opened mode, or a full-screen ad.
+    /// </summary>
+    bool IsFieldCovered => KVMobileAdsManager.isShowingFullScreenAds || firstTimePanels.ShowsCard || dailyGiftController.IsOpen
+        || RateUsManager.Instance?.IsShowing == true;
+
+    /// <summary>
+    /// A panel is seen only once, so the chain waits until nothing covers the field: shown behind a dialogue, it would fade
+    /// out unseen and never come again. A new level drops the wait.
+    /// </summary>
+    void ShowFirstTimePanelWhenSeen()
+    {
+        StopFirstTimePanelWait();
+        if (IsFieldCovered)
+            firstTimePanelWait = StartRoutine(WaitUntilFieldUncovered());
+        else
+            ShowFirstTimePanel();
+    }
+
+    IEnumerable<Wait> WaitUntilFieldUncovered()
+    {
+        yield return Wait.Until(() => !IsFieldCovered);
+        firstTimePanelWait = null;
+        ShowFirstTimePanel();
+    }
+
+    void StopFirstTimePanelWait()
+    {
+        firstTimePanelWait?.Stop();
+        firstTimePanelWait = null;
+    }
+
     /// <summary>The chain of first-time panels: the first rule whose mechanic the level has decides, and at most one shows.</summary>
     void ShowFirstTimePanel()
     {

@@ -331,7 +331,7 @@ public sealed partial class GameController
         gameUI?.RefreshUINormalOrChallengeMode();
         DropEventPickups();
         RefreshUI(false);
-        ShowFirstTimePanel();
+        ShowFirstTimePanelWhenSeen();
         countingTime = level.time > 0;
     }
 }

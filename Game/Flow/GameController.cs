@@ -140,6 +140,7 @@ public sealed partial class GameController : Component
     public void LoadLevel(bool withTransition)
     {
         StopComboCountdown();
+        StopFirstTimePanelWait();
         (star, currentCombo) = (0, 0);
         timeLeft = level.time;
         // The clock of the level being left stops here: the next level starts its own once it is in.
