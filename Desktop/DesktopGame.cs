@@ -98,6 +98,7 @@ public static class DesktopGame
             Console.Error.WriteLine($"dunmere: {exception.Message}");
             return 1;
         }
+        KeepStartProfile(run.Files.Location);
         var log = new LogFile(run.Files.Location);
         using var folded = new FoldedLog(log.Write);
         run.Journal.Written += folded.Write;
@@ -138,6 +139,17 @@ public static class DesktopGame
             Console.Error.WriteLine($"dunmere: the game stopped on an error: {exception.Message}\nThe log is at {log.Location}");
             return 3;
         }
+    }
+
+    /// <summary>
+    /// Most of a start is compiling the code that builds the game; the methods compiled in one start are written down, so
+    /// that later starts compile them ahead on the other cores while the main thread is still opening the window. The
+    /// runtime treats the file as a hint: one that is missing, stale or cannot be written only costs the head start.
+    /// </summary>
+    static void KeepStartProfile(string folder)
+    {
+        System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+        System.Runtime.ProfileOptimization.StartProfile("start.profile");
     }
 
     /// <summary>

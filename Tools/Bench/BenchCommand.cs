@@ -67,6 +67,7 @@ public static class BenchCommand
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"level_change_frame_ms",-22} {figures["level_change_frame_ms"],10:0.#} ms   (wins and level changes)"));
         foreach (var (popup, ms) in bench.PopupOpenings.OrderByDescending(pair => pair.Value).Take(5))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {popup,-20} {ms,10:0.#} ms   (first opening)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"first_start_ms",-22} {figures["first_start_ms"],10:0} ms   (on a new data folder)"));
         if (figures.TryGetValue("memory_growth_mb", out double growth))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"memory_growth_mb",-22} {growth,10:0.#} MB   (over the levels played)"));
         return allMet ? 0 : 1;
@@ -109,7 +110,7 @@ public static class BenchCommand
             foreach (var (screen, percent) in RestingScreens)
                 figures[$"rest_cpu_percent_{screen}"] = percent;
             Say("the start of the program");
-            figures["start_ms"] = StartMs();
+            (figures["start_ms"], figures["first_start_ms"]) = StartMs();
             renderer.Dispose();
             target.Dispose();
             return figures;
@@ -355,34 +356,57 @@ public static class BenchCommand
             return measured.Values.Any(double.IsNaN) ? double.NaN : measured.Values.Max();
         }
 
-        static double StartMs()
+        /// <summary>
+        /// The median of three starts on a data folder that has been played from once, as a player starts the game; the
+        /// first start on a new folder is the figure beside it.
+        /// </summary>
+        static (double Later, double First) StartMs()
         {
             string folder = Directory.CreateTempSubdirectory("dunmere-bench-").FullName;
             try
             {
-                var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Dunmere.dll"), "--data-dir", folder, "--size", $"{Width}x{Height}"])
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                };
-                start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-                using var game = Process.Start(start)!;
-                string log = Path.Combine(folder, "log.txt");
-                var clock = Stopwatch.StartNew();
-                double? found = null;
-                while (found is null && clock.Elapsed.TotalSeconds < 30)
-                {
-                    Thread.Sleep(50);
-                    found = File.Exists(log) ? FirstFieldMs(log) : null;
-                }
-                game.Kill();
-                game.WaitForExit();
-                return found ?? double.NaN;
+                double first = OneStartMs(folder);
+                double[] later = [OneStartMs(folder), OneStartMs(folder), OneStartMs(folder)];
+                return (later.Order().ElementAt(1), first);
             }
             finally
             {
                 Directory.Delete(folder, recursive: true);
             }
+        }
+
+        static double OneStartMs(string folder)
+        {
+            string log = Path.Combine(folder, "log.txt");
+            File.Delete(log);
+            var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Dunmere.dll"), "--data-dir", folder, "--size", $"{Width}x{Height}"])
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+            using var game = Process.Start(start)!;
+            _ = game.StandardOutput.ReadToEndAsync();
+            _ = game.StandardError.ReadToEndAsync();
+            var clock = Stopwatch.StartNew();
+            double? found = null;
+            while (found is null && !game.HasExited && clock.Elapsed.TotalSeconds < 30)
+            {
+                Thread.Sleep(50);
+                found = File.Exists(log) ? FirstFieldMs(log) : null;
+            }
+            // Closed as a player closes it, so that it keeps what it keeps for the next start.
+            Stop(game.Id);
+            if (!game.WaitForExit(TimeSpan.FromSeconds(10)))
+                game.Kill();
+            game.WaitForExit();
+            return found ?? double.NaN;
+        }
+
+        static void Stop(int process)
+        {
+            using var kill = Process.Start("kill", ["-TERM", process.ToString(CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
         }
 
         static double? FirstFieldMs(string log)
