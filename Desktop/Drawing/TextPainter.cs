@@ -23,28 +23,38 @@ public static class TextPainter
     /// <summary>Room for the outline and the drop around the box.</summary>
     public static float Bleed(TextStyle style) => style.Size * 0.22f;
 
+    /// <summary>The size that the text is drawn at in a box of this size: its own, or smaller where it must shrink to fit.</summary>
+    public static float FittedSize(TextSprite text, Vector2 box) => Fit(text, box).Size;
+
+    /// <summary>Breaks the text into lines and shrinks it until they fit the box.</summary>
+    static (float Size, List<Line> Lines) Fit(TextSprite text, Vector2 box)
+    {
+        var style = text.Style;
+        float tracking = style.Outline is not null ? 0.04f : 0.015f;
+        bool isRightToLeft = Texts.WritesRightToLeft(text.Language);
+
+        // Shapes at a reference size once; fitting only scales.
+        var paragraphs = text.Text.Split('\n').Select(paragraph => Pieces(paragraph).Select(piece => Shape(piece, text.Language, tracking)).ToList()).ToList();
+        float size = style.Size;
+        while (true)
+        {
+            float scale = size / Em;
+            List<Line> lines = [.. paragraphs.SelectMany(pieces => style.Wraps ? Wrap(pieces, box.X / scale, isRightToLeft) : [Join(pieces, isRightToLeft)])];
+            float widest = lines.Max(line => line.Width) * scale;
+            float tall = (lines.Count - 1) * size * LineHeight + size * 1.05f;
+            if ((widest <= box.X && tall <= box.Y * 1.08f) || size < style.Size * 0.2f)
+                return (size, lines);
+            size *= Math.Clamp(Math.Min(box.X / widest, box.Y * 1.08f / tall), 0.5f, 0.96f);
+        }
+    }
+
     public static void Draw(SKCanvas canvas, TextSprite text, Rect box)
     {
         var style = text.Style;
         bool isOutlined = style.Outline is not null;
-        float tracking = isOutlined ? 0.04f : 0.015f;
         string language = text.Language;
         bool isRightToLeft = Texts.WritesRightToLeft(language);
-
-        // Shapes at a reference size once; fitting only scales.
-        var paragraphs = text.Text.Split('\n').Select(paragraph => Pieces(paragraph).Select(piece => Shape(piece, language, tracking)).ToList()).ToList();
-        float size = style.Size;
-        List<Line> lines;
-        while (true)
-        {
-            float scale = size / Em;
-            lines = [.. paragraphs.SelectMany(pieces => style.Wraps ? Wrap(pieces, box.Width / scale, isRightToLeft) : [Join(pieces, isRightToLeft)])];
-            float widest = lines.Max(line => line.Width) * scale;
-            float tall = (lines.Count - 1) * size * LineHeight + size * 1.05f;
-            if ((widest <= box.Width && tall <= box.Height * 1.08f) || size < style.Size * 0.2f)
-                break;
-            size *= Math.Clamp(Math.Min(box.Width / widest, box.Height * 1.08f / tall), 0.5f, 0.96f);
-        }
+        var (size, lines) = Fit(text, box.Size);
 
         // A paragraph written from the right is ragged on the left. A single line keeps the side that the layout gave it,
         // which a row that reads from the right has already turned.

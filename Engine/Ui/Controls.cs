@@ -23,6 +23,9 @@ public class Button : Widget, IPointerTarget
         }
     }
 
+    /// <summary>How far a press may travel from where it began and still click; one that goes further is a swipe.</summary>
+    public float TapTravel { get; set; } = float.PositiveInfinity;
+
     public bool IsPressed => isHeld && Node.Contains(Input.Position);
     public bool IsHovered => Input.Hovered == Node && IsUsable;
 
@@ -35,6 +38,12 @@ public class Button : Widget, IPointerTarget
     public void RemoveClickActions() => Clicked = null;
 
     void IPointerTarget.OnPointerDown(PointerEvent pointer) => isHeld = IsUsable;
+
+    void IPointerTarget.OnDrag(PointerEvent pointer)
+    {
+        if (Vector2.Distance(pointer.Position, pointer.PressPosition) > TapTravel)
+            isHeld = false;
+    }
 
     void IPointerTarget.OnPointerUp(PointerEvent pointer)
     {

@@ -1,3 +1,5 @@
+using Dunmere.Desktop.Drawing;
+
 namespace Dunmere.Tests;
 
 public class ChallengeTests
@@ -171,15 +173,61 @@ public class ChallengeTests
         Assert.Equal([$"option={accept}"], game.ScreenEvents("popup_force_challenge"));
     }
 
-    /// <summary>Wins normal level 15 and waits for the offer that stands in place of level 16.</summary>
-    static PopupAskToPlayChallenge WinIntoTheOffer(Playtest game)
+    /// <summary>Wins normal level 15 and waits for the offer that stands in place of level 16 to begin opening.</summary>
+    static PopupAskToPlayChallenge WinUntilTheOfferComes(Playtest game)
     {
         game.TapToStart().WaitUntilPlayable().Play(Showcase.Solution("jam"));
         var win = game.Controller.popupWinController;
-        game.WaitUntil(() => win.IsOpen, timeout: 10).Click(win.nextButton);
+        game.WaitUntil(() => win.IsOpen && game.CanReach(win.nextButton), timeout: 10).Tap(win.nextButton.Node.ScreenRect.Centre);
         var offer = game.Find<PopupAskToPlayChallenge>();
-        game.WaitUntil(() => offer.IsOpen, timeout: 10).Wait(0.3f);
+        game.WaitUntil(() => offer.IsOpen, timeout: 10);
         return offer;
+    }
+
+    static PopupAskToPlayChallenge WinIntoTheOffer(Playtest game)
+    {
+        var offer = WinUntilTheOfferComes(game);
+        game.Wait(0.3f);
+        return offer;
+    }
+
+    /// <summary>
+    /// The offer comes unasked over the cleared field, where the player's next swipe goes. A press that lands on the card
+    /// while it opens, or that travels as far as a swipe that moves a car, plays nothing; a tap does, even one that wobbles.
+    /// </summary>
+    [Theory]
+    [InlineData("press while it opens", false)]
+    [InlineData("swipe along the button", false)]
+    [InlineData("tap that wobbles", true)]
+    public void The_offer_plays_its_challenge_on_a_tap_and_not_on_a_touch_meant_for_the_field(string touch, bool plays)
+    {
+        using var game = Playtest.Start(At(14));
+        var offer = WinUntilTheOfferComes(game);
+        var play = offer.Button("Play challenge");
+        if (touch == "press while it opens")
+        {
+            var card = offer.panelContent!;
+            game.WaitUntil(() => card.LocalScale.Y >= 0.9f, timeout: 1);
+            Assert.True(card.LocalScale.Y < 1, "the card is still opening");
+            var at = play.Node.ScreenRect.Centre;
+            Assert.True(game.CanReach(play));
+            game.Drag(at, at, frames: 30);
+        }
+        else
+        {
+            game.Wait(0.3f);
+            float travel = touch == "tap that wobbles" ? UITouchHandler.DragThreshold * 0.6f : UITouchHandler.DragThreshold * 2;
+            var at = play.Node.ScreenRect.Centre;
+            game.Drag(at - new Vector2(travel / 2, 0), at + new Vector2(travel / 2, 0), frames: 8);
+        }
+        game.Wait(0.5f);
+        Assert.Equal(plays ? GameMode.Challenge : GameMode.NormalLevel, GameController.gameMode);
+        if (plays)
+            return;
+
+        Assert.True(offer.IsOpen);
+        game.Click(play).WaitUntil(() => !offer.IsOpen).WaitUntilPlayable();
+        Assert.Equal(GameMode.Challenge, GameController.gameMode);
     }
 
     [Theory]
@@ -202,6 +250,27 @@ public class ChallengeTests
         Assert.Equal(heartsCameBackMeanwhile ? GameMode.Challenge : GameMode.NormalLevel, GameController.gameMode);
         Assert.NotEmpty(game.Cars);
         Assert.Equal((15, heartsCameBackMeanwhile ? 4 : 0), (game.Save.CurrentLevelId, game.Save.energyData.energy));
+    }
+
+    /// <summary>The number of the last challenge is the longest title the card shows; every language keeps it near full size.</summary>
+    [Fact]
+    public void The_offer_names_its_challenge_near_full_size_in_every_language()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift());
+        var offer = game.Find<PopupAskToPlayChallenge>();
+        offer.Show(15, game.Controller.levelDatabase.challenges.Count - 1, false);
+        game.Wait(0.3f);
+        var title = offer.txtChallenge;
+        List<string> shrunk = [];
+        foreach (var language in game.Find<PopupSettingController>().languageCodes)
+        {
+            game.Run.Enter();
+            Texts.Language = language;
+            float size = TextPainter.FittedSize(title.Sprite, title.Node.Rect.Size);
+            if (size < title.FontSize * 0.9f)
+                shrunk.Add($"{language} \"{title.Text}\" at {size:0}");
+        }
+        Assert.Empty(shrunk);
     }
 
     [Fact]

@@ -9,9 +9,11 @@ public static class ChallengePopupLayouts
         var play = Theme.MainButton("UI/Play challenge");
         var later = Theme.TextButton("UI/Next level");
         var frame = Theme.Popup("Ask to play challenge", Tone.Purple,
-            Theme.Outlined(64, 640).As(out var challenge), showcase, Theme.Body(44, 680, 120).ShowTerm("UI/Ask to play challenge"), play, later)
+            Theme.Outlined(64, Theme.PopupContentWidth).As(out var challenge), showcase, Theme.Body(44, 680, 120).ShowTerm("UI/Ask to play challenge"), play, later)
             .Titled("UI/New challenge");
-        var popup = frame.Attach(new PopupAskToPlayChallenge { txtChallenge = challenge, txtGoldReward = gold });
+        var popup = frame.Attach(new PopupAskToPlayChallenge { txtChallenge = challenge, txtGoldReward = gold, choices = frame.Body.Add(new UiGroup()) });
+        // A press that travels as far as one that moves a car on the field is a swipe meant for the field, not a tap.
+        play.TapTravel = later.TapTravel = UITouchHandler.DragThreshold;
         play.OnClick(popup.OnPlayChallengeClicked);
         later.OnClick(popup.OnPlayLevelClicked);
         return popup;

@@ -5,6 +5,12 @@ public sealed class PopupAskToPlayChallenge : PopupBaseController
 {
     public Action? onPlayLevelClicked, onPlayChallengeClicked;
     public required Label txtChallenge, txtGoldReward;
+
+    /// <summary>
+    /// Holds the card's buttons. The card comes unasked where the player's next swipe on the field goes, so its buttons
+    /// take no press until it has opened.
+    /// </summary>
+    public required UiGroup choices;
     public int levelIndex, challengeIndex;
     public bool useChallengeEasy;
 
@@ -12,7 +18,8 @@ public sealed class PopupAskToPlayChallenge : PopupBaseController
 
     public void Show(int levelIndex, int challengeIndex, bool useChallengeEasy)
     {
-        Show(null);
+        choices.IsInteractable = false;
+        Show(() => choices.IsInteractable = true);
         (this.levelIndex, this.challengeIndex, this.useChallengeEasy) = (levelIndex, challengeIndex, useChallengeEasy);
         Refresh();
     }
