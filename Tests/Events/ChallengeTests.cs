@@ -95,6 +95,31 @@ public class ChallengeTests
         Assert.Equal(("5/5", ""), (panel.txtEnergy.Text, panel.txtEnergyCountdown.Text));
     }
 
+    /// <summary>
+    /// On its first opening the list points at challenge 1's play button: the fingertip on the button, the hand clear of
+    /// its arrow, which points the way the language reads.
+    /// </summary>
+    [Fact]
+    public void The_first_list_points_at_the_play_button_beside_its_arrow()
+    {
+        using var game = Playtest.Start(At(10));
+        var panel = OpenList(game);
+        var play = panel.cellControllers[0].buttonPlay.Node;
+        var arrow = play.GetBelow<Image>().Single(image => image.Node.Name == "right").Node;
+        var hand = panel.tutorialHand.GetBelow<Image>().Single().Node;
+        Assert.True(hand.IsLive);
+        Assert.True(play.ScreenRect.Contains(hand.Position.XY()), "the fingertip is on the button");
+        Assert.False(hand.ScreenRect.Contains(arrow.ScreenRect.Centre), "the arrow shows beside the hand");
+
+        foreach (var language in new[] { "ar", Texts.English })
+        {
+            game.Run.Enter();
+            Texts.Language = language;
+            game.Step(2);
+            Assert.Equal(language == "ar", arrow.LocalScale.X < 0);
+        }
+    }
+
     [Fact]
     public void More_hearts_are_offered_only_while_a_heart_is_missing()
     {

@@ -37,6 +37,14 @@ public static partial class Theme
         return element;
     }
 
+    /// <summary>The arrow of a button that plays or goes on: it points the way the language reads, a picture's arrow does not.</summary>
+    public static Image OnwardArrow(float size)
+    {
+        var arrow = Icon("right", size);
+        arrow.Node.Add(new PointsAlongReading());
+        return arrow;
+    }
+
     /// <summary>Flips the element left to right.</summary>
     public static T Mirrored<T>(this T element) where T : IElement
     {

@@ -27,7 +27,9 @@ public static class ChallengePanelLayout
         var grid = new UiNode("Challenges").Sized(GridWidth, 0).With(template);
         grid.Add(new Layout { Columns = 3, Spacing = new(GridSpacing, GridSpacing), Padding = new(0, 24), KeepsWidth = true });
         var scroll = ScrollView.Around(grid, GridWidth + 40, ContentHeight - TopStrip);
-        var hand = Theme.Icon("hand", 150).Named("Tutorial hand").Pivoted(new(0.3f, 0.9f)).Hidden();
+        // The hand stands where the play button is; its fingertip rests on the button's right end, beside the arrow,
+        // and the hand leans away below it, so that the button still shows what it does.
+        var hand = Theme.Box(0, 0, Theme.Icon("hand", 130).Pivoted(new(0.3f, 0.9f)).Turned(20).At(66, -10)).Named("Tutorial hand").Hidden();
 
         var frame = Theme.Page("Challenge panel", Tone.Purple,
                 tabs, heartRow, scroll.At(Anchor.Bottom, 0, 0).Pivoted(Anchor.Bottom).Node,
@@ -36,7 +38,7 @@ public static class ChallengePanelLayout
         var panel = frame.Attach(new ChallengePanelController
         {
             levelDatabase = levels,
-            tutorialHand = hand.Node,
+            tutorialHand = hand,
             popupWatchVideoForHeart = heartOffer,
             btnMoreHeart = moreHearts,
             txtEnergy = energy,
@@ -68,7 +70,7 @@ public static class ChallengePanelLayout
         var cleared = Theme.Box(0, 0,
             Theme.Icon("tick", 104).At(0, 50),
             Theme.Dark(36, CellWidth - 30).As(out var movesLeft).At(0, -22)).Stretched().Named("Cleared");
-        var play = Theme.Button(Tone.Green, 220, 100, Theme.Icon("right", 64)).Named("Play").At(Anchor.Bottom, 0, 62);
+        var play = Theme.Button(Tone.Green, 220, 100, Theme.OnwardArrow(64)).Named("Play").At(Anchor.Bottom, 0, 62);
 
         var card = Theme.Plate(Tone.Cream, CellWidth, CellHeight, 40, 10, glossy: false).Named("Challenge")
             .With(unlocked, failed, cleared, play, locked, number);
