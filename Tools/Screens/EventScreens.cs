@@ -37,6 +37,33 @@ public static class EventScreens
     [Screen("ask-to-play")]
     public static Playtest AskToPlay(GameSetup setup) => Open(setup, game => game.Find<PopupAskToPlayChallenge>().Show(15, 2, false));
 
+    /// <summary>Level 15 won, its popup up: its Next brings the offer of challenge 1 in place of level 16.</summary>
+    [Screen("win-before-offer")]
+    public static Playtest WinBeforeOffer(GameSetup setup)
+    {
+        var game = Playtest.Start(setup.WithoutDailyGift().WithSave(save =>
+        {
+            (save.CurrentLevelId, save.ActualLevelId, save.countGamePlayed, save.numberOfChestReceived) = (14, 14, 14, 3);
+            save.didShowChallengeTutorial = true;
+        })).TapToStart().WaitUntilPlayable();
+        game.Play(LevelFile.Read(LevelList.In("normal").Files[14]).solution);
+        var win = game.Controller.popupWinController;
+        return game.WaitUntil(() => win.IsOpen && game.CanReach(win.nextButton), timeout: 15).Wait(0.5f);
+    }
+
+    /// <summary>The offer as the player meets it, over the field cleared after level 15.</summary>
+    [Screen("ask-to-play-won")]
+    public static Playtest AskToPlayWon(GameSetup setup)
+    {
+        var game = WinBeforeOffer(setup);
+        game.Click(game.Controller.popupWinController.nextButton);
+        var offer = game.Find<PopupAskToPlayChallenge>();
+        game.WaitUntil(() => offer.IsOpen || KVMobileAdsManager.isShowingFullScreenAds, timeout: 10);
+        if (KVMobileAdsManager.isShowingFullScreenAds)
+            game.WatchAd();
+        return game.WaitUntil(() => offer.IsOpen, timeout: 10).Wait(1);
+    }
+
     [Screen("challenge-win")]
     public static Playtest ChallengeWin(GameSetup setup) => Open(setup, game => game.Find<PopupChallengeWinController>().Show());
 
