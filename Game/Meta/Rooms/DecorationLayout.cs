@@ -117,11 +117,15 @@ public static class DecorationLayout
         return (panel, world);
     }
 
-    /// <summary>A floating button over an item: a round gold plate with the item's sign, and the first tutorial's hand.</summary>
+    /// <summary>
+    /// A floating button over an item: a round gold plate with the item's sign, and the first tutorial's hand. The hand
+    /// hangs above the button, where the wall's button has only bare wall, and points down at its upper right so that
+    /// the sign stays in sight.
+    /// </summary>
     public static Button FloatingButton()
     {
         var button = Theme.RoundButton(Tone.Gold, 96, Theme.Icon("plus", 58).Named("Icon")).Named("Item button");
-        var hand = Theme.Icon("hand", 110).At(40, -70).Turned(20);
+        var hand = Theme.Icon("hand", 110).At(30, 104).Turned(160).Named("Tutorial hand");
         button.With(hand);
         var tutorial = button.Node.Add(new DecorationTutorialElement { myKey = "ClickStore", hintElements = [hand.Node] });
         button.OnClick(tutorial.OnPointerUp);
