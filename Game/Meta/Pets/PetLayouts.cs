@@ -13,6 +13,7 @@ public static class PetLayouts
         var cells = Cells();
         var list = ScrollView.Around(cells, Theme.PopupContentWidth, 560);
         var gold = Theme.Counter("coin", out var goldText, 240);
+        gold.Node.Add(new GoldCounter(goldText));
         var owned = Theme.Pill(Theme.Icon("paw", 70), Theme.Dark(40).As(out var ownedText), 200);
         var room = Theme.Dark(48, 600).Sized(600, 60);
         var hint = Theme.Body(46, 640, 220).ShowTerm("UI/No pets yet").Hidden();

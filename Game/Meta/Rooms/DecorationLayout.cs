@@ -37,6 +37,7 @@ public static class DecorationLayout
         var floating = Theme.Box(0, 0).Stretched().Named("Floating buttons");
 
         var gold = Theme.Counter("coin", out var goldText, 300).OnScreen(182, 92);
+        gold.Node.Add(new GoldCounter(goldText));
         var goldIcon = gold.Node.Descendants().First(node => node.Name == "coin").Require<Image>();
         var close = Theme.CloseButton().At(Anchor.TopRight, -84, -92);
         // The name stands over a closed room too; the progress and the bars at the bottom belong to an open one.
