@@ -30,22 +30,22 @@ public static class RoomArt
 
     /// <summary>
     /// The point each slot's button floats over, in the room's own units. Every button stands over its own piece and
-    /// clear of every other button as the room camera sees them (and the first tutorial's hand, which points down at
-    /// the wall's button from above it, clear of all); where two pieces share a place, such as a table on a rug or a
-    /// mirror over a basin, their buttons stand at different ends or heights of the two.
+    /// clear of every other button and of the two pets as the room camera sees them (and the first tutorial's hand,
+    /// which points down at the wall's button from above it, clear of all); where two pieces share a place, such as a
+    /// table on a rug or a mirror over a basin, their buttons stand at different ends or heights of the two.
     /// </summary>
     static readonly Vector3[][] ButtonPoints =
     [
-        [new(3, 4.5f, 9.9f), new(7.5f, 0.3f, 1.9f), new(5.6f, 2.8f, 9), new(8.3f, 2.8f, 3.4f), new(4.6f, 2, 4.7f), new(4.8f, 0.3f, 4.4f), new(1.2f, 4.5f, 8.8f), new(0.5f, 4.5f, 2.2f), new(9, 3.6f, 9.1f), new(0.7f, 3.8f, 5.4f)],
-        [new(6.5f, 4.5f, 9.9f), new(7.5f, 0.3f, 1.9f), new(4.6f, 1.4f, 9.6f), new(2.4f, 3.2f, 8.9f), new(0.9f, 4.2f, 7.8f), new(5.6f, 2.9f, 5), new(8.3f, 2.6f, 3.4f), new(0.4f, 2.5f, 4.6f), new(8.6f, 3.4f, 9.2f), new(3.9f, 2.9f, 9.8f)],
-        [new(3, 4.5f, 9.9f), new(7.5f, 0.3f, 1.9f), new(4.7f, 1.4f, 9.6f), new(0.7f, 4.9f, 7.8f), new(2.6f, 2.6f, 9.5f), new(0.7f, 3.1f, 2.2f), new(8.3f, 4.5f, 3.4f), new(4.6f, 0.3f, 3.6f), new(0.1f, 2.3f, 5.1f), new(9, 3.6f, 9.1f)],
-        [new(3, 4.5f, 9.9f), new(7.5f, 0.3f, 1.9f), new(5.6f, 1.2f, 9.4f), new(1.1f, 1.4f, 5.3f), new(0.1f, 2.9f, 5.2f), new(4, 2.5f, 9.6f), new(0.3f, 3.4f, 2.2f), new(4.8f, 0.3f, 5.7f), new(9, 3.6f, 9.1f), new(1.2f, 4.5f, 8.8f)],
-        [new(2.5f, 3, 9.9f), new(7.5f, 0.3f, 1.9f), new(5.6f, 2.6f, 9.4f), new(4.9f, 3.4f, 4.3f), new(0.6f, 2, 2.2f), new(1.2f, 5, 8.8f), new(8.6f, 4.1f, 9.3f), new(8.3f, 4.6f, 3.4f), new(2.5f, 0.3f, 2.4f), new(0.5f, 2.8f, 5.4f)],
-        [new(3, 4.5f, 9.9f), new(7.5f, 0.3f, 1.9f), new(5.2f, 1.3f, 9.6f), new(4, 2.6f, 9.8f), new(1.2f, 1.8f, 8.8f), new(0.4f, 2.5f, 4.9f), new(7.6f, 2.1f, 3.8f), new(7.2f, 4, 4.4f), new(8.8f, 2.9f, 9.9f), new(0.7f, 4.9f, 2.2f)],
-        [new(3, 4.5f, 9.9f), new(7.5f, 0.3f, 1.9f), new(5.6f, 3.1f, 9.3f), new(5.6f, 2.8f, 7), new(0.5f, 4.5f, 2.2f), new(8.3f, 3.2f, 3.4f), new(1.2f, 4.5f, 8.8f), new(4.8f, 0.3f, 4.4f), new(0.1f, 2.9f, 4.8f), new(9, 3.6f, 9.1f)],
-        [new(3, 4.5f, 9.9f), new(7.5f, 0.3f, 1.9f), new(3.2f, 2.5f, 1.8f), new(5.7f, 2.8f, 9.4f), new(5.6f, 1.5f, 5), new(1, 3.2f, 7.8f), new(3.9f, 0.3f, 4.4f), new(0.4f, 2.5f, 4.6f), new(9.1f, 4.5f, 9.1f), new(9.1f, 2.5f, 3.8f)],
-        [new(3, 4.5f, 9.9f), new(7.5f, 0.3f, 1.9f), new(5.1f, 1.4f, 9.6f), new(0.7f, 3.9f, 5.4f), new(4.6f, 2.9f, 4.5f), new(5.3f, 2.6f, 6.6f), new(8.6f, 2.8f, 9.4f), new(1.2f, 4.5f, 8.8f), new(7.7f, 1.7f, 3.6f), new(3.7f, 2.8f, 9.9f)],
-        [new(2.5f, 3, 9.9f), new(7.5f, 0.3f, 1.9f), new(5.6f, 1.7f, 8.5f), new(8.6f, 4.4f, 8.3f), new(0.4f, 1.2f, 7.9f), new(5.6f, 2.9f, 5), new(0.2f, 4, 2.2f), new(1.1f, 3.6f, 8.9f), new(8.3f, 2.2f, 3.4f), new(3.2f, 3.9f, 1.7f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(5.6f, 2.8f, 9), new(9, 2.8f, 4.4f), new(5.6f, 2, 5), new(8.2f, 0.3f, 3.7f), new(1.2f, 4.5f, 8.8f), new(0.5f, 4.5f, 2.2f), new(9, 3.6f, 9.1f), new(0.7f, 3.8f, 5.4f)],
+        [new(6.5f, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(4.6f, 1.4f, 9.6f), new(2.4f, 3.2f, 8.9f), new(0.9f, 4.2f, 7.8f), new(5.6f, 2.9f, 5), new(8.3f, 2.6f, 3.4f), new(0.4f, 2.5f, 4.6f), new(8.6f, 3.4f, 9.2f), new(3.9f, 2.9f, 9.8f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(4.7f, 1.4f, 9.6f), new(0.7f, 4.9f, 7.8f), new(2.6f, 2.6f, 9.5f), new(0.7f, 3.1f, 2.2f), new(8.3f, 4.5f, 3.4f), new(5.4f, 0.3f, 1.7f), new(0.1f, 2.3f, 5.1f), new(9, 3.6f, 9.1f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(5.6f, 1.2f, 9.4f), new(1.1f, 1.4f, 5.3f), new(0.1f, 2.9f, 5.2f), new(4, 2.5f, 9.6f), new(0.3f, 3.4f, 2.2f), new(4.8f, 0.3f, 6.3f), new(9, 3.6f, 9.1f), new(1.2f, 4.5f, 8.8f)],
+        [new(2.5f, 3, 9.9f), new(8.5f, 0.3f, 1), new(5.6f, 2.6f, 9.4f), new(4.9f, 3.4f, 4.3f), new(0.6f, 2, 2.2f), new(1.2f, 5, 8.8f), new(8.6f, 4.1f, 9.3f), new(8.3f, 4.6f, 3.4f), new(2.5f, 0.3f, 2.4f), new(0.5f, 2.8f, 5.4f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(5.2f, 1.3f, 9.6f), new(4, 2.6f, 9.8f), new(1.2f, 1.8f, 8.8f), new(0.4f, 2.5f, 4.9f), new(7.6f, 2.1f, 3.8f), new(7.2f, 4, 4.4f), new(8.8f, 2.9f, 9.9f), new(0.7f, 4.9f, 2.2f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(5.6f, 3.1f, 9.3f), new(5.6f, 2.8f, 7), new(0.4f, 4.5f, 2.2f), new(8.3f, 3.2f, 3.4f), new(1.2f, 4.5f, 8.8f), new(3.1f, 0.3f, 6.3f), new(0.1f, 2.9f, 4.7f), new(9, 3.6f, 9.1f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(3.2f, 2.5f, 1.8f), new(5.7f, 2.8f, 9.4f), new(4.2f, 0.6f, 5), new(1, 3.2f, 7.8f), new(8.2f, 0.3f, 3.7f), new(0.4f, 2.5f, 4.6f), new(9.1f, 4.5f, 9.1f), new(8.2f, 2.5f, 3.4f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(5.1f, 1.4f, 9.6f), new(0.7f, 3.9f, 5.4f), new(4.6f, 2.9f, 4.5f), new(5.3f, 2.6f, 6.6f), new(8.6f, 2.8f, 9.4f), new(1.2f, 4.5f, 8.8f), new(7.7f, 1.7f, 3.6f), new(3.7f, 2.8f, 9.9f)],
+        [new(2.5f, 3, 9.9f), new(8.5f, 0.3f, 1), new(5.6f, 1.7f, 8.5f), new(8.6f, 4.4f, 8.3f), new(0.4f, 1.2f, 7.9f), new(5.6f, 2.9f, 5), new(0.2f, 4, 2.2f), new(1.1f, 3.6f, 8.9f), new(8.3f, 2.2f, 3.4f), new(3.2f, 3.9f, 1.7f)],
     ];
 
     /// <summary>
