@@ -21,7 +21,7 @@ public static class PetLayouts
         var free = Theme.Button(Tone.Blue, 230, 120, Theme.Caption(44).ShowTerm("UI/Free")).Named("Free pet");
         var cover = Theme.Plate(Tone.Locked, 230, 120, 34, 10, glossy: false).With(Theme.Outlined(36, 200, 60).As(out var coverText)).Named("Video cover");
         var video = Theme.Button(Tone.Gold, 230, 120, Theme.Icon("video", 80)).Named("Video pet").With(cover.Stretched());
-        var mergeButton = Theme.Button(Tone.Purple, 230, 120, Theme.Caption(44).ShowTerm("Pet/Merge")).Named("Merge");
+        var mergeButton = Theme.Button(Tone.Purple, 320, 120, Theme.Caption(44).ShowTerm("Pet/Merge")).Named("Merge");
         var frame = Theme.Popup("Pet hive", Tone.Purple,
             Layout.Row(20, owned, gold),
             room,
