@@ -60,12 +60,14 @@ public static class DecorationLayout
         var (bottom, income, claim, claimDot, store, pet, petDot, decorate) = DefaultBar();
         var (slotBar, slotCells, slotClose) = SlotBar();
         var (itemBar, itemCells, priceBox, priceText, check, itemClose) = ItemBar();
-        // Each list's tutorial text stands just above its bar.
-        var slotTutorial = TutorialText("Decoration/Tutorial slot").At(Anchor.Bottom, 0, BarBottom + SlotBarHeight + TutorialTextHeight / 2 + 12).Hidden();
-        var itemTutorial = TutorialText("Decoration/Tutorial item").At(Anchor.Bottom, 0, ItemBarBottom + ItemBarHeight + TutorialTextHeight / 2 + 12).Hidden();
+        // Each list's tutorial text stands just above its bar and goes with it when the list closes.
+        var slotTutorial = TutorialText("Decoration/Tutorial slot").At(Anchor.Top, 0, TutorialTextHeight / 2 + 12).Hidden();
+        var itemTutorial = TutorialText("Decoration/Tutorial item").At(Anchor.Top, 0, TutorialTextHeight / 2 + 12).Hidden();
+        slotBar.With(slotTutorial);
+        itemBar.With(itemTutorial);
 
         var openRoom = Theme.Box(0, 0, progress, bottom).Stretched().Named("Open room");
-        content.With(swipe, floating, title, gold, close, left, right, locked, openRoom, slotBar, itemBar, slotTutorial, itemTutorial);
+        content.With(swipe, floating, title, gold, close, left, right, locked, openRoom, slotBar, itemBar);
         canvas.With(content);
         canvas.Node.IsActive = false;
         var panel = canvas.Node.Add(new DecorationPanelController
