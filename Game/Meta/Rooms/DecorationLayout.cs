@@ -15,7 +15,9 @@ public static class DecorationLayout
     /// The item list opens over the default bar, which stays in place under it: from the banner's edge to above the
     /// default bar's top.
     /// </summary>
-    const float ItemBarBottom = 130, ItemBarHeight = 570, SlotBarHeight = 500, TutorialTextHeight = 150;
+    const float ItemBarBottom = 130, ItemBarHeight = 570;
+
+    const float SlotBarHeight = 500, TutorialTextHeight = 150;
 
     /// <summary>Just past the room, so that the shadow picture spends its pixels on the room alone.</summary>
     const float RoomShadowDistance = 72;
