@@ -27,6 +27,23 @@ public class DecorationPlayTests
     }
 
     [Fact]
+    public void A_new_players_tutorial_text_goes_with_its_list_and_the_next_list_shows_only_its_own()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms()).EnterRooms();
+        game.Click(Panel.createdItems[0]!.button!).Wait(1.2f);
+        Assert.True(Panel.panelTextTutorialForItems.IsLive);
+
+        game.Click(Panel.itemContainer.GetBelow<Button>().First(button => button.Node.Name == "Close")).Wait(1.2f);
+        Assert.False(Panel.panelTextTutorialForItems.IsLive);
+
+        game.Click<DecorationPanelController>("Decorate").Wait(1.2f);
+        Assert.True(Panel.panelTextTutorialForSlot.IsLive);
+        Assert.False(Panel.panelTextTutorialForItems.IsLive);
+        var text = ((UiNode)Panel.panelTextTutorialForSlot).ScreenRect;
+        Assert.DoesNotContain(Panel.slotCellControllers, cell => cell.Node.IsLive && ((UiNode)cell.Node).ScreenRect.Overlaps(text));
+    }
+
+    [Fact]
     public void A_closed_room_shows_its_name_and_its_lock_and_offers_nothing_to_decorate()
     {
         using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 1000)).EnterRooms();

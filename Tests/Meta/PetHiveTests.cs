@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Dunmere.Tests;
 
 /// <summary>The hive and the merge, played by pointer from a save with six pets.</summary>
@@ -78,6 +80,20 @@ public class PetHiveTests
         game.Click<PopupBeeHiveController>("Buy");
         Assert.True(game.IsShowing<DecorationNotEnoughMoney>());
         Assert.Equal(9, game.Save.beeDatas.beeDatas.Count);
+    }
+
+    [Fact]
+    public void While_the_hive_is_open_the_rooms_gold_behind_it_counts_down_to_what_the_hive_spends()
+    {
+        using var game = OpenHive(gold: 1470);
+        game.Click<PopupBeeHiveController>("Buy").Wait(0.3f);
+        var rooms = DecorationPanelController.Instance!.txtTotalMoney;
+        Assert.InRange(int.Parse(rooms.Text, CultureInfo.InvariantCulture), 1270, 1470);
+
+        CloseReward(game);
+        game.Wait(0.5f);
+        Assert.True(Hive.Node.IsLive);
+        Assert.Equal(("1270", "1270"), (Hive.txtGold.Text, rooms.Text));
     }
 
     [Fact]

@@ -29,6 +29,10 @@ public static class RoomScreens
         save.decorationData.totalItemUserPurchased = (last + 1) * 10;
     });
 
+    /// <summary>Every room before <paramref name="room"/> finished, and that room open with nothing bought yet.</summary>
+    public static GameSetup BareRoom(this GameSetup setup, int room) => room == 0 ? setup : setup.Furnished(room - 1).WithSave(save =>
+        save.decorationData.roomDatas[room].isUnlocked = true);
+
     public static Playtest EnterRooms(this Playtest game)
     {
         game.Click(GameController.Required.gameUI!.btnDecoration);
@@ -94,6 +98,11 @@ public static class RoomScreens
             var game = Playtest.Start(setup.ReadyForRooms().Furnished(room, item: room % 3 + 1)).EnterRooms();
             return game.Wait(0.5f);
         }));
+
+    /// <summary>Each room as it opens, white, with the button of every slot.</summary>
+    [ScreenList]
+    public static IEnumerable<NamedScreen> BareRooms() => Enumerable.Range(0, 10).Select(room =>
+        new NamedScreen($"room-{room + 1}-bare", setup => Playtest.Start(setup.ReadyForRooms().BareRoom(room)).EnterRooms().Wait(0.5f)));
 
     [Screen("pet-hive")]
     public static Playtest Hive(GameSetup setup)

@@ -4,12 +4,12 @@ namespace Dunmere;
 public static class RoomArt
 {
     /// <summary>A place in a room. Against a wall, the item is moved so that its back touches the wall line.</summary>
-    readonly record struct Spot(float X, float Z, float Yaw = 0, bool AgainstWall = false, float ButtonHeight = 2.6f);
+    readonly record struct Spot(float X, float Z, float Yaw = 0, bool AgainstWall = false);
 
     static readonly Spot Back = new(5.6f, 9.95f, 0, true), BackRight = new(8.6f, 9.95f, 0, true), BackLeft = new(2.6f, 9.95f, 0, true);
     static readonly Spot Left = new(0.05f, 5.4f, -90, true), LeftFront = new(0.05f, 2.2f, -90, true), LeftBack = new(0.05f, 7.8f, -90, true);
-    static readonly Spot WallBack = new(4.0f, 9.95f, 0, true, 4.0f), WallLeft = new(0.05f, 4.6f, -90, true, 4.0f);
-    static readonly Spot Centre = new(5.6f, 5.0f, 0, ButtonHeight: 1.8f), Front = new(5.4f, 3.0f, ButtonHeight: 1.2f);
+    static readonly Spot WallBack = new(4.0f, 9.95f, 0, true), WallLeft = new(0.05f, 4.6f, -90, true);
+    static readonly Spot Centre = new(5.6f, 5.0f), Front = new(5.4f, 3.0f);
     static readonly Spot Corner = new(1.2f, 8.8f), CornerRight = new(9.1f, 9.1f), FrontRight = new(8.3f, 3.4f, -25), FrontLeft = new(3.2f, 1.8f, -20);
     static readonly Spot AtBack = new(5.6f, 7.2f, 180), BehindCentre = new(5.6f, 6.6f, 180);
 
@@ -18,7 +18,7 @@ public static class RoomArt
     [
         [Back, FrontRight, Centre, Centre, Corner, LeftFront, CornerRight, Left],
         [Back, BackLeft, LeftBack, Centre, FrontRight, WallLeft, BackRight, WallBack],
-        [Back, LeftBack, BackRight, LeftFront, FrontRight, Front, WallLeft, CornerRight],
+        [Back, LeftBack, BackLeft, LeftFront, FrontRight, Front, WallLeft, CornerRight],
         [Back, Left, Left, WallBack, LeftFront, Centre, CornerRight, Corner],
         [Back, Centre, LeftFront, Corner, BackRight, FrontRight, FrontLeft, Left],
         [Back, WallBack, Corner, WallLeft, FrontRight, Centre, BackRight, LeftFront],
@@ -28,7 +28,25 @@ public static class RoomArt
         [Back, BackRight, LeftBack, Centre, LeftFront, Corner, FrontRight, FrontLeft],
     ];
 
-    static readonly Vector3 WallButton = new(0.3f, 4.2f, 5.0f), FloorButton = new(7.6f, 0.3f, 1.6f);
+    /// <summary>
+    /// The point each slot's button floats over, in the room's own units. Every button stands over its own piece and
+    /// clear of every other button and of the two pets as the room camera sees them (and the first tutorial's hand,
+    /// which points down at the wall's button from above it, clear of all); where two pieces share a place, such as a
+    /// table on a rug or a mirror over a basin, their buttons stand at different ends or heights of the two.
+    /// </summary>
+    static readonly Vector3[][] ButtonPoints =
+    [
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(5.6f, 2.8f, 9), new(9, 2.8f, 4.4f), new(5.6f, 2, 5), new(8.2f, 0.3f, 3.7f), new(1.2f, 4.5f, 8.8f), new(0.5f, 4.5f, 2.2f), new(9, 3.6f, 9.1f), new(0.7f, 3.8f, 5.4f)],
+        [new(6.5f, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(4.6f, 1.4f, 9.6f), new(2.4f, 3.2f, 8.9f), new(0.9f, 4.2f, 7.8f), new(5.6f, 2.9f, 5), new(8.3f, 2.6f, 3.4f), new(0.4f, 2.5f, 4.6f), new(8.6f, 3.4f, 9.2f), new(3.9f, 2.9f, 9.8f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(4.7f, 1.4f, 9.6f), new(0.7f, 4.9f, 7.8f), new(2.6f, 2.6f, 9.5f), new(0.7f, 3.1f, 2.2f), new(8.3f, 4.5f, 3.4f), new(5.4f, 0.3f, 1.7f), new(0.1f, 2.3f, 5.1f), new(9, 3.6f, 9.1f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(5.6f, 1.2f, 9.4f), new(1.1f, 1.4f, 5.3f), new(0.1f, 2.9f, 5.2f), new(4, 2.5f, 9.6f), new(0.3f, 3.4f, 2.2f), new(4.8f, 0.3f, 6.3f), new(9, 3.6f, 9.1f), new(1.2f, 4.5f, 8.8f)],
+        [new(2.5f, 3, 9.9f), new(8.5f, 0.3f, 1), new(5.6f, 2.6f, 9.4f), new(4.9f, 3.4f, 4.3f), new(0.6f, 2, 2.2f), new(1.2f, 5, 8.8f), new(8.6f, 4.1f, 9.3f), new(8.3f, 4.6f, 3.4f), new(2.5f, 0.3f, 2.4f), new(0.5f, 2.8f, 5.4f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(5.2f, 1.3f, 9.6f), new(4, 2.6f, 9.8f), new(1.2f, 1.8f, 8.8f), new(0.4f, 2.5f, 4.9f), new(7.6f, 2.1f, 3.8f), new(7.2f, 4, 4.4f), new(8.8f, 2.9f, 9.9f), new(0.7f, 4.9f, 2.2f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(5.6f, 3.1f, 9.3f), new(5.6f, 2.8f, 7), new(0.4f, 4.5f, 2.2f), new(8.3f, 3.2f, 3.4f), new(1.2f, 4.5f, 8.8f), new(3.1f, 0.3f, 6.3f), new(0.1f, 2.9f, 4.7f), new(9, 3.6f, 9.1f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(3.2f, 2.5f, 1.8f), new(5.7f, 2.8f, 9.4f), new(4.2f, 0.6f, 5), new(1, 3.2f, 7.8f), new(8.2f, 0.3f, 3.7f), new(0.4f, 2.5f, 4.6f), new(9.1f, 4.5f, 9.1f), new(8.2f, 2.5f, 3.4f)],
+        [new(3, 4.5f, 9.9f), new(8.5f, 0.3f, 1), new(5.1f, 1.4f, 9.6f), new(0.7f, 3.9f, 5.4f), new(4.6f, 2.9f, 4.5f), new(5.3f, 2.6f, 6.6f), new(8.6f, 2.8f, 9.4f), new(1.2f, 4.5f, 8.8f), new(7.7f, 1.7f, 3.6f), new(3.7f, 2.8f, 9.9f)],
+        [new(2.5f, 3, 9.9f), new(8.5f, 0.3f, 1), new(5.6f, 1.7f, 8.5f), new(8.6f, 4.4f, 8.3f), new(0.4f, 1.2f, 7.9f), new(5.6f, 2.9f, 5), new(0.2f, 4, 2.2f), new(1.1f, 3.6f, 8.9f), new(8.3f, 2.2f, 3.4f), new(3.2f, 3.9f, 1.7f)],
+    ];
 
     /// <summary>
     /// The pictures look in from the room camera's side, at the front that every piece turns away from its wall (-z).
@@ -128,15 +146,7 @@ public static class RoomArt
 
     static Spot SpotOf(int room, int slot) => Layouts[room % Layouts.Length][slot - 2];
 
-    static Vector3 ButtonPoint(int room, int slot)
-    {
-        if (slot is 0 or 1)
-            return slot == 0 ? WallButton : FloorButton;
-        var spot = SpotOf(room, slot);
-        // A wall piece's button stands a little out from the wall, over the piece.
-        var inward = spot.AgainstWall ? (spot.Yaw == 0 ? new Vector3(0, 0, -0.9f) : new Vector3(0.9f, 0, 0)) : Vector3.Zero;
-        return new Vector3(spot.X, spot.ButtonHeight, spot.Z) + inward;
-    }
+    static Vector3 ButtonPoint(int room, int slot) => ButtonPoints[room % ButtonPoints.Length][slot];
 
     /// <summary>
     /// The shell, the walls, the floors and what lies flat on them take the furniture's shadows and cast none, or they

@@ -42,6 +42,7 @@ public static class GarageLayout
             left.At(Anchor.Left, 40, 0), right.At(Anchor.Right, -40, 0));
         var pieces = Theme.ProgressBar(Tone.Green, 560, 60);
         var gold = Theme.Counter("coin", out var goldText, 260);
+        gold.Node.Add(new GoldCounter(goldText));
 
         // As many rows as the car with the most pieces has missions.
         var rows = Enumerable.Range(0, 6).Select(_ => Row()).ToList();

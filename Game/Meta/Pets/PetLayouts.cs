@@ -13,6 +13,7 @@ public static class PetLayouts
         var cells = Cells();
         var list = ScrollView.Around(cells, Theme.PopupContentWidth, 560);
         var gold = Theme.Counter("coin", out var goldText, 240);
+        gold.Node.Add(new GoldCounter(goldText));
         var owned = Theme.Pill(Theme.Icon("paw", 70), Theme.Dark(40).As(out var ownedText), 200);
         var room = Theme.Dark(48, 600).Sized(600, 60);
         var hint = Theme.Body(46, 640, 220).ShowTerm("UI/No pets yet").Hidden();
@@ -20,7 +21,7 @@ public static class PetLayouts
         var free = Theme.Button(Tone.Blue, 230, 120, Theme.Caption(44).ShowTerm("UI/Free")).Named("Free pet");
         var cover = Theme.Plate(Tone.Locked, 230, 120, 34, 10, glossy: false).With(Theme.Outlined(36, 200, 60).As(out var coverText)).Named("Video cover");
         var video = Theme.Button(Tone.Gold, 230, 120, Theme.Icon("video", 80)).Named("Video pet").With(cover.Stretched());
-        var mergeButton = Theme.Button(Tone.Purple, 230, 120, Theme.Caption(44).ShowTerm("Pet/Merge")).Named("Merge");
+        var mergeButton = Theme.Button(Tone.Purple, 320, 120, Theme.Caption(44).ShowTerm("Pet/Merge")).Named("Merge");
         var frame = Theme.Popup("Pet hive", Tone.Purple,
             Layout.Row(20, owned, gold),
             room,

@@ -11,6 +11,14 @@ public static class DecorationLayout
 
     const float CameraDistance = 60, RoomViewSize = 13.6f, BarBottom = 150, TitleWidth = 640;
 
+    /// <summary>
+    /// The item list opens over the default bar, which stays in place under it: from the banner's edge to above the
+    /// default bar's top.
+    /// </summary>
+    const float ItemBarBottom = 130, ItemBarHeight = 570;
+
+    const float SlotBarHeight = 500, TutorialTextHeight = 150;
+
     /// <summary>Just past the room, so that the shadow picture spends its pixels on the room alone.</summary>
     const float RoomShadowDistance = 72;
 
@@ -37,6 +45,7 @@ public static class DecorationLayout
         var floating = Theme.Box(0, 0).Stretched().Named("Floating buttons");
 
         var gold = Theme.Counter("coin", out var goldText, 300).OnScreen(182, 92);
+        gold.Node.Add(new GoldCounter(goldText));
         var goldIcon = gold.Node.Descendants().First(node => node.Name == "coin").Require<Image>();
         var close = Theme.CloseButton().At(Anchor.TopRight, -84, -92);
         // The name stands over a closed room too; the progress and the bars at the bottom belong to an open one.
@@ -53,11 +62,14 @@ public static class DecorationLayout
         var (bottom, income, claim, claimDot, store, pet, petDot, decorate) = DefaultBar();
         var (slotBar, slotCells, slotClose) = SlotBar();
         var (itemBar, itemCells, priceBox, priceText, check, itemClose) = ItemBar();
-        var slotTutorial = TutorialText("Decoration/Tutorial slot").At(Anchor.Bottom, 0, BarBottom + 560).Hidden();
-        var itemTutorial = TutorialText("Decoration/Tutorial item").At(Anchor.Bottom, 0, BarBottom + 420).Hidden();
+        // Each list's tutorial text stands just above its bar and goes with it when the list closes.
+        var slotTutorial = TutorialText("Decoration/Tutorial slot").At(Anchor.Top, 0, TutorialTextHeight / 2 + 12).Hidden();
+        var itemTutorial = TutorialText("Decoration/Tutorial item").At(Anchor.Top, 0, TutorialTextHeight / 2 + 12).Hidden();
+        slotBar.With(slotTutorial);
+        itemBar.With(itemTutorial);
 
         var openRoom = Theme.Box(0, 0, progress, bottom).Stretched().Named("Open room");
-        content.With(swipe, floating, title, gold, close, left, right, locked, openRoom, slotBar, itemBar, slotTutorial, itemTutorial);
+        content.With(swipe, floating, title, gold, close, left, right, locked, openRoom, slotBar, itemBar);
         canvas.With(content);
         canvas.Node.IsActive = false;
         var panel = canvas.Node.Add(new DecorationPanelController
@@ -117,11 +129,15 @@ public static class DecorationLayout
         return (panel, world);
     }
 
-    /// <summary>A floating button over an item: a round gold plate with the item's sign, and the first tutorial's hand.</summary>
+    /// <summary>
+    /// A floating button over an item: a round gold plate with the item's sign, and the first tutorial's hand. The hand
+    /// hangs above the button, where the wall's button has only bare wall, and points down at its upper right so that
+    /// the sign stays in sight.
+    /// </summary>
     public static Button FloatingButton()
     {
         var button = Theme.RoundButton(Tone.Gold, 96, Theme.Icon("plus", 58).Named("Icon")).Named("Item button");
-        var hand = Theme.Icon("hand", 110).At(40, -70).Turned(20);
+        var hand = Theme.Icon("hand", 110).At(30, 104).Turned(160).Named("Tutorial hand");
         button.With(hand);
         var tutorial = button.Node.Add(new DecorationTutorialElement { myKey = "ClickStore", hintElements = [hand.Node] });
         button.OnClick(tutorial.OnPointerUp);
@@ -145,7 +161,7 @@ public static class DecorationLayout
             countdown.At(Anchor.Left, 220, 18),
             Theme.Icon("coin", 62).At(Anchor.Left, 62, -62),
             ofCap.At(Anchor.Left, 220, -62),
-            claim.At(Anchor.Right, -140, -22),
+            claim.At(Anchor.Right, -155, -22),
             accrued).At(Anchor.TopRight, -356, -165);
         var petDot = Theme.RedDot().Hidden();
         var pet = Theme.IconButton("paw", Tone.Purple).With(petDot).At(Anchor.TopLeft, 110, -110);
@@ -161,7 +177,7 @@ public static class DecorationLayout
     /// </summary>
     static (Button, UiNode) ClaimButton()
     {
-        const float Width = 230, Height = 124;
+        const float Width = 270, Height = 124;
         var empty = Theme.ButtonFace(Tone.Locked, Width, Height, Theme.Caption(46).ShowTerm("UI/Collect")).Named("Empty");
         var ready = Theme.ButtonFace(Tone.Green, Width, Height, Theme.Caption(46).ShowTerm("UI/Collect")).Named("Ready");
         return (Theme.Pressable(Theme.Box(0, 0, empty, ready).Stretched(), Width, Height).Named("Claim"), ready.Node);
@@ -172,8 +188,8 @@ public static class DecorationLayout
         var cells = Layout.Row(20);
         var scroll = ScrollView.Around(cells, 1040, 430, horizontal: true);
         var close = Theme.CloseButton().At(Anchor.TopRight, -66, 6);
-        var bar = Theme.Plate(Tone.Blue, 1080, 500, 56, 16, glossy: false).With(scroll.Node.At(0, -20), close)
-            .At(Anchor.Bottom, 0, BarBottom + 250).Named("Slot list");
+        var bar = Theme.Plate(Tone.Blue, 1080, SlotBarHeight, 56, 16, glossy: false).With(scroll.Node.At(0, -20), close)
+            .At(Anchor.Bottom, 0, BarBottom + SlotBarHeight / 2).Named("Slot list");
         return (bar.Node, cells, close);
     }
 
@@ -181,11 +197,11 @@ public static class DecorationLayout
     {
         var cells = Layout.Row(28);
         var scroll = ScrollView.Around(cells, 1040, 250, horizontal: true);
-        var price = Theme.Counter("coin", out var priceText, 260).At(Anchor.BottomLeft, 170, 70);
-        var check = Theme.Button(Tone.Green, 260, 136, Theme.Icon("tick", 84)).Named("Check").At(Anchor.BottomRight, -160, 70);
+        var price = Theme.Counter("coin", out var priceText, 260).At(Anchor.BottomLeft, 170, 110);
+        var check = Theme.Button(Tone.Green, 260, 136, Theme.Icon("tick", 84)).Named("Check").At(Anchor.BottomRight, -160, 110);
         var close = Theme.CloseButton().At(Anchor.TopRight, -66, 6);
-        var bar = Theme.Plate(Tone.Blue, 1080, 460, 56, 16, glossy: false).With(scroll.Node.At(Anchor.Top, 0, -160), price, check, close)
-            .At(Anchor.Bottom, 0, BarBottom + 230).Named("Item list");
+        var bar = Theme.Plate(Tone.Blue, 1080, ItemBarHeight, 56, 16, glossy: false).With(scroll.Node.At(Anchor.Top, 0, -170), price, check, close)
+            .At(Anchor.Bottom, 0, ItemBarBottom + ItemBarHeight / 2).Named("Item list");
         return (bar.Node, cells, price, priceText, check, close);
     }
 
@@ -231,8 +247,9 @@ public static class DecorationLayout
         return controller;
     }
 
-    static Image TutorialText(string term) => Theme.Rounded(Palette.Ink.WithAlpha(0.85f), 760, 110, 40)
-        .With(Theme.Outlined(42, 700, 90).ShowTerm(term));
+    /// <summary>Room for two lines, which the longer languages need.</summary>
+    static Image TutorialText(string term) => Theme.Rounded(Palette.Ink.WithAlpha(0.85f), 760, TutorialTextHeight, 40)
+        .With(Theme.Outlined(42, 700, TutorialTextHeight - 20).Wrapped().ShowTerm(term));
 
     /// <summary>A burst of sparks where an item changes.</summary>
     static Node ChangeEffect()

@@ -20,6 +20,7 @@ public static class StoreLayout
         var scroll = ScrollView.Around(rows.Sized(1000, 0), 1000, 1160);
         var title = Theme.Outlined(56, 420, 80).Named("Tab title");
         var gold = Theme.Counter("coin", out var goldText, 300);
+        gold.Node.Add(new GoldCounter(goldText));
         var randomButton = Theme.PriceButton(Theme.Caption(50).As(out var price), 440, 150).Named("Random");
         var cover = Theme.Plate(Tone.Locked, 440, 150, 44, 14, glossy: false).Named("Cooldown")
             .With(Theme.Icon("clock", 70).At(Anchor.Left, 60, 6), Theme.Outlined(48, 300, 80).As(out var cooldown).At(40, 6));

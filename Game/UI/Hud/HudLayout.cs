@@ -34,7 +34,7 @@ public static class HudLayout
         settings.With(settingsDot);
         var level = Theme.LevelPlate(out var levelText).OnScreen(540, TopRow);
         var gold = Theme.Counter("coin", out var goldText).OnScreen(916, TopRow);
-        gold.Node.Add(new CoinCounter(goldText));
+        gold.Node.Add(new GoldCounter(goldText));
 
         var moves = Theme.Counter("moves", out var movesLeft);
         var ambulance = Theme.Counter("ambulance", out var ambulanceText).Named("Ambulance");
@@ -189,20 +189,5 @@ public static class HudLayout
         var dot = Theme.RedDot().Hidden();
         button.With(dot);
         return dot.Node;
-    }
-
-    /// <summary>Shows the player's gold, redrawn only when it changes.</summary>
-    sealed class CoinCounter(Label text) : Component
-    {
-        int shown = int.MinValue;
-
-        protected override void OnLateUpdate()
-        {
-            int coin = DataManager.Instance.coin;
-            if (coin == shown)
-                return;
-            shown = coin;
-            text.Text = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
     }
 }
