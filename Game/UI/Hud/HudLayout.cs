@@ -20,7 +20,8 @@ public sealed record Hud(
 /// </summary>
 public static class HudLayout
 {
-    const float TopRow = 76, SecondRow = 194, BottomRow = 1666;
+    // The budgets' pills are wider than a counter, so that a caption of a few words fits on two lines at the smallest type.
+    const float TopRow = 76, SecondRow = 194, BottomRow = 1666, BudgetWidth = 300;
 
     public static Hud Build(UITouchHandler touch)
     {
@@ -36,13 +37,14 @@ public static class HudLayout
         var gold = Theme.Counter("coin", out var goldText).OnScreen(916, TopRow);
         gold.Node.Add(new CoinCounter(goldText));
 
-        var moves = Theme.Counter("moves", out var movesLeft);
-        var ambulance = Theme.Counter("ambulance", out var ambulanceText).Named("Ambulance");
-        var specificCar = Theme.Pill(Theme.Picture(null, 94, 94).As(out var specificCarIcon), Theme.Dark(42).As(out var specificCarText)).Named("Goal");
+        var moves = Theme.Counter("moves", out var movesLeft, BudgetWidth);
+        movesLeft.WrappedUnderSmallest();
+        var ambulance = Theme.Counter("ambulance", out var ambulanceText, BudgetWidth).Named("Ambulance");
+        var specificCar = Theme.Pill(Theme.Picture(null, 94, 94).As(out var specificCarIcon), Theme.Dark(42).As(out var specificCarText), BudgetWidth).Named("Goal");
         var budgets = new UiNode("Budgets").With(moves, ambulance, specificCar).Pivoted(Anchor.TopLeft)
             .At(Anchor.TopLeft, 42, -(SecondRow - Theme.PillHeight / 2));
         budgets.Add(new Layout { Columns = 1, Spacing = new(0, 14), RowAlignment = 0 });
-        var stars = Theme.StarStrip(out var starText, out var combo, out var comboText).OnScreen(554, SecondRow);
+        var stars = Theme.StarStrip(out var starText, out var combo, out var comboText).OnScreen(578, SecondRow);
         var starIcon = stars.Node.GetBelow<Image>().First(image => image.Node.Name == "star");
         var timer = Theme.Counter("clock", out var time).OnScreen(916, SecondRow);
         var moveCounter = Theme.Light(29, 200).Hidden().Named("Move counter");
@@ -206,3 +208,4 @@ public static class HudLayout
         }
     }
 }
+
