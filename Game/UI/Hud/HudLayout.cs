@@ -39,6 +39,7 @@ public static class HudLayout
 
         var moves = Theme.Counter("moves", out var movesLeft, BudgetWidth);
         movesLeft.WrappedUnderSmallest();
+        var movesLook = moves.Node.Add(new MovesPill(moves, moves.Node.GetBelow<Image>().First(image => image.Sprite is IconSprite), movesLeft));
         var ambulance = Theme.Counter("ambulance", out var ambulanceText, BudgetWidth).Named("Ambulance");
         var specificCar = Theme.Pill(Theme.Picture(null, 94, 94).As(out var specificCarIcon), Theme.Dark(42).As(out var specificCarText), BudgetWidth).Named("Goal");
         var budgets = new UiNode("Budgets").With(moves, ambulance, specificCar).Pivoted(Anchor.TopLeft)
@@ -139,6 +140,7 @@ public static class HudLayout
             txtTime = time,
             moveLeftText = movesLeft,
             moveLeftContainer = moves.Node,
+            moveLeftLook = movesLook,
             ambulance = ambulance.Node,
             ambulanceText = ambulanceText,
             specificCarType = specificCar.Node,
@@ -209,3 +211,28 @@ public static class HudLayout
     }
 }
 
+/// <summary>
+/// The moves pill in its two looks: the level's moves on cream, and the ambulance's own moves on the red of the badge that
+/// floats over the ambulance with the same number, under its picture.
+/// </summary>
+public sealed class MovesPill(Image plate, Image icon, Label figure) : Component
+{
+    static readonly TextStyle OnCream = new(42, Palette.Ink) { WrapsUnder = Theme.SmallestType };
+    static readonly TextStyle OnRed = Theme.OutlinedStyle(42) with { WrapsUnder = Theme.SmallestType };
+
+    bool forAmbulance;
+
+    public bool ForAmbulance
+    {
+        get => forAmbulance;
+        set
+        {
+            if (value == forAmbulance)
+                return;
+            forAmbulance = value;
+            plate.Sprite = (PlateSprite)plate.Sprite! with { Tone = value ? Tone.Red : Tone.Cream };
+            icon.Sprite = new IconSprite(value ? "ambulance" : "moves");
+            figure.Style = value ? OnRed : OnCream;
+        }
+    }
+}
