@@ -20,8 +20,10 @@ public sealed record Hud(
 /// </summary>
 public static class HudLayout
 {
-    // The budgets' pills are wider than a counter, so that a caption of a few words fits on two lines at the smallest type.
-    const float TopRow = 76, SecondRow = 194, BottomRow = 1666, BudgetWidth = 300;
+    // The budgets' pills are wide, so that a caption of a few words fits on two lines at the smallest type; the gold and the
+    // clock, whose figures are short, make the room for them beside the stars. Each keeps the screen's margin on the right.
+    const float TopRow = 76, SecondRow = 194, BottomRow = 1666, BudgetWidth = 300, CounterWidth = 240;
+    const float CounterX = Screen.Width - Theme.Margin - CounterWidth / 2;
 
     public static Hud Build(UITouchHandler touch)
     {
@@ -34,7 +36,7 @@ public static class HudLayout
         var settingsDot = Theme.RedDot();
         settings.With(settingsDot);
         var level = Theme.LevelPlate(out var levelText).OnScreen(540, TopRow);
-        var gold = Theme.Counter("coin", out var goldText).OnScreen(916, TopRow);
+        var gold = Theme.Counter("coin", out var goldText, CounterWidth).OnScreen(CounterX, TopRow);
         gold.Node.Add(new CoinCounter(goldText));
 
         var moves = Theme.Counter("moves", out var movesLeft, BudgetWidth);
@@ -45,9 +47,9 @@ public static class HudLayout
         var budgets = new UiNode("Budgets").With(moves, ambulance, specificCar).Pivoted(Anchor.TopLeft)
             .At(Anchor.TopLeft, 42, -(SecondRow - Theme.PillHeight / 2));
         budgets.Add(new Layout { Columns = 1, Spacing = new(0, 14), RowAlignment = 0 });
-        var stars = Theme.StarStrip(out var starText, out var combo, out var comboText).OnScreen(578, SecondRow);
+        var stars = Theme.StarStrip(out var starText, out var combo, out var comboText).OnScreen(580, SecondRow);
         var starIcon = stars.Node.GetBelow<Image>().First(image => image.Node.Name == "star");
-        var timer = Theme.Counter("clock", out var time).OnScreen(916, SecondRow);
+        var timer = Theme.Counter("clock", out var time, CounterWidth).OnScreen(CounterX, SecondRow);
         var moveCounter = Theme.Light(29, 200).Hidden().Named("Move counter");
 
         var halloween = Theme.EventButton("flag", out var halloweenTime).Named("Halloween");
@@ -79,8 +81,8 @@ public static class HudLayout
         var magnet = Theme.BoosterButton("magnet", out var magnetCount, out var magnetPlus).OnScreen(958, BottomRow);
 
         // Between the budgets and the event buttons, over the audio banner's spot: drawn after the audio ads.
-        var newChallenge = Theme.Plate(Tone.Gold, 600, 104, 52, 9).OnScreen(612, 310)
-            .With(Theme.Outlined(42, 560, 96).Wrapped().ShowTerm("UI/New challenge unlocked!").At(0, 4)).Hidden();
+        var newChallenge = Theme.Plate(Tone.Gold, 560, 104, 52, 9).OnScreen(634, 310)
+            .With(Theme.Outlined(42, 520, 96).WrappedUnderSmallest().ShowTerm("UI/New challenge unlocked!").At(0, 4)).Hidden();
         var devPanel = Theme.Box(0, 0,
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("left", 60)).Named("Previous").As(out var previous).At(Anchor.Left, 60, 0),
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("right", 60)).Named("Next").As(out var next).At(Anchor.Right, -60, 0))
