@@ -41,4 +41,27 @@ public class SmallestTypeTests
         Assert.Empty(small);
         Assert.True(tag.ScreenRect.Max.X <= Screen.Width - Theme.Margin, $"the tag ends at {tag.ScreenRect.Max.X}");
     }
+
+    /// <summary>The mark on the full-screen house ad, the banner under it and either audio network's ad.</summary>
+    [Theory]
+    [InlineData("ad-interstitial")]
+    [InlineData("audio-ad-logo")]
+    [InlineData("audio-ad-banner")]
+    public void Every_ad_tag_on_screen_keeps_the_smallest_type_in_every_language(string screen)
+    {
+        using var game = NamedScreen.All.Single(named => named.Name == screen).Open(new GameSetup());
+        game.Run.Enter();
+        var tags = Scene.FindAll<Label>().Where(label => label.Text == Texts.Get("UI/Ad")).ToList();
+        Assert.NotEmpty(tags);
+
+        List<string> small = [];
+        foreach (string language in ContentCheck.Languages)
+        {
+            game.Run.Enter();
+            Texts.Language = language;
+            game.Step();
+            small.AddRange(tags.Where(tag => ShownSize(tag) < Theme.SmallestType).Select(tag => $"{language} \"{tag.Text}\" at {ShownSize(tag):0.0}"));
+        }
+        Assert.Empty(small);
+    }
 }
