@@ -23,30 +23,8 @@ public static class TextPainter
     /// <summary>Room for the outline and the drop around the box.</summary>
     public static float Bleed(TextStyle style) => style.Size * 0.22f;
 
-    /// <summary>The size that the text is drawn at in a box of this size: its own, or smaller where it must shrink to fit.</summary>
-    public static float FittedSize(TextSprite text, Vector2 box) => Fit(text, box).Size;
-
-    /// <summary>Breaks the text into lines and shrinks it until they fit the box.</summary>
-    static (float Size, List<Line> Lines) Fit(TextSprite text, Vector2 box)
-    {
-        var style = text.Style;
-        float tracking = style.Outline is not null ? 0.04f : 0.015f;
-        bool isRightToLeft = Texts.WritesRightToLeft(text.Language);
-
-        // Shapes at a reference size once; fitting only scales.
-        var paragraphs = text.Text.Split('\n').Select(paragraph => Pieces(paragraph).Select(piece => Shape(piece, text.Language, tracking)).ToList()).ToList();
-        float size = style.Size;
-        while (true)
-        {
-            float scale = size / Em;
-            List<Line> lines = [.. paragraphs.SelectMany(pieces => style.Wraps ? Wrap(pieces, box.X / scale, isRightToLeft) : [Join(pieces, isRightToLeft)])];
-            float widest = lines.Max(line => line.Width) * scale;
-            float tall = (lines.Count - 1) * size * LineHeight + size * 1.05f;
-            if ((widest <= box.X && tall <= box.Y * 1.08f) || size < style.Size * 0.2f)
-                return (size, lines);
-            size *= Math.Clamp(Math.Min(box.X / widest, box.Y * 1.08f / tall), 0.5f, 0.96f);
-        }
-    }
+    /// <summary>The size that the text is drawn at in a box of this size: its style's, or smaller where it must shrink to fit.</summary>
+    public static float FittedSize(TextSprite text, Vector2 box) => Fit(text, new Rect(default, box)).Size;
 
     public static void Draw(SKCanvas canvas, TextSprite text, Rect box)
     {
@@ -54,7 +32,7 @@ public static class TextPainter
         bool isOutlined = style.Outline is not null;
         string language = text.Language;
         bool isRightToLeft = Texts.WritesRightToLeft(language);
-        var (size, lines) = Fit(text, box.Size);
+        var (lines, size) = Fit(text, box);
 
         // A paragraph written from the right is ragged on the left. A single line keeps the side that the layout gave it,
         // which a row that reads from the right has already turned.
@@ -114,6 +92,58 @@ public static class TextPainter
                 }
                 canvas.Restore();
             }
+        }
+    }
+
+    /// <summary>Shapes the text at a reference size once and scales it down until its lines fit the box.</summary>
+    static (List<Line> Lines, float Size) Fit(TextSprite text, Rect box)
+    {
+        var style = text.Style;
+        float tracking = style.Outline is not null ? 0.04f : 0.015f;
+        var paragraphs = text.Text.Split('\n').Select(paragraph => Pieces(paragraph).Select(piece => Shape(piece, text.Language, tracking)).ToList()).ToList();
+        if (style.WrapsUnder > 0 && !style.Wraps)
+        {
+            var oneLine = Fit(paragraphs, style, text.Language, box);
+            return oneLine.Size >= style.WrapsUnder ? oneLine : LargestWrapped(paragraphs, style, text.Language, box, oneLine);
+        }
+        return Fit(paragraphs, style, text.Language, box);
+    }
+
+    /// <summary>
+    /// The largest size whose broken lines fit, searched between the one line's size and the style's: shrinking by the
+    /// ratio that the lines miss by overshoots, as fewer lines are needed the smaller the text.
+    /// </summary>
+    static (List<Line> Lines, float Size) LargestWrapped(List<List<Line>> paragraphs, TextStyle style, string language, Rect box, (List<Line> Lines, float Size) oneLine)
+    {
+        bool isRightToLeft = Texts.WritesRightToLeft(language);
+        var best = oneLine;
+        float low = oneLine.Size, high = style.Size;
+        for (int step = 0; step < 10 && high - low > 0.2f; step++)
+        {
+            float size = (low + high) / 2, scale = size / Em;
+            List<Line> lines = [.. paragraphs.SelectMany(pieces => Wrap(pieces, box.Width / scale, isRightToLeft))];
+            float tall = (lines.Count - 1) * size * LineHeight + size * 1.05f;
+            if (lines.Max(line => line.Width) * scale <= box.Width && tall <= box.Height * 1.08f)
+                (best, low) = ((lines, size), size);
+            else
+                high = size;
+        }
+        return best;
+    }
+
+    static (List<Line> Lines, float Size) Fit(List<List<Line>> paragraphs, TextStyle style, string language, Rect box)
+    {
+        bool isRightToLeft = Texts.WritesRightToLeft(language);
+        float size = style.Size;
+        while (true)
+        {
+            float scale = size / Em;
+            List<Line> lines = [.. paragraphs.SelectMany(pieces => style.Wraps ? Wrap(pieces, box.Width / scale, isRightToLeft) : [Join(pieces, isRightToLeft)])];
+            float widest = lines.Max(line => line.Width) * scale;
+            float tall = (lines.Count - 1) * size * LineHeight + size * 1.05f;
+            if ((widest <= box.Width && tall <= box.Height * 1.08f) || size < style.Size * 0.2f)
+                return (lines, size);
+            size *= Math.Clamp(Math.Min(box.Width / widest, box.Height * 1.08f / tall), 0.5f, 0.96f);
         }
     }
 

@@ -67,6 +67,9 @@ public readonly record struct TextStyle(float Size, Color Color)
     /// <summary>Breaks into as many lines as the box has room for, before it shrinks.</summary>
     public bool Wraps { get; init; }
 
+    /// <summary>Keeps to one line while that line can stay this large, and breaks into lines only where it cannot.</summary>
+    public float WrapsUnder { get; init; }
+
     /// <summary>Bends the line over a circle of this radius; 0 keeps it straight.</summary>
     public float ArcRadius { get; init; }
 }

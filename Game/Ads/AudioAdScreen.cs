@@ -70,10 +70,13 @@ public sealed class AudioAdScreen : Component, ILocalAudioAdScreen
         return true;
     }
 
+    /// <summary>Wide enough for the longest word for an ad at the smallest type.</summary>
+    static Image AdTag() => Theme.Tag(Theme.Light(Theme.SmallestType).ShowTerm("UI/Ad"), 180);
+
     static (UiNode Ad, Slider Bar, Button? Close) Logo(Action onClicked)
     {
         var face = Theme.Rounded(Color.Hex(0x00FFFF), 170, 170, 85).Named("Audio logo")
-            .With(Theme.Icon("car", 104).Tinted(Color.White).At(0, 14), Theme.Tag(Theme.Light(29).ShowTerm("UI/Ad"), 110).At(Anchor.TopLeft, 59, -10));
+            .With(Theme.Icon("car", 104).Tinted(Color.White).At(0, 14), AdTag().At(Anchor.Bottom, 0, -16));
         var bar = Theme.Bar(Tone.Cream, 130, 22).At(Anchor.Bottom, 0, 22);
         face.With(bar);
         var pressable = Theme.Pressable(face.Node, 170, 170).Named("Audio logo").OnClick(onClicked);
@@ -87,7 +90,7 @@ public sealed class AudioAdScreen : Component, ILocalAudioAdScreen
         var bar = Theme.Bar(Tone.Gold, 330, 20).At(Anchor.Bottom, 50, 18);
         var card = Theme.Plate(Tone.Blue, 500, 150, 28, 6).Named("Audio banner")
             .With(Theme.Icon("car", 100).At(Anchor.Left, 70, 4), Theme.Outlined(36, 340).ShowTerm("UI/Ad title").At(50, 34),
-                Theme.Light(30, 350).ShowTerm("UI/Audio ad playing").At(50, -8), Theme.Tag(Theme.Light(29).ShowTerm("UI/Ad"), 110).At(Anchor.TopLeft, 60, -2), bar);
+                Theme.Light(30, 350).ShowTerm("UI/Audio ad playing").At(50, -8), AdTag().At(Anchor.TopLeft, 110, -2), bar);
         var ad = Theme.Pressable(card.Node, 500, 150).Named("Audio ad").OnClick(onClicked);
         return (ad.Node, bar, null);
     }

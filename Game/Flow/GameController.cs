@@ -217,7 +217,8 @@ public sealed partial class GameController : Component
 
     protected override void OnUpdate()
     {
-        if (!countingTime)
+        // The card of a newly opened mode waits for a touch while the next level comes in under it: its clock waits too.
+        if (!countingTime || firstTimePanels.ShowsCard)
             return;
         tick += Clock.Delta;
         if (tick < 1 || (timeLeft == 1 && LevelObjectsSpawner.movables.Exists(car => car.IsOnMagnet)))

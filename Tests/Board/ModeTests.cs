@@ -50,6 +50,42 @@ public class ModeTests
         Assert.False(panel.Node.IsLive);
     }
 
+    /// <summary>Level 26 won by a player who has entered a challenge: the daily challenge's card comes over level 27, which is timed.</summary>
+    [Fact]
+    public void The_clock_of_a_timed_level_waits_while_the_card_of_a_newly_opened_mode_is_read()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift()
+            .Preparing(() => Preferences.Set(RateUsManager.kNumberOfLevelPlayed, -1))
+            .WithSave(save =>
+            {
+                (save.CurrentLevelId, save.ActualLevelId, save.countGamePlayed) = (25, 25, 25);
+                save.didShowChallengeTutorial = true;
+                save.challengeDatas = [new() { playedForFirstTime = true }];
+            })).TapToStart().WaitUntilPlayable();
+        game.Play(LevelFile.Read(LevelList.In("normal").Files[25]).solution);
+        var win = game.Controller.popupWinController;
+        game.WaitUntil(() => win.IsOpen, timeout: 15).Click(win.nextButton);
+        var card = game.Controller.firstTimePanels.dailyChallengeUnlockedPanel;
+        var chest = win.popupPowerUpRewardController;
+        game.WaitUntil(() => chest.IsOpen || card.Node.IsLive, 10);
+        if (chest.IsOpen)
+            game.Wait(0.3f).Click(chest.Button("Close"));
+        game.WaitUntil(() => card.Node.IsLive, 5);
+        if (KVMobileAdsManager.isShowingFullScreenAds)
+            game.WatchAd();
+        game.WaitUntilPlayable();
+        var level = GameController.GetCurrentLevel();
+        Assert.True(level.time > 0, "level 27 is timed");
+
+        game.Wait(10);
+        Assert.True(card.Node.IsLive);
+        Assert.Equal(level.time, game.Controller.timeLeft);
+
+        game.Tap(new(540, 1500)).Wait(3.5f);
+        Assert.False(card.Node.IsLive);
+        Assert.InRange(game.Controller.timeLeft, level.time - 4, level.time - 3);
+    }
+
     [Fact]
     public void The_new_challenge_banner_waits_for_the_card_and_then_stays_in_sight_for_its_seconds()
     {

@@ -169,4 +169,21 @@ public class ChristmasTests
         Assert.False(panel.rows[0].secondReward.IsActive);
         Assert.False(panel.ShouldShowRedDot());
     }
+
+    /// <summary>With the word event beside Christmas, each level start drops up to four flakes and a letter on the roads.</summary>
+    [Fact]
+    public void The_pickups_of_a_level_start_each_on_a_place_of_their_own()
+    {
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            var setup = Player(December) with { Seed = seed };
+            using var game = Playtest.Start(setup.WithLiveEvent(LiveEventType.Word).WithSave(save => save.eventWordData = new() { word = "SNOW", petId = 11 }))
+                .TapToStart();
+            var environment = LevelController.Environment!;
+            var places = environment.snowflakeControllers.Concat(environment.wordControllers).Where(pickup => pickup.Exists())
+                .Select(pickup => pickup.Get<IFieldPickup>()!.mySpawner).ToList();
+            Assert.InRange(places.Count, 3, 5);
+            Assert.True(places.Distinct().Count() == places.Count, $"two pickups start on one place with seed {seed}");
+        }
+    }
 }

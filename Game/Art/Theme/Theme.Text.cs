@@ -5,6 +5,9 @@ public static partial class Theme
 {
     const float LineBox = 1.45f;
 
+    /// <summary>The smallest type on any screen.</summary>
+    public const float SmallestType = 29;
+
     public static TextStyle OutlinedStyle(float size) => new(size, Color.White) { Outline = Palette.Ink };
 
     public static Label Text(TextStyle style, float width, float? height = null) =>
@@ -33,6 +36,9 @@ public static partial class Theme
     }
 
     public static Label Wrapped(this Label label) => label.Styled(label.Style with { Wraps = true });
+
+    /// <summary>Keeps one line where it can stay at the smallest type, and takes two where it cannot.</summary>
+    public static Label WrappedUnderSmallest(this Label label) => label.Styled(label.Style with { WrapsUnder = SmallestType });
 
     public static Label Aligned(this Label label, TextAlign align) => label.Styled(label.Style with { Align = align });
 

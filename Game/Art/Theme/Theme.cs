@@ -85,7 +85,7 @@ public static partial class Theme
 
     /// <summary>A counter: an icon at the left end of a cream plate.</summary>
     public static Image Pill(Image icon, Label text, float width = 264) => Plate(Tone.Cream, width, 76, 38, 7, glossy: false).Named("Pill")
-        .With(icon.At(Anchor.Left, 30, 2), text.Stretched(82, 6, 22, 12));
+        .With(icon.At(Anchor.Left, 30, 2), text.Stretched(78, 4, 18, 10));
 
     /// <summary>A small dark capsule with a few characters, such as a countdown.</summary>
     public static Image Tag(Label text, float width) => Rounded(Palette.Ink, width, 46, 23).With(text.Stretched(10, 2, 10, 2));

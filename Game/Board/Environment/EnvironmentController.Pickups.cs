@@ -33,13 +33,26 @@ public sealed partial class EnvironmentController
             Log.Error("[Environment]: A pickup needs its template and at least one place.");
             return null;
         }
-        var place = wordSpwanPlaces[Dice.Range(0, wordSpwanPlaces.Count)];
+        var place = FreePlace();
         var pickup = Node.AddChild(template());
         (pickup.Position, pickup.Angles) = (place.Position, place.Angles);
         made.Add(pickup);
         if (pickup.Get<IFieldPickup>() is { } marked)
             marked.mySpawner = place;
         return pickup;
+    }
+
+    /// <summary>
+    /// A place drawn from those where no pickup on the field was made: two made at one place would drift off as one for
+    /// seconds. Only when every place holds one does any place do.
+    /// </summary>
+    Node FreePlace()
+    {
+        var taken = wordControllers.Concat(snowflakeControllers).Where(pickup => pickup.Exists())
+            .Select(pickup => pickup.Get<IFieldPickup>()?.mySpawner).ToHashSet();
+        var free = wordSpwanPlaces.Where(place => !taken.Contains(place)).ToList();
+        var choice = free.Count > 0 ? free : wordSpwanPlaces;
+        return choice[Dice.Range(0, choice.Count)];
     }
 
     static void RemoveAll(List<Node> made)

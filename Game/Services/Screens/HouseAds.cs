@@ -9,10 +9,20 @@ public sealed record HouseAd(HouseAdKind Kind, string Title, string Line, IReadO
 /// <summary>
 /// The house ads take turns through the kinds, from one that the run's dice choose, so that a player who watches a few
 /// sees a few different things. Within a kind the dice pick the thing, one the player does not own yet where there is one.
+/// What the player has just turned down is not advertised again in the run: where nothing else of its kind is left to
+/// offer, the next kind takes the turn.
 /// </summary>
 public sealed class HouseAds
 {
     static readonly HouseAdKind[] Kinds = Enum.GetValues<HouseAdKind>();
+
+    sealed class TurnedDownOffers
+    {
+        public HashSet<int> ProductIds { get; } = [];
+    }
+
+    /// <summary>Notes a product that the game offered and the player let go.</summary>
+    public static void TurnedDown(int productId) => Run.Shared<TurnedDownOffers>().ProductIds.Add(productId);
 
     int turn = -1;
 
@@ -53,7 +63,8 @@ public sealed class HouseAds
                 && (product.previewSpriteBig ?? product.previewSprite) is not null && Texts.TableOf(Texts.English).ContainsKey("UI/" + product.productName))
             .ToList();
         var unowned = sold.Where(product => !StoreController.IsProductUnlocked(product.id)).ToList();
-        var choice = unowned.Count > 0 ? unowned : sold;
+        var turnedDown = Run.Shared<TurnedDownOffers>().ProductIds;
+        var choice = (unowned.Count > 0 ? unowned : sold).Where(product => !turnedDown.Contains(product.id)).ToList();
         if (choice.Count == 0)
             return null;
         var shown = choice[dice.Next(choice.Count)];

@@ -6,10 +6,11 @@ public static class SystemScreensLayout
     {
         var canvas = UiCanvas.OnScreen("System screens", UiOrder.System + 10);
 
+        // The line runs from the icon to the tag, which keeps the screen's margin from the right edge.
         var banner = Theme.Plate(Tone.Cream, Screen.Width, Theme.BannerHeight, 0, 6, glossy: false).Named("Banner").At(Anchor.Bottom, 0, Theme.BannerHeight / 2)
             .With(Theme.Icon("store", 96).As(out var bannerIcon).At(Anchor.Left, 90, 0),
-                Theme.Dark(44, 700).As(out var bannerText).At(20, 0),
-                AdTag().At(Anchor.TopRight, -90, -30));
+                Theme.Dark(44, 688).As(out var bannerText).At(-36, 0),
+                AdTag().At(Anchor.TopRight, -(Theme.Margin + AdTagWidth / 2), -30));
         var bannerButton = banner.Node.Add(new Button());
 
         var (adFrame, adCard, countdownTag, countdown) = HouseAdCard.Build(AdTag());
@@ -55,7 +56,10 @@ public static class SystemScreensLayout
         return canvas.Node;
     }
 
-    static Image AdTag() => Theme.Tag(Theme.Light(30).ShowTerm("UI/Ad"), 150);
+    /// <summary>Wide enough for the longest word for an ad at its size.</summary>
+    const float AdTagWidth = 184;
+
+    static Image AdTag() => Theme.Tag(Theme.Light(30).ShowTerm("UI/Ad"), AdTagWidth);
 
     /// <summary>A popup of the game's own look: the framed paper under a ribbon, a medallion, the question and its answers.</summary>
     static Image ConsentCard(Button agree, Button refuse)
@@ -108,7 +112,7 @@ public sealed class HouseAdCard
         var stage = Theme.Plate(Tone.Red, StageWidth, StageHeight, 56, 10, glossy: false).At(Anchor.Top, 0, -60 - StageHeight / 2).With(
             Theme.Rays(900, Color.White.WithAlpha(0.45f)).At(0, 20),
             picture, postcard, row[0], row[1], row[2],
-            adTag.At(Anchor.TopLeft, 110, -48),
+            adTag.At(Anchor.TopLeft, 127, -48),
             countdownTag);
         var title = Theme.Outlined(88, 780, 124).At(Anchor.Top, 0, -810);
         var line = Theme.Body(46, 740, 160).At(Anchor.Top, 0, -965);

@@ -43,6 +43,9 @@ public sealed partial class GameUIController : UICanvasAbstract
     public required Label txtTime;
     public required Label moveLeftText;
     public required UiNode moveLeftContainer;
+
+    /// <summary>The moves pill's look, which tells the ambulance's moves from the level's.</summary>
+    public required MovesPill moveLeftLook;
     public required UiNode ambulance;
     public required Label ambulanceText;
     public required UiNode specificCarType;
@@ -86,6 +89,7 @@ public sealed partial class GameUIController : UICanvasAbstract
     {
         moveText.Text = "Moves:" + (GameController.instance?.turn ?? moveUsed);
         ambulance.IsActive = haveAmbulance;
+        moveLeftLook.ForAmbulance = haveAmbulance;
         if (haveAmbulance)
         {
             ambulanceText.Text = "1/1";

@@ -20,7 +20,10 @@ public sealed record Hud(
 /// </summary>
 public static class HudLayout
 {
-    const float TopRow = 76, SecondRow = 194, BottomRow = 1666;
+    // The budgets' pills are wide, so that a caption of a few words fits on two lines at the smallest type; the gold and the
+    // clock, whose figures are short, make the room for them beside the stars. Each keeps the screen's margin on the right.
+    const float TopRow = 76, SecondRow = 194, BottomRow = 1666, BudgetWidth = 300, CounterWidth = 240;
+    const float CounterX = Screen.Width - Theme.Margin - CounterWidth / 2;
 
     public static Hud Build(UITouchHandler touch)
     {
@@ -33,18 +36,20 @@ public static class HudLayout
         var settingsDot = Theme.RedDot();
         settings.With(settingsDot);
         var level = Theme.LevelPlate(out var levelText).OnScreen(540, TopRow);
-        var gold = Theme.Counter("coin", out var goldText).OnScreen(916, TopRow);
+        var gold = Theme.Counter("coin", out var goldText, CounterWidth).OnScreen(CounterX, TopRow);
         gold.Node.Add(new GoldCounter(goldText));
 
-        var moves = Theme.Counter("moves", out var movesLeft);
-        var ambulance = Theme.Counter("ambulance", out var ambulanceText).Named("Ambulance");
-        var specificCar = Theme.Pill(Theme.Picture(null, 94, 94).As(out var specificCarIcon), Theme.Dark(42).As(out var specificCarText)).Named("Goal");
+        var moves = Theme.Counter("moves", out var movesLeft, BudgetWidth);
+        movesLeft.WrappedUnderSmallest();
+        var movesLook = moves.Node.Add(new MovesPill(moves, moves.Node.GetBelow<Image>().First(image => image.Sprite is IconSprite), movesLeft));
+        var ambulance = Theme.Counter("ambulance", out var ambulanceText, BudgetWidth).Named("Ambulance");
+        var specificCar = Theme.Pill(Theme.Picture(null, 94, 94).As(out var specificCarIcon), Theme.Dark(42).As(out var specificCarText), BudgetWidth).Named("Goal");
         var budgets = new UiNode("Budgets").With(moves, ambulance, specificCar).Pivoted(Anchor.TopLeft)
             .At(Anchor.TopLeft, 42, -(SecondRow - Theme.PillHeight / 2));
         budgets.Add(new Layout { Columns = 1, Spacing = new(0, 14), RowAlignment = 0 });
-        var stars = Theme.StarStrip(out var starText, out var combo, out var comboText).OnScreen(554, SecondRow);
+        var stars = Theme.StarStrip(out var starText, out var combo, out var comboText).OnScreen(580, SecondRow);
         var starIcon = stars.Node.GetBelow<Image>().First(image => image.Node.Name == "star");
-        var timer = Theme.Counter("clock", out var time).OnScreen(916, SecondRow);
+        var timer = Theme.Counter("clock", out var time, CounterWidth).OnScreen(CounterX, SecondRow);
         var moveCounter = Theme.Light(29, 200).Hidden().Named("Move counter");
 
         var halloween = Theme.EventButton("flag", out var halloweenTime).Named("Halloween");
@@ -76,8 +81,8 @@ public static class HudLayout
         var magnet = Theme.BoosterButton("magnet", out var magnetCount, out var magnetPlus).OnScreen(958, BottomRow);
 
         // Between the budgets and the event buttons, over the audio banner's spot: drawn after the audio ads.
-        var newChallenge = Theme.Plate(Tone.Gold, 600, 104, 52, 9).OnScreen(612, 310)
-            .With(Theme.Outlined(42, 560, 96).Wrapped().ShowTerm("UI/New challenge unlocked!").At(0, 4)).Hidden();
+        var newChallenge = Theme.Plate(Tone.Gold, 560, 104, 52, 9).OnScreen(634, 310)
+            .With(Theme.Outlined(42, 520, 96).WrappedUnderSmallest().ShowTerm("UI/New challenge unlocked!").At(0, 4)).Hidden();
         var devPanel = Theme.Box(0, 0,
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("left", 60)).Named("Previous").As(out var previous).At(Anchor.Left, 60, 0),
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("right", 60)).Named("Next").As(out var next).At(Anchor.Right, -60, 0))
@@ -137,6 +142,7 @@ public static class HudLayout
             txtTime = time,
             moveLeftText = movesLeft,
             moveLeftContainer = moves.Node,
+            moveLeftLook = movesLook,
             ambulance = ambulance.Node,
             ambulanceText = ambulanceText,
             specificCarType = specificCar.Node,
@@ -189,5 +195,31 @@ public static class HudLayout
         var dot = Theme.RedDot().Hidden();
         button.With(dot);
         return dot.Node;
+    }
+}
+
+/// <summary>
+/// The moves pill in its two looks: the level's moves on cream, and the ambulance's own moves on the red of the badge that
+/// floats over the ambulance with the same number, under its picture.
+/// </summary>
+public sealed class MovesPill(Image plate, Image icon, Label figure) : Component
+{
+    static readonly TextStyle OnCream = new(42, Palette.Ink) { WrapsUnder = Theme.SmallestType };
+    static readonly TextStyle OnRed = Theme.OutlinedStyle(42) with { WrapsUnder = Theme.SmallestType };
+
+    bool forAmbulance;
+
+    public bool ForAmbulance
+    {
+        get => forAmbulance;
+        set
+        {
+            if (value == forAmbulance)
+                return;
+            forAmbulance = value;
+            plate.Sprite = (PlateSprite)plate.Sprite! with { Tone = value ? Tone.Red : Tone.Cream };
+            icon.Sprite = new IconSprite(value ? "ambulance" : "moves");
+            figure.Style = value ? OnRed : OnCream;
+        }
     }
 }

@@ -86,6 +86,41 @@ public class AdManagerTests
         Assert.Empty(seen.Select(ad => ad.Title).Intersect(owned));
     }
 
+    /// <summary>
+    /// The fourth chest offers the one place the player lacks; turned down, it comes back in none of the ads after it, the
+    /// interstitial that follows the win and a round of videos through every kind.
+    /// </summary>
+    [Fact]
+    public void A_place_turned_down_is_not_the_next_ads_place()
+    {
+        const int Offered = 32;
+        using var game = StartWithAds(Showcase.Setup("jam").WithSave(save =>
+            (save.countStarForReward, save.numberOfChestReceived, save.countChestOpened, save.countGamePlayed) = (160, 3, 3, 8)));
+        game.Run.Enter();
+        foreach (var place in StoreController.Database.products.Where(product => product.type == StoreProductType.EnvironmentSkin && product.id != Offered))
+            StoreController.UnlockProduct(place.id);
+        string offered = Texts.Get("UI/" + StoreController.GetProduct(Offered)!.productName);
+        var rig = ScreenRig.Into(game);
+        var screens = game.Find<SystemScreens>();
+
+        game.TapToStart().Play(Showcase.Solution("jam"));
+        game.WaitUntil(() => rig.EnvironmentReward.IsOpen, timeout: 15).Wait(0.3f);
+        Assert.Equal(offered, rig.EnvironmentReward.txtName.Text);
+        game.Click(rig.EnvironmentReward.Button("Close"));
+        game.WaitUntil(() => screens.IsAdShowing, timeout: 10, description: "the interstitial after the win");
+        List<string> titles = [screens.adCard.Title.Text];
+        game.Wait(2.5f).Click(screens.adClose).Wait(3);
+        for (int i = 0; i < 5; i++)
+        {
+            game.Run.Enter();
+            KVMobileAdsManager.Instance!.ShowRewardedVideo("double_reward", () => { });
+            game.Wait(2.5f);
+            titles.Add(screens.adCard.Title.Text);
+            game.Back().Wait(3);
+        }
+        Assert.DoesNotContain(offered, titles);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(7, true)]

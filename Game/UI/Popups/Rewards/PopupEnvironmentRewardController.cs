@@ -33,7 +33,11 @@ public sealed class PopupEnvironmentRewardController : PopupBaseController
     public override void OnCloseClicked()
     {
         if (!didWatchAds)
+        {
             ApplicationController.LogGameScreen("get_environment", new Dictionary<string, object?> { ["option"] = false });
+            if (product is not null)
+                HouseAds.TurnedDown(product.id);
+        }
         base.OnCloseClicked();
     }
 
