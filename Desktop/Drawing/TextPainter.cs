@@ -27,24 +27,9 @@ public static class TextPainter
     {
         var style = text.Style;
         bool isOutlined = style.Outline is not null;
-        float tracking = isOutlined ? 0.04f : 0.015f;
         string language = text.Language;
         bool isRightToLeft = Texts.WritesRightToLeft(language);
-
-        // Shapes at a reference size once; fitting only scales.
-        var paragraphs = text.Text.Split('\n').Select(paragraph => Pieces(paragraph).Select(piece => Shape(piece, language, tracking)).ToList()).ToList();
-        float size = style.Size;
-        List<Line> lines;
-        while (true)
-        {
-            float scale = size / Em;
-            lines = [.. paragraphs.SelectMany(pieces => style.Wraps ? Wrap(pieces, box.Width / scale, isRightToLeft) : [Join(pieces, isRightToLeft)])];
-            float widest = lines.Max(line => line.Width) * scale;
-            float tall = (lines.Count - 1) * size * LineHeight + size * 1.05f;
-            if ((widest <= box.Width && tall <= box.Height * 1.08f) || size < style.Size * 0.2f)
-                break;
-            size *= Math.Clamp(Math.Min(box.Width / widest, box.Height * 1.08f / tall), 0.5f, 0.96f);
-        }
+        var (size, lines) = Fit(text, box);
 
         // A paragraph written from the right is ragged on the left. A single line keeps the side that the layout gave it,
         // which a row that reads from the right has already turned.
@@ -104,6 +89,31 @@ public static class TextPainter
                 }
                 canvas.Restore();
             }
+        }
+    }
+
+    /// <summary>The size that a text is drawn at in its box: its style's, or smaller where it must shrink to fit.</summary>
+    public static float FittedSize(TextSprite text, Rect box) => Fit(text, box).Size;
+
+    static (float Size, List<Line> Lines) Fit(TextSprite text, Rect box)
+    {
+        var style = text.Style;
+        float tracking = style.Outline is not null ? 0.04f : 0.015f;
+        string language = text.Language;
+        bool isRightToLeft = Texts.WritesRightToLeft(language);
+
+        // Shapes at a reference size once; fitting only scales.
+        var paragraphs = text.Text.Split('\n').Select(paragraph => Pieces(paragraph).Select(piece => Shape(piece, language, tracking)).ToList()).ToList();
+        float size = style.Size;
+        while (true)
+        {
+            float scale = size / Em;
+            List<Line> lines = [.. paragraphs.SelectMany(pieces => style.Wraps ? Wrap(pieces, box.Width / scale, isRightToLeft) : [Join(pieces, isRightToLeft)])];
+            float widest = lines.Max(line => line.Width) * scale;
+            float tall = (lines.Count - 1) * size * LineHeight + size * 1.05f;
+            if ((widest <= box.Width && tall <= box.Height * 1.08f) || size < style.Size * 0.2f)
+                return (size, lines);
+            size *= Math.Clamp(Math.Min(box.Width / widest, box.Height * 1.08f / tall), 0.5f, 0.96f);
         }
     }
 

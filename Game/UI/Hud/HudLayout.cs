@@ -51,7 +51,7 @@ public static class HudLayout
         var word = Theme.EventButton("letters", out var wordTime).Named("Word");
         var carVip = Theme.EventButton("car", out var carVipTime).Named("Car VIP");
         var christmas = Theme.EventButton("snowflake", out var christmasTime).Named("Christmas");
-        var events = Layout.Column(40, halloween, word, carVip, christmas).Pivoted(Anchor.Top).At(Anchor.TopRight, -94, -272);
+        var events = Layout.Column(40, halloween, word, carVip, christmas).Pivoted(Anchor.Top).At(Anchor.TopRight, -(Theme.Margin + Theme.EventTagWidth / 2), -272);
 
         var back = Theme.IconButton("left").Named("Back");
         var store = Theme.IconButton("store");
