@@ -82,6 +82,10 @@ public static partial class Theme
     /// <summary>A small dark capsule with a few characters, such as a countdown.</summary>
     public static Image Tag(Label text, float width) => Rounded(Palette.Ink, width, 46, 23).With(text.Stretched(10, 2, 10, 2));
 
+    /// <summary>A countdown's tag, with a clock standing over the end where it is read from.</summary>
+    public static Image ClockTag(Label text, float width, float clock) =>
+        Tag(text, width).With(Icon("clock", clock).At(Anchor.Left, -clock / 4, 0)).Named("Countdown").Reading();
+
     /// <summary>A small plate for the corner of a button.</summary>
     public static Image Badge(Tone tone, float width, params IEnumerable<IElement> content) => Plate(tone, width, 64, 32, 5, glossy: false).With(content);
 

@@ -42,8 +42,7 @@ public static class DailyChallengeLayouts
     {
         var play = Theme.Button(Tone.Green, 230, 100, Theme.Caption(50).ShowTerm("UI/Play")).Named("Play").At(Anchor.Right, -140, 2);
         var leaderboard = Theme.Button(Tone.Gold, 230, 100, Theme.Icon("trophy", 72)).Named("Ranking").At(Anchor.Right, -140, 2);
-        var countdown = Theme.Tag(Theme.Light(34).As(out var countdownText), 230).With(Theme.Icon("clock", 54).At(Anchor.Left, -10, 0))
-            .Named("Countdown").At(Anchor.Right, -140, 0);
+        var countdown = Theme.ClockTag(Theme.Light(34).As(out var countdownText), 230, 54).At(Anchor.Right, -140, 0);
         var done = Theme.Icon("tick", 76).Named("Done").At(Anchor.Right, -300, 2);
         var plate = Theme.Plate(Tone.Cream, RowWidth, RowHeight, 40, 10, glossy: false).Named("Day")
             .With(Theme.Icon("calendar", 90).At(Anchor.Left, 76, 4),
