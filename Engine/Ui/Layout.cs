@@ -134,3 +134,24 @@ public sealed class ReadingOrder : Widget
             label.Style = label.Style with { Align = label.Style.Align == TextAlign.Left ? TextAlign.Right : TextAlign.Left };
     }
 }
+
+/// <summary>
+/// Flips its node left to right while the language is written from the right: for an arrow that points the way a line
+/// reads, such as the one at the end of the login button.
+/// </summary>
+public sealed class PointsAlongReading : Widget
+{
+    bool turned;
+
+    protected internal override void OnEnabled() => Follow();
+
+    protected internal override void OnLateUpdate() => Follow();
+
+    void Follow()
+    {
+        if (turned == Texts.IsRightToLeft)
+            return;
+        turned = !turned;
+        Node.LocalScale = Node.LocalScale with { X = -Node.LocalScale.X };
+    }
+}

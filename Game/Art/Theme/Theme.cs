@@ -37,6 +37,13 @@ public static partial class Theme
         return element;
     }
 
+    /// <summary>Flips an arrow left to right in a language written from the right, where forward is to the left.</summary>
+    public static T PointsAlongReading<T>(this T element) where T : IElement
+    {
+        element.Node.Add(new PointsAlongReading());
+        return element;
+    }
+
     /// <summary>Flips the element left to right.</summary>
     public static T Mirrored<T>(this T element) where T : IElement
     {
