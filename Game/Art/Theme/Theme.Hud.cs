@@ -30,9 +30,9 @@ public static partial class Theme
 
     /// <summary>The little plate that tells the level a locked button opens at.</summary>
     /// <remarks>The lock stands half outside, so that the longest word for a level keeps the type's smallest size.</remarks>
-    public static Image LockBadge(out Label text) => Plate(Tone.Cream, 138, 52, 26, 3, glossy: false).Named("Lock")
+    public static Image LockBadge(out Label text) => Plate(Tone.Cream, 144, 52, 26, 3, glossy: false).Named("Lock")
         .At(Anchor.Bottom, 14, -6)
-        .With(Icon("lock", 52).At(Anchor.Left, -6, 4), Dark(30, 110).Stretched(22, 4, 6, 6).As(out text));
+        .With(Icon("lock", 52).At(Anchor.Left, -12, 4), Dark(30, 110).Stretched(16, 4, 4, 6).As(out text));
 
     /// <summary>The width of an event button's countdown tag, which is wider than the button.</summary>
     public const float EventTagWidth = 164;

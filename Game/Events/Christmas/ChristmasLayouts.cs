@@ -83,14 +83,14 @@ public static class ChristmasLayouts
     static CellParts Cell(Tone tone)
     {
         var icon = Theme.Picture(null, 128, 128).At(Anchor.Left, 86, 8);
-        var text = Theme.Dark(32, 220).Wrapped().Sized(220, 70).At(Anchor.Right, -134, 38);
+        var text = Theme.Dark(32, 236).Wrapped().Sized(236, 76).At(Anchor.Right, -130, 38);
         var claim = Theme.Button(Tone.Green, 216, 78, Theme.Caption(38).ShowTerm("UI/Collect")).Named("Claim").At(Anchor.Right, -124, -46);
         var dot = Theme.RedDot();
         claim.With(dot);
         var bought = Theme.Badge(Tone.Green, 96, Theme.Icon("tick", 64)).Named("Claimed").At(Anchor.Right, -124, -46);
         var locked = Theme.Icon("lock", 76).Named("Locked").At(Anchor.Right, -124, -46);
-        var onlyHere = Theme.Outlined(29, 300);
-        var tag = Theme.Plate(Tone.Red, 320, 46, 23, 4, glossy: false).Named("Event only").With(onlyHere.At(0, 1)).At(Anchor.Top, 0, 10);
+        var onlyHere = Theme.Outlined(29, 360);
+        var tag = Theme.Plate(Tone.Red, 380, 46, 23, 4, glossy: false).Named("Event only").With(onlyHere.At(0, 1)).At(Anchor.Top, 0, 10);
         onlyHere.ShowTerm("UI/Only in this event");
         var frame = Theme.Plate(tone, CellWidth, CellHeight, 40, 10, glossy: false).Named("Reward").With(icon, text, claim, bought, locked, tag).Reading();
         return new(frame, icon, text, claim, bought.Node, locked.Node, dot.Node, onlyHere, tag.Node);

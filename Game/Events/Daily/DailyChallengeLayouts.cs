@@ -78,7 +78,7 @@ public static class DailyChallengeLayouts
         var locked = Theme.Box(0, 0, Theme.Plate(Tone.Locked, CellWidth, CellHeight, 40, 10, glossy: false), Theme.Icon("lock", 110).At(0, 10),
             Theme.Outlined(30, CellWidth - 30, 60).As(out var requireLevel).At(Anchor.Bottom, 0, 50)).Stretched().Named("Locked");
         var open = Theme.Box(0, 0, Theme.Glow(170, Color.Hex(0xFFDF52, 0.5f)).At(0, 24), Theme.Icon("car", 120).At(0, 24)).Stretched().Named("Open");
-        var cleared = Theme.Box(0, 0, Theme.Icon("tick", 90).At(0, 46), Theme.Dark(32, CellWidth - 20).As(out var time).At(0, -20)).Stretched().Named("Cleared");
+        var cleared = Theme.Box(0, 0, Theme.Icon("tick", 90).At(0, 46), Theme.Dark(32, CellWidth - 6).As(out var time).At(0, -20)).Stretched().Named("Cleared");
         var failed = Theme.Box(0, 0).Stretched().Named("Failed");
         var play = Theme.Button(Tone.Green, 170, 90, Theme.Icon("right", 58)).Named("Play").At(Anchor.Bottom, 0, 58);
         var gold = Theme.Light(29, 60).Hidden();

@@ -22,6 +22,9 @@ public static class HudLayout
 {
     const float TopRow = 76, SecondRow = 194, BottomRow = 1666;
 
+    /// <summary>The pills of the level's budgets and goal, which end just short of the star beside them.</summary>
+    const float BudgetWidth = 280;
+
     public static Hud Build(UITouchHandler touch)
     {
         var canvas = UiCanvas.OnScreen("Level screen", UiOrder.Hud);
@@ -36,9 +39,12 @@ public static class HudLayout
         var gold = Theme.Counter("coin", out var goldText).OnScreen(916, TopRow);
         gold.Node.Add(new CoinCounter(goldText));
 
-        var moves = Theme.Counter("moves", out var movesLeft);
-        var ambulance = Theme.Counter("ambulance", out var ambulanceText).Named("Ambulance");
-        var specificCar = Theme.Pill(Theme.Picture(null, 94, 94).As(out var specificCarIcon), Theme.Dark(42).As(out var specificCarText)).Named("Goal");
+        var moves = Theme.Counter("moves", out var movesLeft, BudgetWidth);
+        // Without a budget the caption can be a short sentence, which takes two lines of the pill.
+        movesLeft.Wrapped().Stretched(80, 2, 14, 8);
+        var ambulance = Theme.Counter("ambulance", out var ambulanceText, BudgetWidth).Named("Ambulance");
+        var specificCar = Theme.Pill(Theme.Picture(null, 94, 94).As(out var specificCarIcon), Theme.Dark(42).As(out var specificCarText), BudgetWidth)
+            .Named("Goal");
         var budgets = new UiNode("Budgets").With(moves, ambulance, specificCar).Pivoted(Anchor.TopLeft)
             .At(Anchor.TopLeft, 42, -(SecondRow - Theme.PillHeight / 2));
         budgets.Add(new Layout { Columns = 1, Spacing = new(0, 14), RowAlignment = 0 });
@@ -76,8 +82,9 @@ public static class HudLayout
         var magnet = Theme.BoosterButton("magnet", out var magnetCount, out var magnetPlus).OnScreen(958, BottomRow);
 
         // Between the budgets and the event buttons, over the audio banner's spot: drawn after the audio ads.
-        var newChallenge = Theme.Plate(Tone.Gold, 600, 104, 52, 9).OnScreen(612, 310)
-            .With(Theme.Outlined(42, 560, 96).Wrapped().ShowTerm("UI/New challenge unlocked!").At(0, 4)).Hidden();
+        // Between the budgets and the event buttons.
+        var newChallenge = Theme.Plate(Tone.Gold, 560, 104, 52, 9).OnScreen(613, 310)
+            .With(Theme.Outlined(42, 520, 96).Wrapped().ShowTerm("UI/New challenge unlocked!").At(0, 4)).Hidden();
         var devPanel = Theme.Box(0, 0,
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("left", 60)).Named("Previous").As(out var previous).At(Anchor.Left, 60, 0),
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("right", 60)).Named("Next").As(out var next).At(Anchor.Right, -60, 0))
