@@ -68,7 +68,7 @@ public static class ChallengePanelLayout
         var cleared = Theme.Box(0, 0,
             Theme.Icon("tick", 104).At(0, 50),
             Theme.Dark(36, CellWidth - 30).As(out var movesLeft).At(0, -22)).Stretched().Named("Cleared");
-        var play = Theme.Button(Tone.Green, 220, 100, Theme.Icon("right", 64)).Named("Play").At(Anchor.Bottom, 0, 62);
+        var play = Theme.Button(Tone.Green, 220, 100, Theme.Icon("right", 64).PointsAlongReading()).Named("Play").At(Anchor.Bottom, 0, 62);
 
         var card = Theme.Plate(Tone.Cream, CellWidth, CellHeight, 40, 10, glossy: false).Named("Challenge")
             .With(unlocked, failed, cleared, play, locked, number);

@@ -80,7 +80,7 @@ public static class DailyChallengeLayouts
         var open = Theme.Box(0, 0, Theme.Glow(170, Color.Hex(0xFFDF52, 0.5f)).At(0, 24), Theme.Icon("car", 120).At(0, 24)).Stretched().Named("Open");
         var cleared = Theme.Box(0, 0, Theme.Icon("tick", 90).At(0, 46), Theme.Dark(32, CellWidth - 6).As(out var time).At(0, -20)).Stretched().Named("Cleared");
         var failed = Theme.Box(0, 0).Stretched().Named("Failed");
-        var play = Theme.Button(Tone.Green, 170, 90, Theme.Icon("right", 58)).Named("Play").At(Anchor.Bottom, 0, 58);
+        var play = Theme.Button(Tone.Green, 170, 90, Theme.Icon("right", 58).PointsAlongReading()).Named("Play").At(Anchor.Bottom, 0, 58);
         var gold = Theme.Light(29, 60).Hidden();
         var gold2 = Theme.Light(29, 60).Hidden();
         var card = Theme.Plate(Tone.Cream, CellWidth, CellHeight, 40, 10, glossy: false).Named("Level")

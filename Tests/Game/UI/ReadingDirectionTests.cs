@@ -65,6 +65,11 @@ public class ReadingDirectionTests
             Assert.Equal(tiles.Order(), tiles);
             Assert.True(X(Clock(panel.txtEventCountdown)) > X(panel.txtEventCountdown.Node));
         }
+        using (var game = Open("daily-levels"))
+        {
+            var arrow = game.Find<DailyChallengeLevelListPanelController>().levelCells[0].buttonPlay.Node.GetBelow<Image>().First(image => image.Node.Name == "right");
+            Assert.True(arrow.Node.WorldScale.X < 0, "a play arrow points the way the line reads");
+        }
 
         static Playtest Open(string screen)
         {
