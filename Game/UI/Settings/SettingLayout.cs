@@ -80,7 +80,7 @@ public static class SettingLayout
     {
         float lip = MathF.Round(SwitchHeight * 0.095f);
         off = Theme.Plate(Tone.Locked, SwitchWidth, SwitchHeight, MathF.Round(SwitchHeight * 0.29f), lip).Stretched(0, 0, 0, -lip).Named("Off").With(
-            Theme.Box(0, 0, Face(icon, term).Append(Theme.Icon("cross", 58).At(Anchor.Left, 96, -26))).Stretched(0, 0, 0, lip).Reading()).Hidden();
+            Theme.Box(0, 0, Face(icon, term).Append(Theme.Icon("cross", 58).At(Anchor.Left, 76, -26))).Stretched(0, 0, 0, lip).Reading()).Hidden();
         return Theme.Button(Tone.Green, SwitchWidth, SwitchHeight, Face(icon, term).Append(off));
     }
 

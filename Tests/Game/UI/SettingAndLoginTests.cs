@@ -141,11 +141,11 @@ public class SettingAndLoginTests
         List<string> near = [];
         foreach (string language in new[] { "es", "de", "ar" })
         {
-            foreach (string screen in new[] { "settings", "login" })
+            foreach (string screen in new[] { "settings", "settings-off", "login" })
             {
                 using var game = NamedScreen.All.Single(named => named.Name == screen).Open(new() { Language = language });
                 game.Step(2);
-                Component popup = screen == "settings" ? game.Find<PopupSettingController>() : game.Find<PopupLoginController>();
+                Component popup = screen.StartsWith("settings", StringComparison.Ordinal) ? game.Find<PopupSettingController>() : game.Find<PopupLoginController>();
                 foreach (var button in popup.Node.GetBelow<Button>().Where(button => button.Node.IsLive))
                 {
                     var words = button.Node.GetBelow<Label>().Where(label => label.Node.IsLive).Select(label => ((UiNode)label.Node).ScreenRect);
