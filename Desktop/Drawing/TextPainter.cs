@@ -143,7 +143,9 @@ public static class TextPainter
             float tall = (lines.Count - 1) * size * LineHeight + size * 1.05f;
             if ((widest <= box.Width && tall <= box.Height * 1.08f) || size < style.Size * 0.2f)
                 return (lines, size);
-            size *= Math.Clamp(Math.Min(box.Width / widest, box.Height * 1.08f / tall), 0.5f, 0.96f);
+            // One line grows with its size, so it shrinks at once to the size that fits. A wrapped text may need a line
+            // fewer a little smaller, so it shrinks by small steps rather than by the share that its present lines overflow.
+            size *= style.Wraps ? 0.96f : Math.Clamp(Math.Min(box.Width / widest, box.Height * 1.08f / tall) * 0.999f, 0.5f, 0.995f);
         }
     }
 

@@ -5,9 +5,9 @@ public static class Utilities
     const int Hour = 3600;
     const int Day = 24 * Hour;
 
-    /// <summary>A countdown: "1d 1h", "1:00:05", "1:05", "5", and nothing at zero.</summary>
+    /// <summary>A countdown: "1d 1h" (with the language's units), "1:00:05", "1:05", "5", and nothing at zero.</summary>
     public static string FormatTime(int seconds) =>
-        seconds >= Day ? string.Format("{0}d {1}h", seconds / Day, seconds / Hour % 24) : FormatClock(seconds);
+        seconds >= Day ? Texts.Get("UI/X days Y hours", seconds / Day, seconds / Hour % 24) : FormatClock(seconds);
 
     /// <summary>Like <see cref="FormatTime"/>, but the hours go on past a day.</summary>
     public static void FormatTimeText(Label text, int seconds) => text.Text = FormatClock(seconds);

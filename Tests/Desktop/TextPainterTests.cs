@@ -24,6 +24,30 @@ public class TextPainterTests
         Assert.True(widths.Min() > widths.Max() * 0.6f, $"lines {widths[0]} and {widths[1]} pixels wide");
     }
 
+    /// <summary>The widest countdown of days and hours on the event buttons' tags and the event pages, in every language.</summary>
+    [Fact]
+    public void An_event_countdown_keeps_the_smallest_type_size_in_every_language()
+    {
+        using var game = Playtest.Start();
+        var ui = game.Controller.gameUI!;
+        Label[] countdowns = [ui.txtHalloweenTime, ui.txtWordEventTime, ui.txtCarVipTime, ui.txtChristmasTime,
+            game.Find<ChristmasEventPanelController>().txtEventCountdown, game.Find<WordEventPanelController>().txtEventCountdown,
+            .. Scene.FindAll<EventShopPanel>(includeInactive: true).Select(shop => shop.txtEventCountdown)];
+        List<string> shrunk = [];
+        foreach (string language in game.Find<PopupSettingController>().languageCodes)
+        {
+            Texts.Language = language;
+            string text = Utilities.FormatTime(19 * 86400 + 23 * 3600);
+            foreach (var label in countdowns)
+            {
+                float size = TextPainter.FittedSize(new TextSprite(text, label.Style, language), ((UiNode)label.Node).Rect.Size);
+                if (size < 29)
+                    shrunk.Add($"{language} \"{text}\" at {size:0.0} on {label.Node.Parent?.Parent?.Name}");
+            }
+        }
+        Assert.True(shrunk.Count == 0, string.Join("; ", shrunk));
+    }
+
     /// <summary>The left and right ends of the ink of each run of inked rows.</summary>
     static List<(int Left, int Right)> InkBands(SKBitmap bitmap)
     {

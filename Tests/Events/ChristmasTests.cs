@@ -157,6 +157,24 @@ public class ChristmasTests
         Assert.Equal(panel.txtEventCountdown.Text, ui.txtChristmasTime.Text);
     }
 
+    /// <summary>Days and hours are written with the units of the language in use, and a change of language reaches them at once.</summary>
+    [Theory]
+    [InlineData("en", "23d 13h")]
+    [InlineData("de", "23T 13Std")]
+    [InlineData("ja", "23日13時間")]
+    [InlineData("ar", "23 ي 13 س")]
+    public void The_countdowns_write_days_and_hours_in_the_language_in_use(string language, string text)
+    {
+        using var game = Playtest.Start(Player(December)).TapToStart().WaitUntilPlayable();
+        var ui = game.Controller.gameUI!;
+        var panel = Open(game);
+        game.Run.Enter();
+        Texts.Language = language;
+        game.Step();
+        Assert.Equal(text, panel.txtEventCountdown.Text);
+        Assert.Equal(text, ui.txtChristmasTime.Text);
+    }
+
     [Fact]
     public void A_second_reward_of_nothing_has_no_frame_and_never_waits()
     {

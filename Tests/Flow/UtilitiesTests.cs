@@ -14,8 +14,11 @@ public class UtilitiesTests
     [InlineData(86399, "23:59:59")]
     [InlineData(86400, "1d 0h")]
     [InlineData(90000, "1d 1h")]
-    public void A_countdown_text_reads_as_a_clock_and_a_day_or_more_as_days_and_hours(int seconds, string text) =>
+    public void A_countdown_text_reads_as_a_clock_and_a_day_or_more_as_days_and_hours(int seconds, string text)
+    {
+        using var game = Playtest.Start();
         Assert.Equal(text, Utilities.FormatTime(seconds));
+    }
 
     [Fact]
     public void The_hour_clock_goes_on_past_a_day_and_weights_pick_the_earlier_entry_on_a_boundary()

@@ -19,6 +19,19 @@ public static partial class Theme
         return plate;
     }
 
+    /// <summary>The least room between a button's sign and its word, past the outlines of both.</summary>
+    public const float IconGap = 24;
+
+    /// <summary>
+    /// A sign centred at <paramref name="centre"/> from the start of a button's face, and its word in the rest of the face,
+    /// which keeps <see cref="IconGap"/> from the sign however long the word is in the language.
+    /// </summary>
+    public static IEnumerable<IElement> SignAndWord(Image sign, float centre, Label word, float end)
+    {
+        float start = centre + sign.Node.Size.X / 2 + IconGap;
+        return [sign.At(Anchor.Left, centre, 0), word.Stretched(start, 0, end, 0)];
+    }
+
     public static Button RoundButton(Tone tone, float size, params IEnumerable<IElement> content) =>
         Pressable(Plate(tone, size, size + 4, size / 2, size * 0.08f).With(Box(size, size, content).At(0, size * 0.04f)).Node, size, size + 4);
 

@@ -30,15 +30,19 @@ public static partial class Theme
 
     /// <summary>The little plate that tells the level a locked button opens at.</summary>
     /// <remarks>The lock stands half outside, so that the longest word for a level keeps the type's smallest size.</remarks>
-    public static Image LockBadge(out Label text) => Plate(Tone.Cream, 138, 52, 26, 3, glossy: false).Named("Lock")
+    public static Image LockBadge(out Label text) => Plate(Tone.Cream, 144, 52, 26, 3, glossy: false).Named("Lock")
         .At(Anchor.Bottom, 14, -6)
-        .With(Icon("lock", 52).At(Anchor.Left, -6, 4), Dark(30, 110).Stretched(22, 4, 6, 6).As(out text));
+        .With(Icon("lock", 52).At(Anchor.Left, -12, 4), Dark(30, 110).Stretched(16, 4, 4, 6).As(out text));
+
+    /// <summary>The width of an event button's countdown tag, which is wider than the button.</summary>
+    public const float EventTagWidth = 164;
 
     /// <summary>A round gold button for a live event, with its countdown on a tag below.</summary>
+    /// <remarks>The tag holds "19d 23h" at the type's smallest size in every language, the ideographs' and Arabic's among them.</remarks>
     public static Button EventButton(string icon, out Label countdown)
     {
         var button = Button(Tone.Gold, 124, 128, Icon(icon, 80).At(0, 2)).Named(icon);
-        var tag = Tag(Light(29, 112).As(out countdown), 124).At(Anchor.Bottom, 0, -8);
+        var tag = Rounded(Palette.Ink, EventTagWidth, 46, 23).With(Light(29).Stretched(8, 2, 8, 2).As(out countdown)).At(Anchor.Bottom, 0, -8);
         return button.With(tag);
     }
 

@@ -38,11 +38,13 @@ public static partial class Theme
     }
 
     /// <summary>The arrow of a button that plays or goes on: it points the way the language reads, a picture's arrow does not.</summary>
-    public static Image OnwardArrow(float size)
+    public static Image OnwardArrow(float size) => Icon("right", size).PointsAlongReading();
+
+    /// <summary>Flips an arrow left to right in a language written from the right, where forward is to the left.</summary>
+    public static T PointsAlongReading<T>(this T element) where T : IElement
     {
-        var arrow = Icon("right", size);
-        arrow.Node.Add(new PointsAlongReading());
-        return arrow;
+        element.Node.Add(new PointsAlongReading());
+        return element;
     }
 
     /// <summary>Flips the element left to right.</summary>
@@ -89,6 +91,10 @@ public static partial class Theme
 
     /// <summary>A small dark capsule with a few characters, such as a countdown.</summary>
     public static Image Tag(Label text, float width) => Rounded(Palette.Ink, width, 46, 23).With(text.Stretched(10, 2, 10, 2));
+
+    /// <summary>A countdown's tag, with a clock standing over the end where it is read from.</summary>
+    public static Image ClockTag(Label text, float width, float clock) =>
+        Tag(text, width).With(Icon("clock", clock).At(Anchor.Left, -clock / 4, 0)).Named("Countdown").Reading();
 
     /// <summary>A small plate for the corner of a button.</summary>
     public static Image Badge(Tone tone, float width, params IEnumerable<IElement> content) => Plate(tone, width, 64, 32, 5, glossy: false).With(content);

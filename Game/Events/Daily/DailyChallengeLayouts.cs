@@ -42,8 +42,7 @@ public static class DailyChallengeLayouts
     {
         var play = Theme.Button(Tone.Green, 230, 100, Theme.Caption(50).ShowTerm("UI/Play")).Named("Play").At(Anchor.Right, -140, 2);
         var leaderboard = Theme.Button(Tone.Gold, 230, 100, Theme.Icon("trophy", 72)).Named("Ranking").At(Anchor.Right, -140, 2);
-        var countdown = Theme.Tag(Theme.Light(34).As(out var countdownText), 230).With(Theme.Icon("clock", 54).At(Anchor.Left, -10, 0))
-            .Named("Countdown").At(Anchor.Right, -140, 0);
+        var countdown = Theme.ClockTag(Theme.Light(34).As(out var countdownText), 230, 54).At(Anchor.Right, -140, 0);
         var done = Theme.Icon("tick", 76).Named("Done").At(Anchor.Right, -300, 2);
         var plate = Theme.Plate(Tone.Cream, RowWidth, RowHeight, 40, 10, glossy: false).Named("Day")
             .With(Theme.Icon("calendar", 90).At(Anchor.Left, 76, 4),
@@ -79,7 +78,7 @@ public static class DailyChallengeLayouts
         var locked = Theme.Box(0, 0, Theme.Plate(Tone.Locked, CellWidth, CellHeight, 40, 10, glossy: false), Theme.Icon("lock", 110).At(0, 10),
             Theme.Outlined(30, CellWidth - 30, 60).As(out var requireLevel).At(Anchor.Bottom, 0, 50)).Stretched().Named("Locked");
         var open = Theme.Box(0, 0, Theme.Glow(170, Color.Hex(0xFFDF52, 0.5f)).At(0, 24), Theme.Icon("car", 120).At(0, 24)).Stretched().Named("Open");
-        var cleared = Theme.Box(0, 0, Theme.Icon("tick", 90).At(0, 46), Theme.Dark(32, CellWidth - 20).As(out var time).At(0, -20)).Stretched().Named("Cleared");
+        var cleared = Theme.Box(0, 0, Theme.Icon("tick", 90).At(0, 46), Theme.Dark(32, CellWidth - 6).As(out var time).At(0, -20)).Stretched().Named("Cleared");
         var failed = Theme.Box(0, 0).Stretched().Named("Failed");
         var play = Theme.Button(Tone.Green, 170, 90, Theme.OnwardArrow(58)).Named("Play").At(Anchor.Bottom, 0, 58);
         var gold = Theme.Light(29, 60).Hidden();

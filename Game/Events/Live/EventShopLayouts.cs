@@ -21,7 +21,7 @@ public static class EventShopLayouts
         where T : EventShopPanel
     {
         var held = Theme.Pill(Theme.Icon(currency, 80), Theme.Dark(42).As(out var pumpkin), 220).Named("Currency");
-        var countdown = Theme.Tag(Theme.Light(34).As(out var eventCountdown), 240).With(Theme.Icon("clock", 56).At(Anchor.Left, -12, 0));
+        var countdown = Theme.ClockTag(Theme.Light(34).As(out var eventCountdown), 240, 56);
         var top = Layout.Row(40, held, countdown);
         var play = Theme.MainButton("UI/Play", Tone.Green);
         var run = Theme.Card(Theme.PopupContentWidth, 300, Theme.Outlined(56, 640).As(out var place).At(Anchor.Top, 0, -56), play.At(Anchor.Bottom, 0, 106));

@@ -15,7 +15,8 @@ public static class LiveEventCountdown
             yield break;
         while (now < target)
         {
-            text.Text = Utilities.FormatTime((int)(target - now).TotalSeconds);
+            int left = (int)(target - now).TotalSeconds;
+            text.Show(() => Utilities.FormatTime(left));
             yield return Wait.Seconds(1);
             now = WallClock.UtcNow;
         }

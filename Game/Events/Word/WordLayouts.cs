@@ -10,10 +10,11 @@ public static class WordLayouts
 
     public static WordEventPanelController Build(Sprite? coin)
     {
-        var countdown = Theme.Tag(Theme.Light(36).As(out var countdownText), 300).With(Theme.Icon("clock", 60).At(Anchor.Left, -14, 0)).Named("Countdown");
+        var countdown = Theme.ClockTag(Theme.Light(36).As(out var countdownText), 300, 60);
         var explain = Theme.Body(38, Theme.PopupContentWidth, 100).ShowTerm("UI/Word event explained");
         var letters = new UiNode("Letters");
-        letters.Add(new Layout { Columns = 6, Spacing = new(14, 14) });
+        // The word is written in Latin letters in every language, so it reads from the left.
+        letters.Add(new Layout { Columns = 6, Spacing = new(14, 14), FollowsReading = false });
         var template = Element();
         letters.With(template);
         var rewardTimes = Theme.Dark(42, Theme.PopupContentWidth).As(out var times);

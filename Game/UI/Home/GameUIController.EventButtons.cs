@@ -10,8 +10,8 @@ public sealed partial class GameUIController
     {
         while (true)
         {
-            double left = (dateEndUtc - WallClock.DeviceUtcNow).TotalSeconds;
-            text.Text = left > 0 ? Utilities.FormatTime((int)left) : "";
+            int left = (int)Math.Max(0, (dateEndUtc - WallClock.DeviceUtcNow).TotalSeconds);
+            text.Show(() => Utilities.FormatTime(left));
             yield return Wait.Seconds(1);
         }
     }

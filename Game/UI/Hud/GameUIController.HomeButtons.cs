@@ -75,8 +75,8 @@ public sealed partial class GameUIController
     {
         while (true)
         {
-            double left = (dateEnd - WallClock.DeviceNow).TotalSeconds;
-            text.Text = left > 0 ? Utilities.FormatTime((int)left) : "";
+            int left = (int)Math.Max(0, (dateEnd - WallClock.DeviceNow).TotalSeconds);
+            text.Show(() => Utilities.FormatTime(left));
             yield return Wait.Seconds(1);
         }
     }

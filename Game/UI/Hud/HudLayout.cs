@@ -56,7 +56,7 @@ public static class HudLayout
         var word = Theme.EventButton("letters", out var wordTime).Named("Word");
         var carVip = Theme.EventButton("car", out var carVipTime).Named("Car VIP");
         var christmas = Theme.EventButton("snowflake", out var christmasTime).Named("Christmas");
-        var events = Layout.Column(40, halloween, word, carVip, christmas).Pivoted(Anchor.Top).At(Anchor.TopRight, -94, -272);
+        var events = Layout.Column(40, halloween, word, carVip, christmas).Pivoted(Anchor.Top).At(Anchor.TopRight, -(Theme.Margin + Theme.EventTagWidth / 2), -272);
 
         var back = Theme.IconButton("left").Named("Back");
         var store = Theme.IconButton("store");
@@ -81,8 +81,8 @@ public static class HudLayout
         var magnet = Theme.BoosterButton("magnet", out var magnetCount, out var magnetPlus).OnScreen(958, BottomRow);
 
         // Between the budgets and the event buttons, over the audio banner's spot: drawn after the audio ads.
-        var newChallenge = Theme.Plate(Tone.Gold, 560, 104, 52, 9).OnScreen(634, 310)
-            .With(Theme.Outlined(42, 520, 96).WrappedUnderSmallest().ShowTerm("UI/New challenge unlocked!").At(0, 4)).Hidden();
+        var newChallenge = Theme.Plate(Tone.Gold, 540, 104, 52, 9).OnScreen(624, 310)
+            .With(Theme.Outlined(42, 500, 96).WrappedUnderSmallest().ShowTerm("UI/New challenge unlocked!").At(0, 4)).Hidden();
         var devPanel = Theme.Box(0, 0,
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("left", 60)).Named("Previous").As(out var previous).At(Anchor.Left, 60, 0),
             Theme.Button(Tone.Locked, 120, 90, Theme.Icon("right", 60)).Named("Next").As(out var next).At(Anchor.Right, -60, 0))

@@ -21,14 +21,13 @@ public static class SettingLayout
                 Theme.Body(46, 420).Aligned(TextAlign.Left).ShowTerm("UI/DoNotSell"),
                 Theme.Button(Tone.Purple, 220, 110, Theme.Caption(40).ShowTerm("UI/Consent")).Named("Consent").As(out var consent)),
             Theme.Button(Tone.Blue, 560, 150,
-                    Theme.Icon("avatar", 90).At(Anchor.Left, 70, 0).As(out var socialIcon),
+                    [.. Theme.SignAndWord(Theme.Icon("avatar", 90).As(out var socialIcon), 70, Theme.Caption(60).As(out var loginCaption), 80 + Theme.IconGap),
                     Theme.Icon("trophy", 90).At(Anchor.Left, 70, 0).As(out var gameCentreIcon),
-                    Theme.Icon("right", 60).At(Anchor.Right, -50, 0).As(out var loginLook),
-                    Theme.Icon("left", 60).At(Anchor.Right, -50, 0).As(out var logoutLook),
-                    Theme.Caption(60).Stretched(125, 0, 90, 0).As(out var loginCaption))
+                    Theme.Icon("right", 60).At(Anchor.Right, -50, 0).PointsAlongReading().As(out var loginLook),
+                    Theme.Icon("left", 60).At(Anchor.Right, -50, 0).PointsAlongReading().As(out var logoutLook)])
                 .Named("Login").As(out var loginButton).With(Theme.RedDot().As(out var loginDot)),
             Theme.Box(560, 150,
-                Theme.Button(Tone.Green, 560, 150, Theme.Icon("cloud", 96).At(Anchor.Left, 70, 0), Theme.Caption(60).ShowTerm("UI/Backup").Stretched(125, 0, 36, 0))
+                Theme.Button(Tone.Green, 560, 150, Theme.SignAndWord(Theme.Icon("cloud", 96), 70, Theme.Caption(60).ShowTerm("UI/Backup"), 36))
                     .Named("Backup").As(out var backup).As(out var canSave).With(Theme.RedDot().As(out var backupDot)),
                 Theme.Box(560, 150, Theme.Icon("clock", 86).At(Anchor.Left, 60, 0), Theme.Body(44, 300).ShowTerm("UI/Next backup").At(-10, 0),
                     Theme.Tag(Theme.Light(34).As(out var countdown), 170).At(Anchor.Right, -40, 0)).As(out var notSave)),
@@ -81,10 +80,10 @@ public static class SettingLayout
     {
         float lip = MathF.Round(SwitchHeight * 0.095f);
         off = Theme.Plate(Tone.Locked, SwitchWidth, SwitchHeight, MathF.Round(SwitchHeight * 0.29f), lip).Stretched(0, 0, 0, -lip).Named("Off").With(
-            Theme.Box(0, 0, Face(icon, term).Append(Theme.Icon("cross", 58).At(Anchor.Left, 96, -26))).Stretched(0, 0, 0, lip).Reading()).Hidden();
+            Theme.Box(0, 0, Face(icon, term).Append(Theme.Icon("cross", 58).At(Anchor.Left, 76, -26))).Stretched(0, 0, 0, lip).Reading()).Hidden();
         return Theme.Button(Tone.Green, SwitchWidth, SwitchHeight, Face(icon, term).Append(off));
     }
 
     static IEnumerable<IElement> Face(string icon, string term) =>
-        [Theme.Icon(icon, 82).At(Anchor.Left, 64, 0), Theme.Caption(50).ShowTerm(term).Stretched(114, 0, 22, 0)];
+        Theme.SignAndWord(Theme.Icon(icon, 82), 64, Theme.Caption(50).ShowTerm(term), 22);
 }

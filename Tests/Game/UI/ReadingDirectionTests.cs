@@ -38,4 +38,48 @@ public class ReadingDirectionTests
             Assert.InRange(start, 0, Theme.OutlineWidth + 1);
         }
     }
+
+    /// <summary>
+    /// The Christmas track with its free and bonus columns, and the word event, whose word is spelt in Latin letters in
+    /// every language.
+    /// </summary>
+    [Fact]
+    public void In_arabic_the_event_pages_read_from_the_right_but_the_event_word_keeps_its_spelling()
+    {
+        using (var game = Open("event-christmas"))
+        {
+            var panel = game.Find<ChristmasEventPanelController>();
+            var row = panel.rows[0];
+            var progress = panel.sliderSnowflake.Node.Parent!;
+            Assert.True(X(row.txtLevel.Node) > X(row.normalReward) && X(row.normalReward) > X(row.secondReward), "number, free, bonus");
+            Assert.True(X(row.normalRewardIcon.Node) > X(row.normalRewardButton.Node), "a reward's picture before its claim");
+            Assert.True(X(progress.GetBelow<Image>().First(image => image.Node.Name == "snowflake").Node) > X(panel.txtNextLevel.Node),
+                "the snowflakes before the level they lead to");
+            Assert.True(X(Clock(panel.txtEventCountdown)) > X(panel.txtEventCountdown.Node), "the clock before its time");
+        }
+        using (var game = Open("event-word"))
+        {
+            var panel = game.Find<WordEventPanelController>();
+            var tiles = panel.characterElements.Where(element => element.Node.IsLive).Select(element => X(element.Node)).ToList();
+            Assert.True(tiles.Count > 1);
+            Assert.Equal(tiles.Order(), tiles);
+            Assert.True(X(Clock(panel.txtEventCountdown)) > X(panel.txtEventCountdown.Node));
+        }
+        using (var game = Open("daily-levels"))
+        {
+            var arrow = game.Find<DailyChallengeLevelListPanelController>().levelCells[0].buttonPlay.Node.GetBelow<Image>().First(image => image.Node.Name == "right");
+            Assert.True(arrow.Node.WorldScale.X < 0, "a play arrow points the way the line reads");
+        }
+
+        static Playtest Open(string screen)
+        {
+            var game = NamedScreen.All.Single(named => named.Name == screen).Open(new());
+            game.Run.Enter();
+            Texts.Language = "ar";
+            game.Step(2);
+            return game;
+        }
+        static float X(Node node) => ((UiNode)node).ScreenRect.Centre.X;
+        static Node Clock(Label countdown) => countdown.Node.Parent!.Children.First(node => node.Name == "clock");
+    }
 }

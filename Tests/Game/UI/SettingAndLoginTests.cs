@@ -133,4 +133,36 @@ public class SettingAndLoginTests
         game.Wait(0.5f).Click<PopupSettingController>("Do not sell").Wait(1);
         Assert.Contains(game.Analytics(), record => record.Name == "setUspString" && record.Text("usp") == "1YYN");
     }
+
+    /// <summary>The buttons that put a sign before their word: the longest words fill their room, and still keep apart from the sign.</summary>
+    [Fact]
+    public void Every_word_on_the_settings_and_login_buttons_keeps_its_distance_from_its_sign()
+    {
+        List<string> near = [];
+        foreach (string language in new[] { "es", "de", "ar" })
+        {
+            foreach (string screen in new[] { "settings", "settings-off", "login" })
+            {
+                using var game = NamedScreen.All.Single(named => named.Name == screen).Open(new() { Language = language });
+                game.Step(2);
+                Component popup = screen.StartsWith("settings", StringComparison.Ordinal) ? game.Find<PopupSettingController>() : game.Find<PopupLoginController>();
+                foreach (var button in popup.Node.GetBelow<Button>().Where(button => button.Node.IsLive))
+                {
+                    var words = button.Node.GetBelow<Label>().Where(label => label.Node.IsLive).Select(label => ((UiNode)label.Node).ScreenRect);
+                    var signs = button.Node.GetBelow<Image>().Where(image => image.Node.IsLive && image.Sprite is IconSprite).ToList();
+                    foreach (var word in words)
+                    {
+                        foreach (var sign in signs)
+                        {
+                            var rect = sign.Node.ScreenRect;
+                            float gap = Math.Max(rect.Min.X - word.Max.X, word.Min.X - rect.Max.X);
+                            if (gap < Theme.IconGap - 0.5f)
+                                near.Add($"{language} {screen} {button.Node.Name}: {sign.Node.Name} {gap:0} px from its word");
+                        }
+                    }
+                }
+            }
+        }
+        Assert.True(near.Count == 0, string.Join("; ", near));
+    }
 }
