@@ -31,7 +31,8 @@ public sealed partial class Renderer : IDisposable
     readonly HashSet<ModelView> seenNow = [];
     readonly List<ModelView> goneThrough = [];
     int stillLook, parkedLook;
-    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Material, Sprite> shownPictures = [];
+    /// <summary>The picture each material, image and label showed last, by its owner.</summary>
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Sprite> shownPictures = [];
     bool isPictureMissing;
     long lastSolidMoved;
     const int GroundRestFrames = 30;
@@ -486,19 +487,28 @@ public sealed partial class Renderer : IDisposable
         DrawMesh(mesh, at);
     }
 
-    /// <summary>
-    /// A material's picture, or while a new one is being painted the one it showed before, so that a board goes from one
-    /// ad to the next without a blank between them.
-    /// </summary>
     GpuTexture? PictureOf(Material material, Sprite sprite)
     {
-        if (sprites.Get(sprite, material.PictureSize)?.Texture is { } ready)
+        var picture = ShownPicture(material, sprite, material.PictureSize, 1, out bool isReady);
+        isPictureMissing |= !isReady;
+        return picture?.Texture;
+    }
+
+    /// <summary>
+    /// The picture of a material, an image or a label, or while a new one is being painted the one its owner showed
+    /// before, so that a board goes from one ad to the next, and a banner or a countdown from one text to the next,
+    /// without a blank between them.
+    /// </summary>
+    SpritePicture? ShownPicture(object owner, Sprite sprite, Vector2 box, float pixelsPerUnit, out bool isReady)
+    {
+        var ready = sprites.Get(sprite, box, pixelsPerUnit);
+        isReady = ready is not null;
+        if (ready is not null)
         {
-            shownPictures.AddOrUpdate(material, sprite);
+            shownPictures.AddOrUpdate(owner, sprite);
             return ready;
         }
-        isPictureMissing = true;
-        return shownPictures.TryGetValue(material, out var before) && before != sprite ? sprites.Get(before, material.PictureSize)?.Texture : null;
+        return shownPictures.TryGetValue(owner, out var before) && before != sprite ? sprites.Get(before, box, pixelsPerUnit) : null;
     }
 
     /// <summary>Draws a mesh, or of a wide one only the chunks that the camera sees.</summary>
