@@ -233,7 +233,7 @@ public sealed partial class Renderer
         var box = node.Rect;
         if (box.Width <= 0 || box.Height <= 0)
             return;
-        if (ShownPicture(owner, sprite, box.Size, pixelsPerUnit, out _) is not { } picture)
+        if (ShownPicture(owner, sprite, box.Size, pixelsPerUnit, onlyInPlace: true, out _) is not { } picture)
             return;
         ApplyLook(tint, look, fill, picture.Texture.Handle);
         var at = node.ToWorld;

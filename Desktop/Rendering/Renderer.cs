@@ -31,8 +31,15 @@ public sealed partial class Renderer : IDisposable
     readonly HashSet<ModelView> seenNow = [];
     readonly List<ModelView> goneThrough = [];
     int stillLook, parkedLook;
-    /// <summary>The picture each material, image and label showed last, by its owner.</summary>
-    readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Sprite> shownPictures = [];
+    /// <summary>The picture each material, image and label showed last, by its owner, and in which drawn frame.</summary>
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Shown> shownPictures = [];
+    long drawnFrames;
+
+    sealed class Shown(Sprite sprite, long frame)
+    {
+        public Sprite Sprite = sprite;
+        public long Frame = frame;
+    }
     bool isPictureMissing;
     long lastSolidMoved;
     const int GroundRestFrames = 30;
@@ -71,6 +78,7 @@ public sealed partial class Renderer : IDisposable
     public void Draw(RenderTarget target, Rectangle? onWindow = null)
     {
         sprites.PaintsAtOnce = PaintsAtOnce;
+        drawnFrames++;
         sprites.BeginFrame();
         kept.BeginFrame(target);
         target.Begin();
@@ -489,7 +497,7 @@ public sealed partial class Renderer : IDisposable
 
     GpuTexture? PictureOf(Material material, Sprite sprite)
     {
-        var picture = ShownPicture(material, sprite, material.PictureSize, 1, out bool isReady);
+        var picture = ShownPicture(material, sprite, material.PictureSize, 1, onlyInPlace: false, out bool isReady);
         isPictureMissing |= !isReady;
         return picture?.Texture;
     }
@@ -499,16 +507,26 @@ public sealed partial class Renderer : IDisposable
     /// before, so that a board goes from one ad to the next, and a banner or a countdown from one text to the next,
     /// without a blank between them.
     /// </summary>
-    SpritePicture? ShownPicture(object owner, Sprite sprite, Vector2 box, float pixelsPerUnit, out bool isReady)
+    /// <param name="onlyInPlace">Only a picture shown in the frame before stands in: a card opened again, for one, must not
+    /// show what it showed last time under its new title.</param>
+    SpritePicture? ShownPicture(object owner, Sprite sprite, Vector2 box, float pixelsPerUnit, bool onlyInPlace, out bool isReady)
     {
         var ready = sprites.Get(sprite, box, pixelsPerUnit);
         isReady = ready is not null;
+        bool known = shownPictures.TryGetValue(owner, out var shown);
         if (ready is not null)
         {
-            shownPictures.AddOrUpdate(owner, sprite);
+            if (known)
+                (shown!.Sprite, shown.Frame) = (sprite, drawnFrames);
+            else
+                shownPictures.Add(owner, new(sprite, drawnFrames));
             return ready;
         }
-        return shownPictures.TryGetValue(owner, out var before) && before != sprite ? sprites.Get(before, box, pixelsPerUnit) : null;
+        if (!known || shown!.Sprite == sprite || (onlyInPlace && shown.Frame < drawnFrames - 1))
+            return null;
+        if (onlyInPlace)
+            shown.Frame = drawnFrames;
+        return sprites.Get(shown.Sprite, box, pixelsPerUnit);
     }
 
     /// <summary>Draws a mesh, or of a wide one only the chunks that the camera sees.</summary>

@@ -98,7 +98,7 @@ public sealed class KeptLayersTests
     }
 
     [Fact]
-    public void A_text_that_changes_shows_the_old_one_until_the_new_one_is_painted()
+    public void A_text_that_changes_in_place_shows_the_old_one_until_the_new_one_is_painted()
     {
         using var screen = VirtualScreen.Start();
         using var window = OpenWindow(screen);
@@ -142,6 +142,14 @@ public sealed class KeptLayersTests
         }
         Assert.True(Changed(before, after) > 50, "the new text shows once it is painted");
         Assert.True(Changed(before, between) == 0, $"{Changed(before, between)} channels of the label changed before its new text was there");
+
+        // A text shown again after a while away is new on the screen: the one it showed last time does not stand in.
+        label.Node.IsActive = false;
+        game.Step(3);
+        label.Text = "LEVEL 97";
+        label.Node.IsActive = true;
+        game.Step();
+        Assert.True(Changed(after, target.ReadPixels()) > 50, "a label shown again does not show its old text");
     }
 
     /// <summary>The screens a player rests on, with the season's event on: popups, pages, the tutorial's hand and the boards.</summary>
