@@ -152,12 +152,12 @@ public sealed partial class Renderer
             {
                 case Image { Sprite: { } sprite } image:
                     BeginItem(look);
-                    DrawPicture(node, sprite, image.Tint, look, pixelsPerUnit, image.Fill < 1 ? (image.FillStyle, image.Fill) : null);
+                    DrawPicture(image, node, sprite, image.Tint, look, pixelsPerUnit, image.Fill < 1 ? (image.FillStyle, image.Fill) : null);
                     EndItem(image);
                     break;
                 case Label label when label.Text.Length > 0:
                     BeginItem(look);
-                    DrawPicture(node, label.Sprite, label.Tint, look, pixelsPerUnit, null);
+                    DrawPicture(label, node, label.Sprite, label.Tint, look, pixelsPerUnit, null);
                     EndItem(label);
                     break;
                 case ParticleEmitter emitter:
@@ -227,12 +227,13 @@ public sealed partial class Renderer
         return at.M12 == 0 && at.M21 == 0 && seen.Min.X <= 0 && seen.Min.Y <= 0 && seen.Max.X >= Screen.Width && seen.Max.Y >= Screen.Height;
     }
 
-    void DrawPicture(UiNode node, Sprite sprite, Color tint, Look look, float pixelsPerUnit, (FillStyle Style, float Amount)? fill)
+    /// <param name="owner">The image or label whose picture this is.</param>
+    void DrawPicture(Component owner, UiNode node, Sprite sprite, Color tint, Look look, float pixelsPerUnit, (FillStyle Style, float Amount)? fill)
     {
         var box = node.Rect;
         if (box.Width <= 0 || box.Height <= 0)
             return;
-        if (sprites.Get(sprite, box.Size, pixelsPerUnit) is not { } picture)
+        if (ShownPicture(owner, sprite, box.Size, pixelsPerUnit, onlyInPlace: true, out _) is not { } picture)
             return;
         ApplyLook(tint, look, fill, picture.Texture.Handle);
         var at = node.ToWorld;

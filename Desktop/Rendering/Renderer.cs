@@ -31,7 +31,15 @@ public sealed partial class Renderer : IDisposable
     readonly HashSet<ModelView> seenNow = [];
     readonly List<ModelView> goneThrough = [];
     int stillLook, parkedLook;
-    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Material, Sprite> shownPictures = [];
+    /// <summary>The picture each material, image and label showed last, by its owner, and in which drawn frame.</summary>
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Shown> shownPictures = [];
+    long drawnFrames;
+
+    sealed class Shown(Sprite sprite, long frame)
+    {
+        public Sprite Sprite = sprite;
+        public long Frame = frame;
+    }
     bool isPictureMissing;
     long lastSolidMoved;
     const int GroundRestFrames = 30;
@@ -70,6 +78,7 @@ public sealed partial class Renderer : IDisposable
     public void Draw(RenderTarget target, Rectangle? onWindow = null)
     {
         sprites.PaintsAtOnce = PaintsAtOnce;
+        drawnFrames++;
         sprites.BeginFrame();
         kept.BeginFrame(target);
         target.Begin();
@@ -486,19 +495,38 @@ public sealed partial class Renderer : IDisposable
         DrawMesh(mesh, at);
     }
 
-    /// <summary>
-    /// A material's picture, or while a new one is being painted the one it showed before, so that a board goes from one
-    /// ad to the next without a blank between them.
-    /// </summary>
     GpuTexture? PictureOf(Material material, Sprite sprite)
     {
-        if (sprites.Get(sprite, material.PictureSize)?.Texture is { } ready)
+        var picture = ShownPicture(material, sprite, material.PictureSize, 1, onlyInPlace: false, out bool isReady);
+        isPictureMissing |= !isReady;
+        return picture?.Texture;
+    }
+
+    /// <summary>
+    /// The picture of a material, an image or a label, or while a new one is being painted the one its owner showed
+    /// before, so that a board goes from one ad to the next, and a banner or a countdown from one text to the next,
+    /// without a blank between them.
+    /// </summary>
+    /// <param name="onlyInPlace">Only a picture shown in the frame before stands in: a card opened again, for one, must not
+    /// show what it showed last time under its new title.</param>
+    SpritePicture? ShownPicture(object owner, Sprite sprite, Vector2 box, float pixelsPerUnit, bool onlyInPlace, out bool isReady)
+    {
+        var ready = sprites.Get(sprite, box, pixelsPerUnit);
+        isReady = ready is not null;
+        bool known = shownPictures.TryGetValue(owner, out var shown);
+        if (ready is not null)
         {
-            shownPictures.AddOrUpdate(material, sprite);
+            if (known)
+                (shown!.Sprite, shown.Frame) = (sprite, drawnFrames);
+            else
+                shownPictures.Add(owner, new(sprite, drawnFrames));
             return ready;
         }
-        isPictureMissing = true;
-        return shownPictures.TryGetValue(material, out var before) && before != sprite ? sprites.Get(before, material.PictureSize)?.Texture : null;
+        if (!known || shown!.Sprite == sprite || (onlyInPlace && shown.Frame < drawnFrames - 1))
+            return null;
+        if (onlyInPlace)
+            shown.Frame = drawnFrames;
+        return sprites.Get(shown.Sprite, box, pixelsPerUnit);
     }
 
     /// <summary>Draws a mesh, or of a wide one only the chunks that the camera sees.</summary>

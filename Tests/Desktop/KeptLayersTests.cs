@@ -97,6 +97,61 @@ public sealed class KeptLayersTests
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void A_text_that_changes_in_place_shows_the_old_one_until_the_new_one_is_painted()
+    {
+        using var screen = VirtualScreen.Start();
+        using var window = OpenWindow(screen);
+        // As in the window: a text never shown before is painted in the background, so the first frame after the change
+        // cannot have it yet. The banner's offers and the countdowns change their texts this way.
+        using var renderer = new Renderer(window.Gl);
+        using var target = new RenderTarget(window.Gl, Width, Height);
+
+        using var game = Playtest.Start(new GameSetup().WithLevels(new Level { size = new(15, 15) }).WithoutDailyGift());
+        game.TapToStart();
+        game.Drawing = () => renderer.Draw(target);
+        byte[] Settled()
+        {
+            for (int waited = 0; !renderer.IsSettled && waited < 400; waited++)
+            {
+                Thread.Sleep(5);
+                game.Step();
+            }
+            game.Step();
+            return target.ReadPixels();
+        }
+        var label = game.Controller.gameUI!.levelText;
+        game.Wait(2);
+        var before = Settled();
+        label.Text = "LEVEL 98";
+        game.Step();
+        var between = target.ReadPixels();
+        var after = Settled();
+
+        // Only the label's own pixels: the field around it is never quite still.
+        var box = label.Node.ScreenRect;
+        int Changed(byte[] one, byte[] other)
+        {
+            int changed = 0;
+            for (int y = (int)((Screen.Height - box.Max.Y) / Screen.Height * Height); y < (int)((Screen.Height - box.Min.Y) / Screen.Height * Height); y++)
+            {
+                int from = (y * Width + (int)(box.Min.X / Screen.Width * Width)) * 4, to = (y * Width + (int)(box.Max.X / Screen.Width * Width)) * 4;
+                changed += Differing(one[from..to], other[from..to]);
+            }
+            return changed;
+        }
+        Assert.True(Changed(before, after) > 50, "the new text shows once it is painted");
+        Assert.True(Changed(before, between) == 0, $"{Changed(before, between)} channels of the label changed before its new text was there");
+
+        // A text shown again after a while away is new on the screen: the one it showed last time does not stand in.
+        label.Node.IsActive = false;
+        game.Step(3);
+        label.Text = "LEVEL 97";
+        label.Node.IsActive = true;
+        game.Step();
+        Assert.True(Changed(after, target.ReadPixels()) > 50, "a label shown again does not show its old text");
+    }
+
     /// <summary>The screens a player rests on, with the season's event on: popups, pages, the tutorial's hand and the boards.</summary>
     public static TheoryData<string> RestingScreens => new()
     {

@@ -44,6 +44,22 @@ public class DecorationPlayTests
     }
 
     [Fact]
+    public void A_slot_bought_from_the_room_shows_as_bought_and_last_when_the_slot_list_opens()
+    {
+        using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 1000)).EnterRooms();
+        game.Click(Panel.createdItems[0]!.button!).Wait(0.5f);
+        game.Click<DecorationPanelController>("Check").Wait(1.2f);
+        game.Click<DecorationPanelController>("Decorate").Wait(0.5f);
+
+        var slots = game.Save.decorationData.roomDatas[0].roomSlotDatas;
+        var cells = Panel.slotCellControllers.Where(cell => cell.Node.IsLive).ToList();
+        Assert.Equal((true, 1000 - PriceOf(0)), (slots[0].isPurchased, game.Save.coin));
+        Assert.Equal(0, cells[^1].slotIndex);
+        Assert.All(cells, cell => Assert.Equal((slots[cell.slotIndex].isPurchased, !slots[cell.slotIndex].isPurchased),
+            (cell.btnChange.Node.IsLive, cell.btnBuy.Node.IsLive)));
+    }
+
+    [Fact]
     public void A_closed_room_shows_its_name_and_its_lock_and_offers_nothing_to_decorate()
     {
         using var game = Playtest.Start(new GameSetup().ReadyForRooms(gold: 1000)).EnterRooms();

@@ -260,7 +260,12 @@ public sealed partial class DecorationPanelController
         slot.isPurchased = true;
         slot.selectedItem = info.itemInfos[0].type == DecorationItemType.special ? DecorationRoomSlotData.NoItem
             : fromSlotList is not null ? info.itemInfos[0].itemId : selectedItemId;
-        fromSlotList?.Refresh();
+        // The slot list stays built while the item list is open: a slot bought from the room would go on offering
+        // its buy button there, which does nothing for a bought slot, so the list is built again.
+        if (fromSlotList is not null)
+            fromSlotList.Refresh();
+        else
+            RefreshSlotCells();
         LogUsedCosmetic(s, fromSlotList is not null ? slot.selectedItem : selectedItemId);
         RefreshCommonUi();
         RefreshRoomObjects();
