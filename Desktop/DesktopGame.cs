@@ -110,15 +110,19 @@ public static class DesktopGame
             run.Abandon();
             return 1;
         }
+        SceneThread? scene = null;
         try
         {
             // The first picture from a file costs a quarter of a second, which the start need not wait for.
             var icon = Task.Run(() => AppIcon.Paint(256));
-            run.Enter();
-            Texts.RestoreLanguage(SystemLanguage());
-            LocalServices.Provide();
-            GameScene.Start();
-            new WindowLoop(window, run, folded.Write).Play((seconds, draw) =>
+            // The scene needs nothing of the window, and the renderer nothing of the scene: each is made on its own thread.
+            scene = SceneThread.Start(run, () =>
+            {
+                Texts.RestoreLanguage(SystemLanguage());
+                LocalServices.Provide();
+                GameScene.Start();
+            });
+            new WindowLoop(window, run, folded.Write) { AwaitsScene = scene.Join }.Play((seconds, draw) =>
             {
                 run.Step(seconds, draw);
                 if (icon is { IsCompletedSuccessfully: true })
@@ -134,6 +138,7 @@ public static class DesktopGame
         }
         catch (Exception exception)
         {
+            scene?.Finish();
             folded.Write(new(LogLevel.Error, "The game stopped on an error.", exception));
             TrySave(run);
             Console.Error.WriteLine($"dunmere: the game stopped on an error: {exception.Message}\nThe log is at {log.Location}");

@@ -30,7 +30,7 @@ public sealed partial class Renderer : IDisposable
     readonly Dictionary<ModelView, (Matrix4x4 At, Material Material, int Version, Bounds Bounds)> seenThrough = [];
     readonly HashSet<ModelView> seenNow = [];
     readonly List<ModelView> goneThrough = [];
-    int stillLook, parkedLook;
+    int stillLook, parkedLook, lookBefore;
     /// <summary>The picture each material, image and label showed last, by its owner, and in which drawn frame.</summary>
     readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Shown> shownPictures = [];
     long drawnFrames;
@@ -210,6 +210,11 @@ public sealed partial class Renderer : IDisposable
             // Not at once: while the cars come and go in play, the parked layer changes only where one leaves.
             (Clock.Frame - lastSolidMoved >= GroundRestFrames ? parkedModels : movingModels).AddRange(groundModels);
             int look = LookOf(camera, target, lighting, hasMask, hasMap, stillModels);
+            // A view that is new or changed since the last frame, as while the camera eases in at the start of a level,
+            // is drawn straight into the frame: layers made for it would be made again for the next one, and clearing
+            // and copying them costs as much as the models in them. Once the view holds for a frame, the layers are made.
+            bool isChanging = look != stillLook && look != lookBefore;
+            lookBefore = look;
             bool isResized = still is null || still.Width != target.Width || still.Height != target.Height;
             if (isResized)
             {
@@ -218,7 +223,11 @@ public sealed partial class Renderer : IDisposable
                 still = new(gl, target.Width, target.Height);
                 parked = new(gl, target.Width, target.Height);
             }
-            if (isResized || look != stillLook)
+            if (isChanging)
+            {
+                (stillLook, parkedLook) = (0, 0);
+            }
+            else if (isResized || look != stillLook)
             {
                 stillLook = look;
                 parkedLook = 0;
@@ -233,7 +242,7 @@ public sealed partial class Renderer : IDisposable
                     stillLook = 0;
             }
             int parkedNow = HashCode.Combine(look, LookOf(camera, target, lighting, hasMask, hasMap, parkedModels));
-            if (parkedNow != parkedLook)
+            if (!isChanging && parkedNow != parkedLook)
             {
                 // When a few cars came or went, only their part of the parked layer is drawn again.
                 bool isFew = FindParkedChanges();
@@ -267,7 +276,7 @@ public sealed partial class Renderer : IDisposable
             if (!canKeep)
                 seenThrough.Clear();
             var moving = canKeep ? MovingArea(viewProjection, lighting, hasMask, target) : default;
-            drawnAgain = canKeep && hasKept && parkedNow == keptBase ? Part(KeptFrame.Union(moving, keptMoving), target) : null;
+            drawnAgain = canKeep && hasKept && !isChanging && parkedNow == keptBase ? Part(KeptFrame.Union(moving, keptMoving), target) : null;
             (keptLook, keptBase, keptMoving) = canKeep ? (worldNow, parkedNow, moving) : (0, 0, default);
             if (drawnAgain is { } part)
             {
@@ -275,7 +284,23 @@ public sealed partial class Renderer : IDisposable
                 gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
                 outerClip = part;
             }
-            parked!.CopyTo(target);
+            if (isChanging)
+            {
+                // The same models in the same order as through the layers, so the same samples.
+                target.Begin();
+                var background = camera.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
+                gl.ClearColor(background.R, background.G, background.B, 1);
+                gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+                isPictureMissing = false;
+                DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, stillModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                if (isPictureMissing)
+                    keptLook = 0;
+            }
+            else
+            {
+                parked!.CopyTo(target);
+            }
             solids = movingModels;
         }
         target.Begin();

@@ -22,6 +22,12 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
     /// <summary>Called at each turn of the loop, paused or not, for measuring it.</summary>
     public Action? Ticks { get; init; }
 
+    /// <summary>
+    /// Waits for the scene, which may be built on another thread while the loop readies the sound and the renderer; the
+    /// run is not touched before it returns.
+    /// </summary>
+    public Action? AwaitsScene { get; init; }
+
     /// <param name="step">Plays one frame of the given length, calling the action when the frame is ready to be seen.</param>
     public void Play(Action<float, Action> step)
     {
@@ -31,6 +37,7 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         using var renderer = new Renderer(window.Gl);
         RenderTarget? target = null;
         window.SyncsToDisplay = true;
+        AwaitsScene?.Invoke();
         var clock = Stopwatch.StartNew();
         double last = 0;
         try

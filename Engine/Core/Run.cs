@@ -44,6 +44,9 @@ public sealed class Run : IDisposable
     /// <summary>Makes this the run that the static accessors of the calling thread see.</summary>
     public Run Enter() => current = this;
 
+    /// <summary>Whether the calling thread is in this run: the thread that plays it, or one that builds its scene meanwhile.</summary>
+    public bool IsEntered => current == this;
+
     /// <summary>Plays one frame of the given real length. <paramref name="draw"/> is called when the frame is ready to be seen.</summary>
     public void Step(float seconds, Action? draw = null)
     {

@@ -181,9 +181,10 @@ public sealed partial class ApplicationController : Component
         });
     }
 
-    bool IsOnMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+    // The game's own threads are those in its run; a worker writes to the journal without entering it.
+    bool IsOnMainThread => run.IsEntered;
 
-    readonly int mainThreadId = Environment.CurrentManagedThreadId;
+    readonly Run run = Run.Current;
 
     /// <summary>Restarts the game in this process behind the loader. It writes nothing: a caller that replaces the player has done so.</summary>
     public void ResetApplication()

@@ -95,6 +95,25 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void A_game_built_on_another_thread_forwards_the_errors_of_the_thread_that_plays_it_and_not_a_worker_s()
+    {
+        // As the program builds its scene while the window opens.
+        Playtest? built = null;
+        var builder = new Thread(() => built = Playtest.Start(new GameSetup().WithoutDailyGift()));
+        builder.Start();
+        builder.Join();
+        using var game = built!;
+        game.Wait(1).Run.Enter();
+        Log.Error("on the playing thread");
+        var worker = new Thread(() => game.Run.Journal.Write(LogLevel.Error, "from a worker"));
+        worker.Start();
+        worker.Join();
+        game.Wait(5);
+        game.TakeErrors();
+        Assert.Equal(["on the playing thread"], game.Events("game_error").Select(error => error.Text("message")));
+    }
+
+    [Fact]
     public void A_reset_asked_for_during_a_reset_builds_the_scene_again_and_ends_with_the_overlay_gone()
     {
         using var game = Playtest.Start(new GameSetup().WithoutDailyGift()).Wait(2);
