@@ -32,7 +32,7 @@ public static partial class Theme
         var bar = Plate(tone, Screen.Width + 120, BarHeight + 60, 40, 16, glossy: false).At(Anchor.Top, 0, 30 - BarHeight / 2).With(title);
         var decor = Box(0, 0, bar).Stretched();
         var body = Box(0, 0, Picture(new WallpaperSprite(tone), 0, 0).Stretched(), Box(0, 0, content).Stretched(0, BarHeight, 0, BannerHeight), decor);
-        return new(UiCanvas.OnScreen(name, UiOrder.Popup), Backdrop(), body.Stretched(), decor, title) { ClosePlace = new(-96, -86) };
+        return new(UiCanvas.OnScreen(name, UiOrder.Popup), Backdrop(), body.Stretched(), decor, title) { ClosePlace = new(-96, -86), IsPage = true };
     }
 
     sealed record WallpaperSprite(Tone Tone) : DrawnSprite
@@ -72,6 +72,9 @@ public sealed class PopupFrame
         return this;
     }
 
+    /// <summary>A full screen, over which popups open: its cross keeps out of sight under them.</summary>
+    public bool IsPage { get; init; }
+
     /// <summary>Adds a button that leads to the controller's close action.</summary>
     public PopupFrame Closable()
     {
@@ -94,6 +97,8 @@ public sealed class PopupFrame
     {
         (controller.imgBackground, controller.panelContent, Root.IsActive) = (backdrop, Body, wakesWithScene);
         close?.OnClick(controller.OnCloseClicked);
+        if (IsPage && close is not null && controller.backButtonHandle)
+            Root.Add(new CoveredScreenCross { cross = close, closeAction = controller.OnCloseClicked });
         return Root.Add(controller);
     }
 }
