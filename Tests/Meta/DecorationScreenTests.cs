@@ -137,11 +137,13 @@ public class RoomArtTests
 public class CoveredScreenCrossTests
 {
     /// <summary>
-    /// The pets over the rooms and the skin reward over the store: one cross in sight, the popup's while it is open, and the
-    /// screen's again once the back key has closed the popup.
+    /// The pets and a purchase over the rooms, the merge over the pets, the skin reward over the store: one cross in sight,
+    /// the popup's while it is open, and the one behind again once the back key has closed the popup.
     /// </summary>
     [Theory]
     [InlineData("pet-hive")]
+    [InlineData("rooms-confirm-buy")]
+    [InlineData("pet-merge")]
     [InlineData("skin-reward")]
     public void Only_the_cross_of_what_is_on_top_shows(string screen)
     {

@@ -32,7 +32,7 @@ public static partial class Theme
         var bar = Plate(tone, Screen.Width + 120, BarHeight + 60, 40, 16, glossy: false).At(Anchor.Top, 0, 30 - BarHeight / 2).With(title);
         var decor = Box(0, 0, bar).Stretched();
         var body = Box(0, 0, Picture(new WallpaperSprite(tone), 0, 0).Stretched(), Box(0, 0, content).Stretched(0, BarHeight, 0, BannerHeight), decor);
-        return new(UiCanvas.OnScreen(name, UiOrder.Popup), Backdrop(), body.Stretched(), decor, title) { ClosePlace = new(-96, -86), IsPage = true };
+        return new(UiCanvas.OnScreen(name, UiOrder.Popup), Backdrop(), body.Stretched(), decor, title) { ClosePlace = new(-96, -86) };
     }
 
     sealed record WallpaperSprite(Tone Tone) : DrawnSprite
@@ -50,6 +50,7 @@ public sealed class PopupFrame
 {
     readonly UiGroup backdrop;
     Button? close;
+    UiNode? crossHolder;
 
     /// <param name="decor">Covers the body, over its rows: the place for what sticks out of the frame.</param>
     public PopupFrame(UiCanvas canvas, Image backdrop, UiNode body, UiNode decor, Label title)
@@ -72,14 +73,13 @@ public sealed class PopupFrame
         return this;
     }
 
-    /// <summary>A full screen, over which popups open: its cross keeps out of sight under them.</summary>
-    public bool IsPage { get; init; }
-
     /// <summary>Adds a button that leads to the controller's close action.</summary>
     public PopupFrame Closable()
     {
         close = Theme.CloseButton().At(Anchor.TopRight, ClosePlace.X, ClosePlace.Y);
-        Decor.With(close);
+        // The holder is what a popup opened over this one hides, so a controller may show and hide the cross itself.
+        crossHolder = Theme.Box(0, 0, close).Stretched().Named("Cross");
+        Decor.With(crossHolder);
         return this;
     }
 
@@ -97,8 +97,8 @@ public sealed class PopupFrame
     {
         (controller.imgBackground, controller.panelContent, Root.IsActive) = (backdrop, Body, wakesWithScene);
         close?.OnClick(controller.OnCloseClicked);
-        if (IsPage && close is not null && controller.backButtonHandle)
-            Root.Add(new CoveredScreenCross { cross = close, closeAction = controller.OnCloseClicked });
+        if (crossHolder is not null && controller.backButtonHandle)
+            Root.Add(new CoveredScreenCross { cross = crossHolder, closeAction = controller.OnCloseClicked });
         return Root.Add(controller);
     }
 }
