@@ -85,13 +85,19 @@ public sealed class AudioAdScreen : Component, ILocalAudioAdScreen
         return (ad, bar, closeButton);
     }
 
+    /// <summary>The banner's size, which its placeholder on the level screen is given too.</summary>
+    public static readonly Vector2 AudioBannerSize = new(500, 176);
+
     static (UiNode Ad, Slider Bar, Button? Close) Banner(Action onClicked)
     {
-        var bar = Theme.Bar(Tone.Gold, 330, 20).At(Anchor.Bottom, 50, 18);
-        var card = Theme.Plate(Tone.Blue, 500, 150, 28, 6).Named("Audio banner")
-            .With(Theme.Icon("car", 100).At(Anchor.Left, 70, 4), Theme.Outlined(36, 340).ShowTerm("UI/Ad title").At(50, 34),
-                Theme.Light(30, 350).ShowTerm("UI/Audio ad playing").At(50, -8), AdTag().At(Anchor.TopLeft, 110, -2), bar);
-        var ad = Theme.Pressable(card.Node, 500, 150).Named("Audio ad").OnClick(onClicked);
+        // The line takes two lines where one would have to shrink under the smallest type: the banner is as tall as that.
+        var (width, height) = (AudioBannerSize.X, AudioBannerSize.Y);
+        var bar = Theme.Bar(Tone.Gold, 330, 20).At(Anchor.Bottom, 52, 16);
+        var line = Theme.Light(30, 360).Sized(360, 78).WrappedUnderSmallest().ShowTerm("UI/Audio ad playing").At(52, -16);
+        var card = Theme.Plate(Tone.Blue, width, height, 28, 6).Named("Audio banner")
+            .With(Theme.Icon("car", 96).At(Anchor.Left, 68, 6), Theme.Outlined(36, 350).ShowTerm("UI/Ad title").At(52, 48),
+                line, AdTag().At(Anchor.TopLeft, 110, -2), bar);
+        var ad = Theme.Pressable(card.Node, width, height).Named("Audio ad").OnClick(onClicked);
         return (ad.Node, bar, null);
     }
 

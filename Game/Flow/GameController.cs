@@ -217,8 +217,9 @@ public sealed partial class GameController : Component
 
     protected override void OnUpdate()
     {
-        // The card of a newly opened mode waits for a touch while the next level comes in under it: its clock waits too.
-        if (!countingTime || firstTimePanels.ShowsCard)
+        // The card of a newly opened mode waits for a touch while the next level comes in under it, and so does the day's
+        // gift when the day turns during a sitting: the clock waits for them.
+        if (!countingTime || firstTimePanels.ShowsCard || dailyGiftController.IsOpen)
             return;
         tick += Clock.Delta;
         if (tick < 1 || (timeLeft == 1 && LevelObjectsSpawner.movables.Exists(car => car.IsOnMagnet)))

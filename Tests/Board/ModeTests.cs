@@ -86,6 +86,43 @@ public class ModeTests
         Assert.InRange(game.Controller.timeLeft, level.time - 4, level.time - 3);
     }
 
+    /// <summary>Level 26 won after midnight of a sitting begun the day before: the day's gift comes over level 27, which is timed.</summary>
+    [Fact]
+    public void The_clock_of_a_timed_level_waits_while_the_day_s_gift_is_up_and_runs_once_it_is_collected()
+    {
+        using var game = Playtest.Start(new GameSetup().WithoutDailyGift()
+            .Preparing(() => Preferences.Set(RateUsManager.kNumberOfLevelPlayed, -1))
+            .WithSave(save =>
+            {
+                (save.CurrentLevelId, save.ActualLevelId, save.countGamePlayed) = (25, 25, 25);
+                save.didShowChallengeTutorial = true;
+            })).TapToStart().WaitUntilPlayable();
+        var gift = game.Controller.dailyGiftController;
+        game.Calendar.Advance(TimeSpan.FromDays(1));
+        game.Play(LevelFile.Read(LevelList.In("normal").Files[25]).solution);
+        var win = game.Controller.popupWinController;
+        game.WaitUntil(() => win.IsOpen, timeout: 15).Click(win.nextButton);
+        var chest = win.popupPowerUpRewardController;
+        game.WaitUntil(() => chest.IsOpen || gift.IsOpen, 10);
+        if (chest.IsOpen)
+            game.Wait(0.3f).Click(chest.Button("Close"));
+        game.WaitUntil(() => gift.IsOpen || KVMobileAdsManager.isShowingFullScreenAds, 5);
+        if (KVMobileAdsManager.isShowingFullScreenAds)
+            game.WatchAd();
+        game.WaitUntil(() => gift.IsOpen && game.Controller.countingTime, 10);
+        var level = GameController.GetCurrentLevel();
+        Assert.True(level.time > 0, "level 27 is timed");
+        Assert.False(game.Controller.firstTimePanels.ShowsCard);
+
+        game.Wait(10);
+        Assert.True(gift.IsOpen);
+        Assert.Equal(level.time, game.Controller.timeLeft);
+
+        game.CollectDailyGift().Wait(3.5f);
+        Assert.False(gift.Node.IsLive);
+        Assert.InRange(game.Controller.timeLeft, level.time - 4, level.time - 3);
+    }
+
     [Fact]
     public void The_new_challenge_banner_waits_for_the_card_and_then_stays_in_sight_for_its_seconds()
     {

@@ -8,7 +8,7 @@ public class TypeFloorTests
     const float Floor = 29;
 
     public static TheoryData<string> Screens => ["event-car-vip", "event-halloween", "event-christmas", "event-christmas-end", "event-word",
-        "event-word-pet", "home-events", "daily", "daily-levels", "leaderboard", "leaderboard-week", "settings", "settings-off", "login", "sign-in"];
+        "event-word-pet", "home-events", "daily", "daily-levels", "leaderboard", "leaderboard-week", "settings", "settings-off", "login", "sign-in", "challenges-open-banner"];
 
     /// <summary>The event pages, the settings and the login popup, and the level screen behind them, in every language.</summary>
     [Theory]

@@ -133,3 +133,29 @@ public class RoomArtTests
         Assert.Empty(outside);
     }
 }
+
+public class CoveredScreenCrossTests
+{
+    /// <summary>
+    /// The pets and a purchase over the rooms, the merge over the pets, the skin reward over the store: one cross in sight,
+    /// the popup's while it is open, and the one behind again once the back key has closed the popup.
+    /// </summary>
+    [Theory]
+    [InlineData("pet-hive")]
+    [InlineData("rooms-confirm-buy")]
+    [InlineData("pet-merge")]
+    [InlineData("skin-reward")]
+    public void Only_the_cross_of_what_is_on_top_shows(string screen)
+    {
+        using var game = NamedScreen.All.Single(named => named.Name == screen).Open(new());
+        game.Step(2);
+        var crosses = LiveCrosses();
+        Assert.True(crosses.Count <= 1, $"{crosses.Count} crosses in sight over {screen}");
+
+        game.Back().Wait(1);
+        var screenCross = Assert.Single(LiveCrosses());
+        Assert.DoesNotContain(screenCross, crosses);
+    }
+
+    static List<Button> LiveCrosses() => [.. Scene.FindAll<Button>().Where(button => button.Node.Name == "Close" && button.Node.IsLive)];
+}

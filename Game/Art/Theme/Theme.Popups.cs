@@ -50,6 +50,7 @@ public sealed class PopupFrame
 {
     readonly UiGroup backdrop;
     Button? close;
+    UiNode? crossHolder;
 
     /// <param name="decor">Covers the body, over its rows: the place for what sticks out of the frame.</param>
     public PopupFrame(UiCanvas canvas, Image backdrop, UiNode body, UiNode decor, Label title)
@@ -76,7 +77,9 @@ public sealed class PopupFrame
     public PopupFrame Closable()
     {
         close = Theme.CloseButton().At(Anchor.TopRight, ClosePlace.X, ClosePlace.Y);
-        Decor.With(close);
+        // The holder is what a popup opened over this one hides, so a controller may show and hide the cross itself.
+        crossHolder = Theme.Box(0, 0, close).Stretched().Named("Cross");
+        Decor.With(crossHolder);
         return this;
     }
 
@@ -94,6 +97,8 @@ public sealed class PopupFrame
     {
         (controller.imgBackground, controller.panelContent, Root.IsActive) = (backdrop, Body, wakesWithScene);
         close?.OnClick(controller.OnCloseClicked);
+        if (crossHolder is not null && controller.backButtonHandle)
+            Root.Add(new CoveredScreenCross { cross = crossHolder, closeAction = controller.OnCloseClicked });
         return Root.Add(controller);
     }
 }

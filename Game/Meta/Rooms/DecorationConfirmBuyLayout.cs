@@ -8,8 +8,6 @@ public static class DecorationConfirmBuyLayout
         var picture = Theme.Picture(null, 300, 300);
         var price = Theme.Caption(52);
         var buy = Theme.PriceButton(price).Named("Buy");
-        buy.With(Theme.Icon("coin", 72).At(Anchor.Left, 58, 4));
-        price.Stretched(100, 0, 26, 0);
         var cancel = Theme.TextButton("UI/Cancel");
         var frame = Theme.Popup("Confirm buy", Tone.Green,
             Theme.Box(Theme.PopupContentWidth, 340, Theme.Glow(380, Color.Hex(0xFFDF52, 0.5f)), picture),

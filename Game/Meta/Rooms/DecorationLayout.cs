@@ -112,6 +112,7 @@ public static class DecorationLayout
             txtPrice = priceText,
         });
         close.OnClick(panel.OnCloseClicked);
+        canvas.Node.Add(new CoveredScreenCross { cross = close.Node, closeAction = panel.OnButtonBackClicked });
         left.OnClick(panel.OnArrowLeftClicked);
         right.OnClick(panel.OnArrowRightClicked);
         claim.OnClick(panel.OnClaimClicked);

@@ -20,6 +20,13 @@ public sealed class PressBackKeyController : Component
     /// <summary>Takes out the lowest entry that equals the action, if there is one.</summary>
     public void RemoveCurrentCallback(Action action) => onKeyBackClicked.Remove(action);
 
+    /// <summary>Whether the action is on the stack with another one over it, as a screen's is while a popup is open over it.</summary>
+    public bool IsUnderAnother(Action action)
+    {
+        int at = onKeyBackClicked.LastIndexOf(action);
+        return at >= 0 && at < onKeyBackClicked.Count - 1;
+    }
+
     /// <summary>Puts the action on top, as its only entry.</summary>
     public void BringToTop(Action action)
     {

@@ -89,7 +89,8 @@ public static class HudLayout
             .Sized(Screen.Width, 90).OnScreen(540, 560);
         // Below the budgets and above the field, clear of the buttons: the audio logo on the left, the audio banner beside it.
         var audioAds = Theme.Box(200, 200).Named("Audio ad").OnScreen(120, 500);
-        var audioBanner = Theme.Box(500, 150).Named("Audio banner").OnScreen(620, 450);
+        var audioBanner = Theme.Box(AudioAdScreen.AudioBannerSize.X, AudioAdScreen.AudioBannerSize.Y).Named("Audio banner")
+            .OnScreen(620, 375 + AudioAdScreen.AudioBannerSize.Y / 2);
         var toast = ToastLayouts.InLevel();
         var selectCar = Theme.Box(0, 0, Theme.Plate(Tone.Cream, 780, 110, 55, 8, glossy: false).OnScreen(540, 1500)
             .With(Theme.Dark(46, 720).ShowTerm("UI/Tap a car to remove it"))).Stretched().Named("Pick a car").Hidden();
