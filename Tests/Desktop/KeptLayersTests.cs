@@ -155,7 +155,7 @@ public sealed class KeptLayersTests
     /// <summary>The screens a player rests on, with the season's event on: popups, pages, the tutorial's hand and the boards.</summary>
     public static TheoryData<string> RestingScreens => new()
     {
-        "home", "level-1", "snowflakes", "daily-gift", "win", "store", "rooms", "challenges", "event-christmas", "ad-board-a-8x8",
+        "home", "level-1", "snowflakes", "snowflakes-settings", "daily-gift", "win", "store", "rooms", "challenges", "event-christmas", "ad-board-a-8x8",
     };
 
     [Theory]

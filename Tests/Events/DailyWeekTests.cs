@@ -56,6 +56,22 @@ public class DailyWeekTests
     }
 
     [Fact]
+    public void Only_a_done_day_shows_a_ticked_calendar()
+    {
+        // A Thursday with Monday done and Tuesday half played.
+        using var game = Playtest.Start(Player(new(2027, 5, 13, 10, 0, 0, DateTimeKind.Utc), save =>
+        {
+            save.lastOpenDailyChallengeTime = new(2027, 5, 10, 9, 0, 0);
+            save.dailyChallengeDatas = [.. Enumerable.Range(0, 21).Select(i => new ChallengeData { moveUsed = i < 4 ? 9 : 0, timeFinish = i < 4 ? 95 : 0 })];
+        })).TapToStart().WaitUntilPlayable();
+        var panel = OpenWeek(game);
+
+        Assert.Equal("calendar calendar-open calendar-open calendar-today calendar-later calendar-later calendar-later",
+            string.Join(" ", panel.dailyRowControllers.Select(row => ((IconSprite)row.imgCalendar.Sprite!).Name)));
+        Assert.Equal([true, false, false, false, false, false, false], panel.dailyRowControllers.Select(row => row.doneMark.IsActive));
+    }
+
+    [Fact]
     public void The_countdown_to_tomorrow_redraws_the_week_at_midnight()
     {
         using var game = Playtest.Start(Player(Wednesday.Date.AddHours(23).AddMinutes(59).AddSeconds(50))).TapToStart().WaitUntilPlayable();

@@ -168,6 +168,24 @@ public static class EventScreens
     [Screen("snowflakes")]
     public static Playtest Snowflakes(GameSetup setup) => Playtest.Start(Christmas(setup).WithoutDailyGift()).TapToStart().WaitUntilPlayable().Wait(1.5f);
 
+    /// <summary>The settings over a field with snowflakes on its roads: the backdrop dims the flakes with the rest.</summary>
+    [Screen("snowflakes-settings")]
+    public static Playtest SnowflakesUnderSettings(GameSetup setup)
+    {
+        var game = Snowflakes(setup);
+        game.Find<PopupSettingController>().Show();
+        return game.Wait(0.5f);
+    }
+
+    /// <summary>The moves run out on a field with snowflakes on its roads.</summary>
+    [Screen("snowflakes-out-of-moves")]
+    public static Playtest SnowflakesUnderOutOfMoves(GameSetup setup)
+    {
+        var game = Snowflakes(setup);
+        game.Controller.outOfMovePanelController.Show(4, false);
+        return game.Wait(0.5f);
+    }
+
     /// <summary>The word event in its slot, with a set of SNOW held and a second O on its way.</summary>
     static GameSetup Word(GameSetup setup, int claims = 1, bool full = true) => setup.WithLiveEvent(LiveEventType.Word).WithSave(save =>
     {

@@ -38,6 +38,9 @@ public static class DailyChallengeLayouts
         return panel;
     }
 
+    static readonly DayPages Pages = new(new IconSprite("calendar"), new IconSprite("calendar-today"), new IconSprite("calendar-open"),
+        new IconSprite("calendar-later"));
+
     static DailyChallengeRowController Row()
     {
         var play = Theme.Button(Tone.Green, 230, 100, Theme.Caption(50).ShowTerm("UI/Play")).Named("Play").At(Anchor.Right, -140, 2);
@@ -45,7 +48,7 @@ public static class DailyChallengeLayouts
         var countdown = Theme.ClockTag(Theme.Light(34).As(out var countdownText), 230, 54).At(Anchor.Right, -140, 0);
         var done = Theme.Icon("tick", 76).Named("Done").At(Anchor.Right, -300, 2);
         var plate = Theme.Plate(Tone.Cream, RowWidth, RowHeight, 40, 10, glossy: false).Named("Day")
-            .With(Theme.Icon("calendar", 90).At(Anchor.Left, 76, 4),
+            .With(Theme.Icon("calendar", 90).As(out var calendar).At(Anchor.Left, 76, 4),
                 Theme.Dark(50, 300).Aligned(TextAlign.Left).As(out var dayName).At(Anchor.Left, 290, 4),
                 done, play, leaderboard, countdown);
         var row = plate.Reading().Node.Add(new DailyChallengeRowController
@@ -56,6 +59,8 @@ public static class DailyChallengeLayouts
             txtNextDayCountdown = countdownText,
             nextDayCountdown = countdown.Node,
             doneMark = done.Node,
+            imgCalendar = calendar,
+            pages = Pages,
         });
         play.OnClick(row.OnClickThis);
         leaderboard.OnClick(row.OnClickLeaderboard);

@@ -16,6 +16,11 @@ public sealed class DailyChallengeRowController : Widget
 
     public required UiNode doneMark;
 
+    /// <summary>The calendar at the row's start, whose page tells the day's state at a glance.</summary>
+    public required Image imgCalendar;
+
+    public required DayPages pages;
+
     public int day;
     public Action<DailyChallengeRowController>? actionOnClick;
     public bool isNextDay, isFutureDay;
@@ -36,6 +41,8 @@ public sealed class DailyChallengeRowController : Widget
         txtDay.Show(() => GetDayText(day));
         playBtn.Node.IsActive = leaderboardBtn.Node.IsActive = nextDayCountdown.IsActive = false;
         doneMark.IsActive = done && !isFutureDay;
+        // Only a done day is ticked; today, a day still open before it and a day to come each have a page of their own.
+        imgCalendar.Sprite = isFutureDay ? pages.Later : done ? pages.Done : day == DailyChallengePanelController.GetDayOfWeek() ? pages.Today : pages.Open;
         nextDayCountdownRoutine?.Stop();
         nextDayCountdownRoutine = null;
         if (isNextDay)
@@ -80,3 +87,6 @@ public sealed class DailyChallengeRowController : Widget
 
     public void OnClickLeaderboard() => actionOnLeaderboardClick?.Invoke(this);
 }
+
+/// <summary>The calendar pages of a day row, one for each state the row can show.</summary>
+public sealed record DayPages(Sprite Done, Sprite Today, Sprite Open, Sprite Later);

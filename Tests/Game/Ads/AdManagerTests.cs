@@ -35,6 +35,26 @@ public class AdManagerTests
         Assert.Equal(("1", "interstitial", "game_over_win"), (ready.Text("count"), ready.Text("ad_units"), ready.Text("placement")));
     }
 
+    /// <summary>
+    /// The records keep their sources apart: an interstitial's level is the one being played, counted from 1, as the
+    /// game's own records count it, while a rewarded video's is the saved index of the normal level, counted from 0.
+    /// </summary>
+    [Fact]
+    public void During_level_8_an_interstitial_records_level_8_and_a_rewarded_video_level_7()
+    {
+        using var game = StartWithAds(new GameSetup().WithSave(save => (save.CurrentLevelId, save.ActualLevelId) = (7, 7)));
+        game.Run.Enter();
+        DataManager.Instance.countGamePlayed = 4;
+        KVMobileAdsManager.Instance!.ShowInterstitial("game_over_win", null);
+        game.Wait(2.5f).Click(game.Find<SystemScreens>().adClose).Wait(1);
+        game.Run.Enter();
+        KVMobileAdsManager.Instance!.ShowRewardedVideo("double_reward", null);
+        game.Wait(2).Back().Wait(1);
+
+        Assert.Equal([("interstitial", "8"), ("rewarded", "7")], game.Events("ad_ready").Select(ready => (ready.Text("ad_units"), ready.Text("level"))));
+        Assert.Equal(["8"], game.Events("game_start").Select(start => start.Text("level")).Distinct());
+    }
+
     [Fact]
     public void The_house_banner_takes_turns_with_what_the_level_screen_opens()
     {
