@@ -66,8 +66,10 @@ public sealed partial class Renderer : IDisposable
     /// <summary>Paints every picture in the frame that first shows it, however long that frame takes: for screenshots.</summary>
     public bool PaintsAtOnce { get; set; }
 
-    /// <summary>Draws the scene of the run that the calling thread is in.</summary>
-    public void Draw(RenderTarget target, Rectangle? onWindow = null)
+    /// <summary>Draws the scene of the run that the calling thread is in, and shows it in a rectangle of the window when given.</summary>
+    /// <param name="showsParts">The window shows a part alone, so only the part that changed is drawn there.</param>
+    /// <returns>The pixels of the window drawn anew: none, when the frame changed nothing.</returns>
+    public Rectangle? Draw(RenderTarget target, Rectangle? onWindow = null, bool showsParts = false)
     {
         sprites.PaintsAtOnce = PaintsAtOnce;
         sprites.BeginFrame();
@@ -82,7 +84,8 @@ public sealed partial class Renderer : IDisposable
             (this.cover, isBehindCover) = (cover, true);
             GatherScreenCanvases(target);
             frameClip = kept.Changes();
-            target.BeginResolved();
+            if (!IsNothing(frameClip))
+                target.BeginResolved();
         }
         else if (camera is { Subject: null })
         {
@@ -101,16 +104,19 @@ public sealed partial class Renderer : IDisposable
             // the canvases, with what moved resolved over it.
             if (drawnAgain is { } part)
                 target.ResolvePart(part, keptWorld!);
-            Scissor(frameClip);
-            if (isWorldKept || drawnAgain is not null)
+            if (!IsNothing(frameClip))
             {
-                target.ResolveFrom(keptWorld!);
-            }
-            else
-            {
-                target.Resolve();
-                if (keptLook != 0)
-                    KeepWorld(target);
+                Scissor(frameClip);
+                if (isWorldKept || drawnAgain is not null)
+                {
+                    target.ResolveFrom(keptWorld!);
+                }
+                else
+                {
+                    target.Resolve();
+                    if (keptLook != 0)
+                        KeepWorld(target);
+                }
             }
         }
         else
@@ -126,14 +132,27 @@ public sealed partial class Renderer : IDisposable
             // A picture made while gathering may have drawn elsewhere.
             target.BeginResolved();
         }
-        SendCanvases();
+        // A frame that changes nothing leaves the target and the window as they are.
+        bool isUnchanged = IsNothing(frameClip);
+        if (isUnchanged)
+            DropCanvases();
+        else
+            SendCanvases();
         // Whatever draws next, here or in a picture's own target, starts without the frame's part.
         Scissor(null);
+        var changed = frameClip;
         (cover, isBehindCover, frameClip) = (null, false, null);
-        target.End(onWindow);
+        Rectangle? shown = null;
+        if (isUnchanged)
+            target.EndUnchanged();
+        else
+            shown = target.End(onWindow, showsParts ? changed : null);
         kept.Keep(target);
         sprites.EndFrame();
+        return shown;
     }
+
+    static bool IsNothing(Rectangle? part) => part is { Width: <= 0 } or { Height: <= 0 };
 
     public void Dispose()
     {
