@@ -21,10 +21,8 @@ public sealed partial class Renderer : IDisposable
     readonly List<(ModelView View, Matrix4x4 At, float Distance)> solidModels = [], groundModels = [], stillModels = [], parkedModels = [],
         movingModels = [];
     RenderTarget? still, parked;
-    // The last world drawn, how it looked, the kept layers under it and where things moved in it.
-    FlatPicture? keptWorld;
-    int keptLook, keptBase;
-    Rectangle keptMoving;
+    readonly KeptWorld keptWorld;
+    // This frame's world: kept as it was, or drawn again in part.
     bool isWorldKept;
     Rectangle? drawnAgain;
     readonly Dictionary<ModelView, (Matrix4x4 At, Material Material, int Version, Bounds Bounds)> seenThrough = [];
@@ -50,6 +48,7 @@ public sealed partial class Renderer : IDisposable
         sprites = new(gl, this);
         shadows = new(gl);
         shadowMap = new(gl);
+        keptWorld = new(gl);
         (quadArray, quadBuffer) = MakeQuadBuffer();
         (screenArray, screenBuffer) = MakeScreenQuad();
         // A software rasteriser readies its path for whole tiles the first time it clears one, at a cost of tens of
@@ -103,19 +102,19 @@ public sealed partial class Renderer : IDisposable
             // Outside the frame's part the target holds the last frame already; within it, the kept world goes under
             // the canvases, with what moved resolved over it.
             if (drawnAgain is { } part)
-                target.ResolvePart(part, keptWorld!);
+                target.ResolvePart(part, keptWorld.Picture);
             if (!IsNothing(frameClip))
             {
                 Scissor(frameClip);
                 if (isWorldKept || drawnAgain is not null)
                 {
-                    target.ResolveFrom(keptWorld!);
+                    target.ResolveFrom(keptWorld.Picture);
                 }
                 else
                 {
                     target.Resolve();
-                    if (keptLook != 0)
-                        KeepWorld(target);
+                    if (keptWorld.IsKeeping)
+                        keptWorld.Keep(target);
                 }
             }
         }
@@ -161,7 +160,7 @@ public sealed partial class Renderer : IDisposable
         shadowMap.Dispose();
         still?.Dispose();
         parked?.Dispose();
-        keptWorld?.Dispose();
+        keptWorld.Dispose();
         gl.DeleteVertexArray(quadArray);
         gl.DeleteBuffer(quadBuffer);
         gl.DeleteVertexArray(screenArray);
@@ -267,8 +266,7 @@ public sealed partial class Renderer : IDisposable
             // A picture still being painted would show later, and the sun's depths reach everything, so then the world is
             // neither kept nor drawn in part.
             bool canKeep = sprites.IsSettled && !hasMap;
-            bool hasKept = keptLook != 0 && keptWorld is { } kept && kept.Width == target.Width && kept.Height == target.Height;
-            isWorldKept = canKeep && hasKept && worldNow == keptLook;
+            isWorldKept = canKeep && keptWorld.Shows(worldNow, target);
             if (isWorldKept)
             {
                 cullingCamera = null;
@@ -277,8 +275,7 @@ public sealed partial class Renderer : IDisposable
             if (!canKeep)
                 seenThrough.Clear();
             var moving = canKeep ? MovingArea(viewProjection, lighting, hasMask, target) : default;
-            drawnAgain = canKeep && hasKept && parkedNow == keptBase ? Part(KeptFrame.Union(moving, keptMoving), target) : null;
-            (keptLook, keptBase, keptMoving) = canKeep ? (worldNow, parkedNow, moving) : (0, 0, default);
+            drawnAgain = keptWorld.Take(worldNow, parkedNow, moving, canKeep, target);
             if (drawnAgain is { } part)
             {
                 gl.Enable(EnableCap.ScissorTest);
@@ -293,7 +290,7 @@ public sealed partial class Renderer : IDisposable
         DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, solids, withOverlays: true, hasMask: hasMask, hasMap: hasMap);
         // A picture first asked for now is painted after the frame: the world is not kept without it.
         if (isPictureMissing)
-            keptLook = 0;
+            keptWorld.Forget();
         cullingCamera = null;
         DrawWorldParticles(camera, viewProjection);
         gl.Disable(EnableCap.ScissorTest);
@@ -315,16 +312,6 @@ public sealed partial class Renderer : IDisposable
         foreach (var (view, at, colour, width) in outlined)
             look.Add((view, at, colour, width));
         return look.ToHashCode();
-    }
-
-    void KeepWorld(RenderTarget target)
-    {
-        if (keptWorld is null || keptWorld.Width != target.Width || keptWorld.Height != target.Height)
-        {
-            keptWorld?.Dispose();
-            keptWorld = new(gl, target.Width, target.Height);
-        }
-        target.CopyResolvedTo(keptWorld);
     }
 
     int LookOf(Camera camera, RenderTarget target, Lighting lighting, bool hasMask, bool hasMap,

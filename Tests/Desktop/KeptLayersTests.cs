@@ -97,6 +97,40 @@ public sealed class KeptLayersTests
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void The_kept_world_is_drawn_again_only_where_something_moved_over_the_layer_it_was_kept_on()
+    {
+        using var screen = VirtualScreen.Start();
+        using var window = OpenWindow(screen);
+        using var target = new RenderTarget(window.Gl, Width, Height);
+        using var square = new RenderTarget(window.Gl, Width, Width);
+        using var world = new KeptWorld(window.Gl);
+        Rectangle car = new(10, 10, 20, 20), later = new(40, 10, 20, 20), half = new(0, 0, Width, Height / 2);
+
+        // Nothing is kept at first: the world is drawn whole, and then it stands for the frames that look the same.
+        Assert.Null(world.Take(1, 7, car, canKeep: true, target));
+        world.Keep(target);
+        Assert.True(world.Shows(1, target));
+        Assert.False(world.Shows(2, target));
+        Assert.False(world.Shows(1, square));
+        // Over the same layer, what moved is drawn again where it was and where it is.
+        Assert.Equal(new Rectangle(10, 10, 50, 20), world.Take(2, 7, later, canKeep: true, target));
+        Assert.True(world.Shows(2, target));
+        // Over another layer, in a target of another size, or where the part reaches half the screen, all of it.
+        Assert.Null(world.Take(3, 8, later, canKeep: true, target));
+        Assert.Null(world.Take(4, 8, half, canKeep: true, target));
+        Assert.Null(world.Take(5, 8, car, canKeep: true, square));
+        // A world that may not be kept, or that was drawn while a picture was missing, is drawn whole the frame after.
+        world.Keep(target);
+        Assert.Null(world.Take(6, 8, car, canKeep: false, target));
+        Assert.False(world.IsKeeping);
+        Assert.Null(world.Take(7, 8, car, canKeep: true, target));
+        world.Keep(target);
+        world.Forget();
+        Assert.False(world.Shows(7, target));
+        Assert.Null(world.Take(8, 8, car, canKeep: true, target));
+    }
+
     /// <summary>The screens a player rests on, with the season's event on: popups, pages, the tutorial's hand and the boards.</summary>
     public static TheoryData<string> RestingScreens => new()
     {
