@@ -26,7 +26,9 @@ public sealed unsafe class GameWindow : IDisposable
         this.window = window;
         this.context = context;
         Gl = GL.GetApi(name => (nint)SDL_GL_GetProcAddress(name));
-        partCopier = PartCopier.Find(window);
+        // A graphics card shows a whole picture in step with the display for next to nothing; a software rasteriser pays
+        // for every pixel that it sends, and copies a part at once.
+        partCopier = IsSoftware(Gl) ? PartCopier.Find(window) : null;
     }
 
     public GL Gl { get; }
@@ -129,6 +131,10 @@ public sealed unsafe class GameWindow : IDisposable
             any = SDL_PollEvent(&e);
         }
     }
+
+    static bool IsSoftware(GL gl) =>
+        gl.GetStringS(StringName.Renderer) is { } renderer && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Whether <see cref="Present"/> can show part of the picture alone.</summary>
     public bool ShowsParts => partCopier is not null;
