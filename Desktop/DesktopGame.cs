@@ -86,7 +86,6 @@ public static class DesktopGame
 
     static int Play(DesktopOptions options)
     {
-        NativeHeap.KeepTrimmedMemory();
         string folder = Path.GetFullPath(options.DataFolder ?? DesktopOptions.DefaultDataFolder);
         Run run;
         try

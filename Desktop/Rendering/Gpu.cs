@@ -178,19 +178,41 @@ public sealed unsafe class RenderTarget : IDisposable
     }
 
     /// <summary>Resolves the samples, unless that was done, into the texture and, when given, into a rectangle of the window.</summary>
-    public void End(Rectangle? onWindow = null)
+    /// <param name="part">The pixels of the picture that changed since it was last shown there; null for all of them.</param>
+    /// <returns>The pixels of the window drawn anew; null for none.</returns>
+    public Rectangle? End(Rectangle? onWindow = null, Rectangle? part = null)
     {
         if (!isResolved)
             Resolve();
         isResolved = false;
+        Rectangle? shown = null;
         if (onWindow is { } box)
         {
+            // A picture shown at its own size is copied, which costs far less than smoothing it, and then only where it changed.
+            bool isCopied = box.Width == Width && box.Height == Height;
+            var source = isCopied && part is { } changed ? changed : new Rectangle(0, 0, Width, Height);
+            var into = isCopied ? source with { X = box.X + source.X, Y = box.Y + source.Y } : box;
             gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, flat.Framebuffer);
             gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-            // A picture shown at its own size is copied, which costs far less than smoothing it.
-            var filter = box.Width == Width && box.Height == Height ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
-            gl.BlitFramebuffer(0, 0, Width, Height, box.X, box.Y, box.X + box.Width, box.Y + box.Height, ClearBufferMask.ColorBufferBit, filter);
+            gl.BlitFramebuffer(source.X, source.Y, source.X + source.Width, source.Y + source.Height, into.X, into.Y, into.X + into.Width, into.Y + into.Height,
+                ClearBufferMask.ColorBufferBit, isCopied ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear);
+            shown = into;
         }
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        return shown;
+    }
+
+    /// <summary>Copies the whole resolved picture into a rectangle of the window.</summary>
+    public void Show(Rectangle onWindow)
+    {
+        isResolved = true;
+        End(onWindow);
+    }
+
+    /// <summary>Ends a frame that changed nothing: the resolved picture stays as it was, and the window too.</summary>
+    public void EndUnchanged()
+    {
+        isResolved = false;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
     }
 

@@ -160,6 +160,6 @@ public sealed partial class Renderer
 
     // Drawing part of the frame pays only while the part is small; nothing to draw again means the change is not seen
     // where it is looked for, so the whole is drawn.
-    static Rectangle? Part(Rectangle area, RenderTarget target) =>
+    internal static Rectangle? Part(Rectangle area, RenderTarget target) =>
         area.Width > 0 && area.Height > 0 && (long)area.Width * area.Height < (long)target.Width * target.Height / 2 ? area : null;
 }

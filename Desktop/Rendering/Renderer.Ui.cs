@@ -87,6 +87,11 @@ public sealed partial class Renderer
             gl.Disable(EnableCap.ScissorTest);
             gl.Disable(EnableCap.Blend);
         }
+        DropCanvases();
+    }
+
+    void DropCanvases()
+    {
         canvasRuns.Clear();
         runs.Clear();
         quadFloats = 0;

@@ -21,10 +21,8 @@ public sealed partial class Renderer : IDisposable
     readonly List<(ModelView View, Matrix4x4 At, float Distance)> solidModels = [], groundModels = [], stillModels = [], parkedModels = [],
         movingModels = [];
     RenderTarget? still, parked;
-    // The last world drawn, how it looked, the kept layers under it and where things moved in it.
-    FlatPicture? keptWorld;
-    int keptLook, keptBase;
-    Rectangle keptMoving;
+    readonly KeptWorld keptWorld;
+    // This frame's world: kept as it was, or drawn again in part.
     bool isWorldKept;
     Rectangle? drawnAgain;
     readonly Dictionary<ModelView, (Matrix4x4 At, Material Material, int Version, Bounds Bounds)> seenThrough = [];
@@ -58,6 +56,7 @@ public sealed partial class Renderer : IDisposable
         sprites = new(gl, this);
         shadows = new(gl);
         shadowMap = new(gl);
+        keptWorld = new(gl);
         (quadArray, quadBuffer) = MakeQuadBuffer();
         (screenArray, screenBuffer) = MakeScreenQuad();
         // A software rasteriser readies its path for whole tiles the first time it clears one, at a cost of tens of
@@ -74,8 +73,10 @@ public sealed partial class Renderer : IDisposable
     /// <summary>Paints every picture in the frame that first shows it, however long that frame takes: for screenshots.</summary>
     public bool PaintsAtOnce { get; set; }
 
-    /// <summary>Draws the scene of the run that the calling thread is in.</summary>
-    public void Draw(RenderTarget target, Rectangle? onWindow = null)
+    /// <summary>Draws the scene of the run that the calling thread is in, and shows it in a rectangle of the window when given.</summary>
+    /// <param name="showsParts">The window shows a part alone, so only the part that changed is drawn there.</param>
+    /// <returns>The pixels of the window drawn anew: none, when the frame changed nothing.</returns>
+    public Rectangle? Draw(RenderTarget target, Rectangle? onWindow = null, bool showsParts = false)
     {
         sprites.PaintsAtOnce = PaintsAtOnce;
         drawnFrames++;
@@ -91,7 +92,8 @@ public sealed partial class Renderer : IDisposable
             (this.cover, isBehindCover) = (cover, true);
             GatherScreenCanvases(target);
             frameClip = kept.Changes();
-            target.BeginResolved();
+            if (!IsNothing(frameClip))
+                target.BeginResolved();
         }
         else if (camera is { Subject: null })
         {
@@ -109,17 +111,20 @@ public sealed partial class Renderer : IDisposable
             // Outside the frame's part the target holds the last frame already; within it, the kept world goes under
             // the canvases, with what moved resolved over it.
             if (drawnAgain is { } part)
-                target.ResolvePart(part, keptWorld!);
-            Scissor(frameClip);
-            if (isWorldKept || drawnAgain is not null)
+                target.ResolvePart(part, keptWorld.Picture);
+            if (!IsNothing(frameClip))
             {
-                target.ResolveFrom(keptWorld!);
-            }
-            else
-            {
-                target.Resolve();
-                if (keptLook != 0)
-                    KeepWorld(target);
+                Scissor(frameClip);
+                if (isWorldKept || drawnAgain is not null)
+                {
+                    target.ResolveFrom(keptWorld.Picture);
+                }
+                else
+                {
+                    target.Resolve();
+                    if (keptWorld.IsKeeping)
+                        keptWorld.Keep(target);
+                }
             }
         }
         else
@@ -135,14 +140,27 @@ public sealed partial class Renderer : IDisposable
             // A picture made while gathering may have drawn elsewhere.
             target.BeginResolved();
         }
-        SendCanvases();
+        // A frame that changes nothing leaves the target and the window as they are.
+        bool isUnchanged = IsNothing(frameClip);
+        if (isUnchanged)
+            DropCanvases();
+        else
+            SendCanvases();
         // Whatever draws next, here or in a picture's own target, starts without the frame's part.
         Scissor(null);
+        var changed = frameClip;
         (cover, isBehindCover, frameClip) = (null, false, null);
-        target.End(onWindow);
+        Rectangle? shown = null;
+        if (isUnchanged)
+            target.EndUnchanged();
+        else
+            shown = target.End(onWindow, showsParts ? changed : null);
         kept.Keep(target);
         sprites.EndFrame();
+        return shown;
     }
+
+    static bool IsNothing(Rectangle? part) => part is { Width: <= 0 } or { Height: <= 0 };
 
     public void Dispose()
     {
@@ -151,7 +169,7 @@ public sealed partial class Renderer : IDisposable
         shadowMap.Dispose();
         still?.Dispose();
         parked?.Dispose();
-        keptWorld?.Dispose();
+        keptWorld.Dispose();
         gl.DeleteVertexArray(quadArray);
         gl.DeleteBuffer(quadBuffer);
         gl.DeleteVertexArray(screenArray);
@@ -266,8 +284,7 @@ public sealed partial class Renderer : IDisposable
             // A picture still being painted would show later, and the sun's depths reach everything, so then the world is
             // neither kept nor drawn in part.
             bool canKeep = sprites.IsSettled && !hasMap;
-            bool hasKept = keptLook != 0 && keptWorld is { } kept && kept.Width == target.Width && kept.Height == target.Height;
-            isWorldKept = canKeep && hasKept && worldNow == keptLook;
+            isWorldKept = canKeep && keptWorld.Shows(worldNow, target);
             if (isWorldKept)
             {
                 cullingCamera = null;
@@ -276,8 +293,8 @@ public sealed partial class Renderer : IDisposable
             if (!canKeep)
                 seenThrough.Clear();
             var moving = canKeep ? MovingArea(viewProjection, lighting, hasMask, target) : default;
-            drawnAgain = canKeep && hasKept && !isChanging && parkedNow == keptBase ? Part(KeptFrame.Union(moving, keptMoving), target) : null;
-            (keptLook, keptBase, keptMoving) = canKeep ? (worldNow, parkedNow, moving) : (0, 0, default);
+            // A view new since the last frame is drawn whole, straight into the frame; the world is still kept from it.
+            drawnAgain = keptWorld.Take(worldNow, parkedNow, moving, canKeep, target) is { } again && !isChanging ? again : null;
             if (drawnAgain is { } part)
             {
                 gl.Enable(EnableCap.ScissorTest);
@@ -295,7 +312,7 @@ public sealed partial class Renderer : IDisposable
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, stillModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
                 if (isPictureMissing)
-                    keptLook = 0;
+                    keptWorld.Forget();
             }
             else
             {
@@ -308,7 +325,7 @@ public sealed partial class Renderer : IDisposable
         DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, solids, withOverlays: true, hasMask: hasMask, hasMap: hasMap);
         // A picture first asked for now is painted after the frame: the world is not kept without it.
         if (isPictureMissing)
-            keptLook = 0;
+            keptWorld.Forget();
         cullingCamera = null;
         DrawWorldParticles(camera, viewProjection);
         gl.Disable(EnableCap.ScissorTest);
@@ -330,16 +347,6 @@ public sealed partial class Renderer : IDisposable
         foreach (var (view, at, colour, width) in outlined)
             look.Add((view, at, colour, width));
         return look.ToHashCode();
-    }
-
-    void KeepWorld(RenderTarget target)
-    {
-        if (keptWorld is null || keptWorld.Width != target.Width || keptWorld.Height != target.Height)
-        {
-            keptWorld?.Dispose();
-            keptWorld = new(gl, target.Width, target.Height);
-        }
-        target.CopyResolvedTo(keptWorld);
     }
 
     int LookOf(Camera camera, RenderTarget target, Lighting lighting, bool hasMask, bool hasMap,

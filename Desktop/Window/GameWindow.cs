@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -18,12 +19,16 @@ public sealed unsafe class GameWindow : IDisposable
 {
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
+    readonly PartCopier? partCopier;
 
     GameWindow(SDL_Window* window, SDL_GLContextState* context)
     {
         this.window = window;
         this.context = context;
         Gl = GL.GetApi(name => (nint)SDL_GL_GetProcAddress(name));
+        // A graphics card shows a whole picture in step with the display for next to nothing; a software rasteriser pays
+        // for every pixel that it sends, and copies a part at once.
+        partCopier = IsSoftware(Gl) ? PartCopier.Find(window) : null;
     }
 
     public GL Gl { get; }
@@ -32,6 +37,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <param name="size">In the display's points; null fits a portrait window to the display.</param>
     public static GameWindow? Open(string title, (int Width, int Height)? size, bool isHidden, out string? problem)
     {
+        // Whatever draws in a window draws through the software rasteriser's heap, the tools' windows as the game's.
+        NativeHeap.KeepTrimmedMemory();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             problem = $"There is no display to open the window on ({SDL_GetError()}).";
@@ -125,7 +132,23 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    public void Present() => SDL_GL_SwapWindow(window);
+    static bool IsSoftware(GL gl) =>
+        gl.GetStringS(StringName.Renderer) is { } renderer && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Whether <see cref="Present"/> can show part of the picture alone.</summary>
+    public bool ShowsParts => partCopier is not null;
+
+    /// <summary>Shows the picture drawn since the last call: all of it, or where the driver allows only a part of it.</summary>
+    /// <param name="part">The pixels that changed, from the bottom left; null for all of them.</param>
+    public void Present(Rendering.Rectangle? part = null)
+    {
+        var (width, height) = PixelSize;
+        if (part is { } area && partCopier is { } copier && (long)area.Width * area.Height < (long)width * height)
+            copier.Copy(area);
+        else
+            SDL_GL_SwapWindow(window);
+    }
 
     public void Dispose()
     {
@@ -171,5 +194,44 @@ public sealed unsafe class GameWindow : IDisposable
             return (540, 960);
         int height = (int)(usable.h * 0.92f);
         return ((int)(height * Screen.Width / Screen.Height), height);
+    }
+}
+
+/// <summary>
+/// Copies a part of the window's back buffer to the window, where the X server's OpenGL offers it: a software rasteriser
+/// then sends the X server the pixels that changed instead of the whole picture.
+/// </summary>
+sealed unsafe class PartCopier
+{
+    readonly nint display;
+    readonly nuint drawable;
+    readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> copy;
+
+    PartCopier(nint display, nuint drawable, delegate* unmanaged<nint, nuint, int, int, int, int, void> copy)
+    {
+        this.display = display;
+        this.drawable = drawable;
+        this.copy = copy;
+    }
+
+    public void Copy(Rendering.Rectangle area) => copy(display, drawable, area.X, area.Y, area.Width, area.Height);
+
+    /// <summary>The copier of a window whose current context is the X server's OpenGL with the extension; null for any other.</summary>
+    public static PartCopier? Find(SDL_Window* window)
+    {
+        if (SDL_GetCurrentVideoDriver() != "x11")
+            return null;
+        var properties = SDL_GetWindowProperties(window);
+        nint display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        long number = SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        long screen = SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
+        var extensions = (delegate* unmanaged<nint, int, byte*>)SDL_GL_GetProcAddress("glXQueryExtensionsString");
+        var current = (delegate* unmanaged<nuint>)SDL_GL_GetProcAddress("glXGetCurrentDrawable");
+        var copy = (delegate* unmanaged<nint, nuint, int, int, int, int, void>)SDL_GL_GetProcAddress("glXCopySubBufferMESA");
+        // Through another interface than GLX, such as EGL, the window is not GLX's drawable.
+        if (display == 0 || number == 0 || extensions is null || current is null || copy is null || current() != (nuint)number)
+            return null;
+        string? offered = Marshal.PtrToStringUTF8((nint)extensions(display, (int)screen));
+        return offered is not null && offered.Split(' ').Contains("GLX_MESA_copy_sub_buffer") ? new(display, (nuint)number, copy) : null;
     }
 }

@@ -66,11 +66,11 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
                     target?.Dispose();
                     target = new RenderTarget(window.Gl, shown.Width, shown.Height);
                 }
-                bool drew = false;
-                step(seconds, () => drew = Draw(renderer, target, shown));
+                Rectangle? drawn = null;
+                step(seconds, () => drawn = Draw(renderer, target, shown));
                 sound?.Feed(isQuiet: false);
-                if (drew)
-                    window.Present();
+                if (drawn is { } part)
+                    window.Present(part);
                 if (!hasShownField && Camera.Main is not null)
                     ReportFirstField();
                 Pace(clock, now);
@@ -98,14 +98,17 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         return sound;
     }
 
-    bool Draw(Renderer renderer, RenderTarget target, Rectangle shown)
+    /// <returns>The pixels of the window drawn anew; null for none.</returns>
+    Rectangle? Draw(Renderer renderer, RenderTarget target, Rectangle shown)
     {
         // A still field costs nothing to show: the window keeps the last picture.
-        if (!renderer.NeedsDrawing(target) && !isExposed)
-            return false;
+        bool wasExposed = isExposed;
+        if (!renderer.NeedsDrawing(target) && !wasExposed)
+            return null;
         isExposed = false;
         var gl = window.Gl;
         var (width, height) = window.PixelSize;
+        var whole = new Rectangle(0, 0, width, height);
         gl.Viewport(0, 0, (uint)width, (uint)height);
         // Only the bars beside a picture of another shape than the window need clearing.
         if (shown.X > 0 || shown.Y > 0 || shown.Width < width || shown.Height < height)
@@ -113,8 +116,12 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
             gl.ClearColor(0.05f, 0.04f, 0.13f, 1);
             gl.Clear(Silk.NET.OpenGL.ClearBufferMask.ColorBufferBit);
         }
-        renderer.Draw(target, shown);
-        return true;
+        // A window that can show a part alone is given only the part that changed.
+        var drawn = renderer.Draw(target, shown, showsParts: window.ShowsParts);
+        // A window shown anew needs all of its picture, whether the frame changed or not.
+        if (wasExposed && drawn != shown)
+            target.Show(shown);
+        return wasExposed || drawn == shown ? whole : drawn;
     }
 
     // Where the display does not hold frames back, waiting keeps the pace and leaves the processor free.

@@ -152,6 +152,40 @@ public sealed class KeptLayersTests
         Assert.True(Changed(after, target.ReadPixels()) > 50, "a label shown again does not show its old text");
     }
 
+    [Fact]
+    public void The_kept_world_is_drawn_again_only_where_something_moved_over_the_layer_it_was_kept_on()
+    {
+        using var screen = VirtualScreen.Start();
+        using var window = OpenWindow(screen);
+        using var target = new RenderTarget(window.Gl, Width, Height);
+        using var square = new RenderTarget(window.Gl, Width, Width);
+        using var world = new KeptWorld(window.Gl);
+        Rectangle car = new(10, 10, 20, 20), later = new(40, 10, 20, 20), half = new(0, 0, Width, Height / 2);
+
+        // Nothing is kept at first: the world is drawn whole, and then it stands for the frames that look the same.
+        Assert.Null(world.Take(1, 7, car, canKeep: true, target));
+        world.Keep(target);
+        Assert.True(world.Shows(1, target));
+        Assert.False(world.Shows(2, target));
+        Assert.False(world.Shows(1, square));
+        // Over the same layer, what moved is drawn again where it was and where it is.
+        Assert.Equal(new Rectangle(10, 10, 50, 20), world.Take(2, 7, later, canKeep: true, target));
+        Assert.True(world.Shows(2, target));
+        // Over another layer, in a target of another size, or where the part reaches half the screen, all of it.
+        Assert.Null(world.Take(3, 8, later, canKeep: true, target));
+        Assert.Null(world.Take(4, 8, half, canKeep: true, target));
+        Assert.Null(world.Take(5, 8, car, canKeep: true, square));
+        // A world that may not be kept, or that was drawn while a picture was missing, is drawn whole the frame after.
+        world.Keep(target);
+        Assert.Null(world.Take(6, 8, car, canKeep: false, target));
+        Assert.False(world.IsKeeping);
+        Assert.Null(world.Take(7, 8, car, canKeep: true, target));
+        world.Keep(target);
+        world.Forget();
+        Assert.False(world.Shows(7, target));
+        Assert.Null(world.Take(8, 8, car, canKeep: true, target));
+    }
+
     /// <summary>The screens a player rests on, with the season's event on: popups, pages, the tutorial's hand and the boards.</summary>
     public static TheoryData<string> RestingScreens => new()
     {
@@ -205,27 +239,120 @@ public sealed class KeptLayersTests
         Assert.Empty(faults);
     }
 
-    static GameWindow OpenWindow(VirtualScreen screen)
+    [Theory]
+    [InlineData("level-1")]
+    [InlineData("daily-gift")]
+    public void A_window_shown_in_parts_shows_what_a_frame_drawn_afresh_does(string name)
+    {
+        using var screen = VirtualScreen.Start();
+        using var window = OpenWindow(screen, (Width, Height));
+        Assert.True(window.ShowsParts, "the virtual screen's OpenGL shows no part of a window alone");
+        using var fresh = new RenderTarget(window.Gl, Width, Height);
+        using var scratch = new RenderTarget(window.Gl, Width, Height);
+
+        var season = new GameSetup { UtcNow = new(2027, 12, 18, 16, 0, 0, DateTimeKind.Utc) };
+        using var game = NamedScreen.All.Single(named => named.Name == name).Open(season);
+        nint display = XOpenDisplay(screen.Display);
+        Assert.True(display != 0, "the virtual screen cannot be reached");
+        var found = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdotool", ["search", "--name", "Dunmere kept layers"])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = screen.Display },
+        })!;
+        nuint shownWindow = nuint.Parse(found.StandardOutput.ReadToEnd().Split('\n')[0].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        List<string> faults = [];
+        int turns = 0, compared = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // Before each of the window loop's frames, after the last frame's picture went to the X server. Pictures are
+        // painted in the background there: after a second and a half all of them are.
+        void Compare()
+        {
+            if (++turns % 10 != 0 || clock.Elapsed.TotalSeconds < 1.5)
+                return;
+            using (var renderer = new Renderer(window.Gl) { PaintsAtOnce = true })
+            {
+                renderer.Draw(scratch);
+                renderer.Draw(fresh);
+            }
+            var expected = fresh.ReadPixels();
+            // The server may not have taken in the window's last picture yet: a right picture shows soon, a wrong one stays.
+            int differing = int.MaxValue;
+            for (int tries = 0; tries < 5 && differing > expected.Length / 10000; tries++)
+            {
+                if (tries > 0)
+                    Thread.Sleep(20);
+                differing = Differing(ReadWindow(display, shownWindow), expected, colourOnly: true);
+            }
+            if (differing > expected.Length / 10000)
+                faults.Add($"turn {turns}: {differing} of {expected.Length} channels differ");
+            compared++;
+        }
+        new WindowLoop(window, game.Run, _ => { }) { RunsFor = TimeSpan.FromSeconds(3.5) }.Play((seconds, draw) =>
+        {
+            Compare();
+            game.Drawing = draw;
+            game.Stall(seconds);
+        });
+        XCloseDisplay(display);
+        Assert.True(compared >= 5, $"the window was compared {compared} times");
+        Assert.Empty(faults);
+    }
+
+    static GameWindow OpenWindow(VirtualScreen screen, (int Width, int Height)? shown = null)
     {
         // The window's library reads the process's own environment, which the runtime's copy does not reach.
         setenv("DISPLAY", screen.Display, 1);
         setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
-        var window = GameWindow.Open("Dunmere kept layers", (64, 64), isHidden: true, out string? problem);
+        var window = GameWindow.Open("Dunmere kept layers", shown ?? (64, 64), isHidden: shown is null, out string? problem);
         Assert.True(window is not null, problem);
         return window;
     }
 
-    /// <summary>How many channels of two pictures differ by more than rounding.</summary>
-    static int Differing(byte[] kept, byte[] fresh)
+    /// <summary>What the X server shows of the window, as <see cref="RenderTarget.ReadPixels"/> gives a picture.</summary>
+    static byte[] ReadWindow(nint display, nuint window)
+    {
+        const int ZPixmap = 2;
+        nint image = XGetImage(display, window, 0, 0, Width, Height, ~(nuint)0, ZPixmap);
+        Assert.True(image != 0, "the window could not be read");
+        // The image's data and row length; pixels of a 24-bit screen are four bytes, blue first.
+        nint data = Marshal.ReadIntPtr(image, 16);
+        int row = Marshal.ReadInt32(image, 44);
+        var pixels = new byte[Width * Height * 4];
+        var line = new byte[Width * 4];
+        for (int y = 0; y < Height; y++)
+        {
+            Marshal.Copy(data + y * row, line, 0, line.Length);
+            for (int x = 0; x < Width; x++)
+                (pixels[(y * Width + x) * 4], pixels[(y * Width + x) * 4 + 1], pixels[(y * Width + x) * 4 + 2]) = (line[x * 4 + 2], line[x * 4 + 1], line[x * 4]);
+        }
+        XFree(data);
+        XFree(image);
+        return pixels;
+    }
+
+    /// <summary>How many channels of two pictures differ by more than rounding; a window keeps no alpha.</summary>
+    static int Differing(byte[] kept, byte[] fresh, bool colourOnly = false)
     {
         int differing = 0;
         for (int i = 0; i < kept.Length; i++)
-            differing += Math.Abs(kept[i] - fresh[i]) > 3 ? 1 : 0;
+            differing += Math.Abs(kept[i] - fresh[i]) > 3 && !(colourOnly && i % 4 == 3) ? 1 : 0;
         return differing;
     }
 
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libX11.so.6")]
+    static extern nint XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(nint display);
+
+    [DllImport("libX11.so.6")]
+    static extern nint XGetImage(nint display, nuint drawable, int x, int y, uint width, uint height, nuint planes, int format);
+
+    [DllImport("libX11.so.6")]
+    static extern int XFree(nint data);
 
     // Columns of small cars with room to leave the field front first, one after another.
     static Level Crowded()
