@@ -69,7 +69,7 @@ public static class ChallengePanelLayout
                 .Named("Heart cost").At(Anchor.TopRight, -52, -112)).Stretched().Named("Failed");
         var cleared = Theme.Box(0, 0,
             Theme.Icon("tick", 104).At(0, 50),
-            Theme.Dark(36, CellWidth - 30).As(out var movesLeft).At(0, -22)).Stretched().Named("Cleared");
+            Theme.Text(new(40, Palette.Ink), CellWidth - 12, 70).WrappedUnderSmallest().As(out var movesLeft).At(0, -30)).Stretched().Named("Cleared");
         var play = Theme.Button(Tone.Green, 220, 100, Theme.OnwardArrow(64)).Named("Play").At(Anchor.Bottom, 0, 62);
 
         var card = Theme.Plate(Tone.Cream, CellWidth, CellHeight, 40, 10, glossy: false).Named("Challenge")
