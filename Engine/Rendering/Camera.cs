@@ -25,18 +25,23 @@ public sealed class Camera : Component
     static List<Camera> OnScreen => Run.Shared<List<Camera>>();
 
     /// <summary>From the world to a view that spans -1 to 1 on all three axes.</summary>
-    public Matrix4x4 ViewProjection(float aspect)
+    public Matrix4x4 ViewProjection(float aspect) => ViewProjection(aspect, Node.Position, Node.Rotation);
+
+    /// <summary>The same for the camera standing at another place, turned another way.</summary>
+    public Matrix4x4 ViewProjection(float aspect, Vector3 position, Matrix4x4 rotation)
     {
-        var view = Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.Transpose(Node.Rotation);
+        var view = Matrix4x4.CreateTranslation(-position) * Matrix4x4.Transpose(rotation);
         var projection = OrthographicSize > 0
             ? Matrix4x4.CreateOrthographicLeftHanded(2 * OrthographicSize * aspect, 2 * OrthographicSize, Near, Far)
             : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Geometry.Radians, aspect, Near, Far);
         return view * projection * Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
     }
 
-    public Vector2 ScreenPoint(Vector3 world)
+    public Vector2 ScreenPoint(Vector3 world) => ScreenPoint(world, ViewProjection(Aspect));
+
+    public static Vector2 ScreenPoint(Vector3 world, Matrix4x4 viewProjection)
     {
-        var point = Vector4.Transform(world, ViewProjection(Aspect));
+        var point = Vector4.Transform(world, viewProjection);
         return (point.AsVector2() / point.W + Vector2.One) / 2 * Screen.Size;
     }
 

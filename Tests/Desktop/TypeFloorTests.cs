@@ -8,9 +8,10 @@ public class TypeFloorTests
     const float Floor = 29;
 
     public static TheoryData<string> Screens => ["event-car-vip", "event-halloween", "event-christmas", "event-christmas-end", "event-word",
-        "event-word-pet", "home-events", "daily", "daily-levels", "leaderboard", "leaderboard-week", "settings", "settings-off", "login", "sign-in", "challenges-open-banner"];
+        "event-word-pet", "home-events", "daily", "daily-levels", "challenges", "hud-challenge", "leaderboard", "leaderboard-week", "settings", "settings-off", "login",
+        "sign-in", "challenges-open-banner"];
 
-    /// <summary>The event pages, the settings and the login popup, and the level screen behind them, in every language.</summary>
+    /// <summary>The event pages, the challenges, the settings and the login popup, and the level screen behind them, in every language.</summary>
     [Theory]
     [MemberData(nameof(Screens))]
     public void Every_text_of_the_screen_keeps_the_smallest_type_size_in_every_language(string screen)

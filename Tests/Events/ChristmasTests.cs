@@ -204,4 +204,32 @@ public class ChristmasTests
             Assert.True(places.Distinct().Count() == places.Count, $"two pickups start on one place with seed {seed}");
         }
     }
+
+    /// <summary>Levels 21 to 23 are the first fields so wide that a side road runs along the screen's edge.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(22)]
+    public void Every_snowflake_starts_whole_on_the_screen(int levelId)
+    {
+        using var game = Playtest.Start(new GameSetup { UtcNow = December }.WithoutDailyGift().WithSave(save =>
+        {
+            (save.CurrentLevelId, save.ActualLevelId) = (levelId, levelId);
+            save.didShowChallengeTutorial = save.didShowDailyChallengeTutorial = true;
+            save.eventChristmasData = new() { eventId = "christmas-2027" };
+        })).TapToStart().WaitUntilPlayable().Wait(1);
+        var environment = LevelController.Environment!;
+        // As many more flakes as there are places: each free place is taken before any is taken twice.
+        foreach (var _ in environment.wordSpwanPlaces)
+            environment.CreateSnowflake();
+
+        var camera = Camera.Main!;
+        var (lift, reach) = FieldPickupLayouts.Picture;
+        foreach (var flake in environment.snowflakeControllers.Where(flake => flake.Exists()))
+        {
+            var middle = flake.Get<IFieldPickup>()!.mySpawner!.Position + lift;
+            var (left, right) = (camera.ScreenPoint(middle - camera.Node.Right * reach), camera.ScreenPoint(middle + camera.Node.Right * reach));
+            Assert.True(left.X >= 0 && right.X <= Screen.Width, $"a flake spans {left.X:0} to {right.X:0} of {Screen.Width:0}");
+        }
+    }
 }

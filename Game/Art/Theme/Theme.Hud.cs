@@ -10,7 +10,7 @@ public static partial class Theme
 
     /// <summary>The purple plate with the level's name.</summary>
     public static Image LevelPlate(out Label caption) =>
-        Plate(Tone.Purple, 408, 112, 36, 12).Named("Level").With(Outlined(62, 360, 92).At(0, 5).As(out caption));
+        Plate(Tone.Purple, 456, 112, 36, 12).Named("Level").With(Outlined(62, 408, 92).At(0, 5).As(out caption));
 
     /// <summary>A counter with a dark figure, such as the gold or the moves.</summary>
     public static Image Counter(string icon, out Label figure, float width = 264, float iconSize = 94)

@@ -71,7 +71,28 @@ public sealed partial class CameraController : Component
         var angles = Euler with { Y = PlayYaw };
         var p = GetCameraPosition(new(w / 2f, 0, 0.9f * h / 2), width, Vector3.UnitZ.Rotated(angles));
         Now.finalPosition = p with { X = p.X * 0.95f };
+        (Now.playPosition, Now.playAngles) = (Now.finalPosition, angles);
         MoveTo(Now.finalPosition, angles, moveImmeadiately);
+    }
+
+    /// <summary>
+    /// Whether a picture that faces the camera, with its middle at a point of the world and half its side given, stands
+    /// whole on the screen once the camera has eased into its play view.
+    /// </summary>
+    public static bool ShowsWholeInPlay(Vector3 middle, float reach)
+    {
+        if (MainCamera is not { } camera)
+            return true;
+        var rotation = Geometry.Rotation(Now.playAngles);
+        var viewProjection = camera.ViewProjection(camera.Aspect, Now.playPosition, rotation);
+        var (right, up) = (rotation.X.AsVector3() * reach, rotation.Y.AsVector3() * reach);
+        foreach (var corner in (ReadOnlySpan<Vector3>)[middle - right - up, middle - right + up, middle + right - up, middle + right + up])
+        {
+            var point = Camera.ScreenPoint(corner, viewProjection);
+            if (point.X < 0 || point.Y < 0 || point.X > Screen.Width || point.Y > Screen.Height)
+                return false;
+        }
+        return true;
     }
 
     public static void ChangeAngleToMenuPosition(Level level)
@@ -168,6 +189,6 @@ public sealed partial class CameraController : Component
         public CameraController? instance;
         public Camera? mainCamera;
         public float hfov = 1;
-        public Vector3 finalPosition;
+        public Vector3 finalPosition, playPosition, playAngles;
     }
 }

@@ -44,14 +44,18 @@ public sealed partial class EnvironmentController
 
     /// <summary>
     /// A place drawn from those where no pickup on the field was made: two made at one place would drift off as one for
-    /// seconds. Only when every place holds one does any place do.
+    /// seconds. Only when every place holds one does any place do. On a wide field a side road runs along the screen's
+    /// edge, so only places where the picture shows whole in the play view are drawn from, while there are any.
     /// </summary>
     Node FreePlace()
     {
+        var (lift, reach) = FieldPickupLayouts.Picture;
+        var shown = wordSpwanPlaces.Where(place => CameraController.ShowsWholeInPlay(place.Position + lift, reach)).ToList();
+        var places = shown.Count > 0 ? shown : wordSpwanPlaces;
         var taken = wordControllers.Concat(snowflakeControllers).Where(pickup => pickup.Exists())
             .Select(pickup => pickup.Get<IFieldPickup>()?.mySpawner).ToHashSet();
-        var free = wordSpwanPlaces.Where(place => !taken.Contains(place)).ToList();
-        var choice = free.Count > 0 ? free : wordSpwanPlaces;
+        var free = places.Where(place => !taken.Contains(place)).ToList();
+        var choice = free.Count > 0 ? free : places;
         return choice[Dice.Range(0, choice.Count)];
     }
 

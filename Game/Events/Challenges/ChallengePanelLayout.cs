@@ -68,8 +68,8 @@ public static class ChallengePanelLayout
             Theme.Badge(Tone.Red, 110, Theme.Icon("heart", 40).At(Anchor.Left, 30, 2), Theme.Light(34, 50).Saying("-1").At(Anchor.Right, -32, 4))
                 .Named("Heart cost").At(Anchor.TopRight, -52, -112)).Stretched().Named("Failed");
         var cleared = Theme.Box(0, 0,
-            Theme.Icon("tick", 104).At(0, 50),
-            Theme.Dark(36, CellWidth - 30).As(out var movesLeft).At(0, -22)).Stretched().Named("Cleared");
+            Theme.Icon("tick", 92).At(0, 58),
+            Theme.Text(new(40, Palette.Ink), CellWidth - 28, 70).WrappedUnderSmallest().As(out var movesLeft).At(0, -22)).Stretched().Named("Cleared");
         var play = Theme.Button(Tone.Green, 220, 100, Theme.OnwardArrow(64)).Named("Play").At(Anchor.Bottom, 0, 62);
 
         var card = Theme.Plate(Tone.Cream, CellWidth, CellHeight, 40, 10, glossy: false).Named("Challenge")

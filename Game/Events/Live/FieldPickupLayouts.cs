@@ -7,7 +7,10 @@ namespace Dunmere;
 /// </summary>
 public static class FieldPickupLayouts
 {
-    const float Pixels = 150, UnitsPerPixel = 0.011f;
+    const float Pixels = 150, UnitsPerPixel = 0.011f, PictureLift = 0.4f;
+
+    /// <summary>The middle of the picture above a pickup's place, and half its side, in world units.</summary>
+    public static (Vector3 Lift, float Reach) Picture => (new(0, PictureLift, 0), Pixels * UnitsPerPixel / 2);
 
     /// <summary>The pictures of "A" to "Z".</summary>
     public static IReadOnlyList<Sprite> Alphabet { get; } = [.. Enumerable.Range('A', 26).Select(letter => (Sprite)new TextSprite(((char)letter).ToString(),
@@ -41,7 +44,7 @@ public static class FieldPickupLayouts
         root.Add(new Body());
         root.Add(new Collider { IsTrigger = true, Size = new(1.2f, 2, 1.2f) });
         var canvas = UiCanvas.InWorld(name + " picture", new(Pixels * 1.3f, Pixels * 1.3f), UnitsPerPixel);
-        canvas.Node.LocalPosition = new(0, 0.4f, 0);
+        canvas.Node.LocalPosition = new(0, PictureLift, 0);
         foreach (var node in canvas.Node.GetBelow<UiNode>())
             node.AcceptsInput = false;
         root.AddChild(canvas.Node);

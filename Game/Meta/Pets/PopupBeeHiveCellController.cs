@@ -19,7 +19,7 @@ public class PopupBeeHiveCellController : Component
             return;
         imgBee.Sprite = pet.info?.petSprite;
         imgRarity.Sprite = GameInformation.Instance.rankInfos.Find(rank => rank.type == pet.rarity)?.icon;
-        txtTimeDelay.Text = string.Create(CultureInfo.InvariantCulture, $"-{pet.timeMinus}s");
+        txtTimeDelay.ShowTerm("UI/Minus X seconds", pet.timeMinus);
         txtMoney.Text = string.Create(CultureInfo.InvariantCulture, $"+{(int)pet.coinBonusPercent}%");
         if (imgNew is not null)
             imgNew.IsActive = pet.isNew;

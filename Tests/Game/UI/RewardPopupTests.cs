@@ -108,6 +108,9 @@ public class RewardPopupTests
 
         Assert.Equal(("-12s", "+15%"), (queue.txtTimeDelay.Text, queue.txtMoney.Text));
         Assert.True(queue.imgRarity.Node.IsActive);
+        // The seconds' unit is a word of the language, and follows a change of it while the popup is open.
+        Texts.Language = "ar";
+        Assert.Equal("-12 ث", queue.txtTimeDelay.Text);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class PopupRewardController1 : RewardPopup<PopupRewardController1>
         txtBeeName.Show(info is null ? "" : Phrase.Of(info.petNameTerm));
         imgBee.Sprite = info?.petSprite;
         imgRarity.Sprite = GameInformation.Instance.rankInfos.Find(rank => rank.type == beeData.rarity)?.icon;
-        txtTimeDelay.Text = $"-{beeData.timeMinus}s";
+        txtTimeDelay.ShowTerm("UI/Minus X seconds", beeData.timeMinus);
         txtMoney.Text = "+" + beeData.coinBonusPercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         ShowPetLines(true);
     }
