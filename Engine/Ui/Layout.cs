@@ -98,11 +98,9 @@ public sealed class Layout : Widget
 }
 
 /// <summary>
-/// Turns the places of its node's children about the node's middle while the language is written from the right, so that
-/// a row built with anchors (a rank, a picture, a name and a time) reads from the right; a label turns its alignment
-/// with it. Children added after the turn are placed as they were built.
+/// Turns its node once whenever the reading direction of the language changes; a turn undoes itself when done again.
 /// </summary>
-public sealed class ReadingOrder : Widget
+public abstract class FollowsReading : Widget
 {
     bool turned;
 
@@ -110,11 +108,27 @@ public sealed class ReadingOrder : Widget
 
     protected internal override void OnLateUpdate() => Follow();
 
+    /// <summary>Turns the node from one reading direction to the other.</summary>
+    protected abstract void Turn();
+
     void Follow()
     {
         if (turned == Texts.IsRightToLeft)
             return;
         turned = !turned;
+        Turn();
+    }
+}
+
+/// <summary>
+/// Turns the places of its node's children about the node's middle while the language is written from the right, so that
+/// a row built with anchors (a rank, a picture, a name and a time) reads from the right; a label turns its alignment
+/// with it. Children added after the turn are placed as they were built.
+/// </summary>
+public sealed class ReadingOrder : FollowsReading
+{
+    protected override void Turn()
+    {
         foreach (var child in Node.ChildSpan)
         {
             if (child is not UiNode cell)
@@ -139,19 +153,7 @@ public sealed class ReadingOrder : Widget
 /// Flips its node left to right while the language is written from the right, so that an arrow that means "on" points
 /// the way the text reads.
 /// </summary>
-public sealed class PointsAlongReading : Widget
+public sealed class PointsAlongReading : FollowsReading
 {
-    bool turned;
-
-    protected internal override void OnEnabled() => Follow();
-
-    protected internal override void OnLateUpdate() => Follow();
-
-    void Follow()
-    {
-        if (turned == Texts.IsRightToLeft)
-            return;
-        turned = !turned;
-        Node.LocalScale = Node.LocalScale with { X = -Node.LocalScale.X };
-    }
+    protected override void Turn() => Node.LocalScale = Node.LocalScale with { X = -Node.LocalScale.X };
 }
