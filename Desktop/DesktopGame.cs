@@ -102,25 +102,26 @@ public static class DesktopGame
         using var folded = new FoldedLog(log.Write);
         run.Journal.Written += folded.Write;
 
+        // The first picture from a file costs a quarter of a second, which the start need not wait for.
+        var icon = Task.Run(() => AppIcon.Paint(256));
+        // The scene needs nothing of the window, and the window and the renderer nothing of the scene: the scene is
+        // built on its own thread from here, while the main thread opens the window and readies the renderer.
+        var scene = SceneThread.Start(run, () =>
+        {
+            Texts.RestoreLanguage(SystemLanguage());
+            LocalServices.Provide();
+            GameScene.Start();
+        });
         using var window = GameWindow.Open("Dunmere", options.WindowSize, isHidden: false, out string? problem);
         if (window is null)
         {
             Console.Error.WriteLine($"dunmere: {problem}");
+            scene.Finish();
             run.Abandon();
             return 1;
         }
-        SceneThread? scene = null;
         try
         {
-            // The first picture from a file costs a quarter of a second, which the start need not wait for.
-            var icon = Task.Run(() => AppIcon.Paint(256));
-            // The scene needs nothing of the window, and the renderer nothing of the scene: each is made on its own thread.
-            scene = SceneThread.Start(run, () =>
-            {
-                Texts.RestoreLanguage(SystemLanguage());
-                LocalServices.Provide();
-                GameScene.Start();
-            });
             new WindowLoop(window, run, folded.Write) { AwaitsScene = scene.Join }.Play((seconds, draw) =>
             {
                 run.Step(seconds, draw);
@@ -137,7 +138,7 @@ public static class DesktopGame
         }
         catch (Exception exception)
         {
-            scene?.Finish();
+            scene.Finish();
             folded.Write(new(LogLevel.Error, "The game stopped on an error.", exception));
             TrySave(run);
             Console.Error.WriteLine($"dunmere: the game stopped on an error: {exception.Message}\nThe log is at {log.Location}");
