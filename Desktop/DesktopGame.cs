@@ -102,6 +102,7 @@ public static class DesktopGame
         using var folded = new FoldedLog(log.Write);
         run.Journal.Written += folded.Write;
 
+        _ = Task.Run(Catalogues.ReadAhead);
         // The first picture from a file costs a quarter of a second, which the start need not wait for.
         var icon = Task.Run(() => AppIcon.Paint(256));
         // The scene needs nothing of the window, and the window and the renderer nothing of the scene: the scene is

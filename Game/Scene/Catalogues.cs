@@ -21,6 +21,22 @@ public sealed class Catalogues
 
     public static Catalogues Current => Run.Shared<Catalogues>();
 
+    /// <summary>
+    /// Reads every file the catalogues are made of and drops what it read. Most of a first reading is the reader learning
+    /// each shape, which it keeps for every later one in the process: done on a worker while the run is being set up, it
+    /// leaves the scene's own reading a few milliseconds. It needs no run, and a file it cannot read costs nothing here:
+    /// the run's own reading reports it.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        ContentFiles.ReadJson<TuningFile>("Tuning.json");
+        ContentFiles.ReadJson<StoreContent>("Store.json");
+        ContentFiles.ReadJson<PetsFile>("Pets.json");
+        ContentFiles.ReadJson<DailyFile>("Daily.json");
+        ContentFiles.ReadJson<ChristmasFile>("Christmas.json");
+        ContentFiles.ReadJson<DecorationInfo>("Rooms.json");
+    }
+
     public LevelDatabase Levels { get; } = new();
     public StoreDatabase Store { get; }
     public GameInformation Information { get; }
