@@ -102,6 +102,8 @@ public static class DesktopGame
         using var folded = new FoldedLog(log.Write);
         run.Journal.Written += folded.Write;
 
+        // The scene's first reading of the content waits for the reader to learn each file's shape; a worker does that
+        // meanwhile.
         _ = Task.Run(Catalogues.ReadAhead);
         // The first picture from a file costs a quarter of a second, which the start need not wait for.
         var icon = Task.Run(() => AppIcon.Paint(256));
