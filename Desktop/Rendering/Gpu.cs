@@ -235,15 +235,36 @@ public sealed unsafe class RenderTarget : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, flat.Framebuffer);
     }
 
-    /// <summary>Puts a flat picture of the same size in place of the resolved one, and goes on drawing there.</summary>
-    public void ResolveFrom(FlatPicture picture)
+    /// <summary>Puts a flat picture of the same size, or one part of it, in place of the resolved one, and goes on drawing there.</summary>
+    public void ResolveFrom(FlatPicture picture, Rectangle? part = null)
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, picture.Framebuffer);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, flat.Framebuffer);
-        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        Copy(part);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, flat.Framebuffer);
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
         isResolved = true;
+    }
+
+    /// <summary>Copies one part of the resolved picture into a flat picture of the same size, and goes on drawing in the resolved one.</summary>
+    public void CopyResolvedPart(Rectangle part, FlatPicture into)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, flat.Framebuffer);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, into.Framebuffer);
+        Copy(part);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, flat.Framebuffer);
+    }
+
+    // A copy of a part is given its corners rather than a scissor, so that a driver may copy it as memory instead of
+    // drawing it. The scissor is as it was afterwards.
+    void Copy(Rectangle? part)
+    {
+        var (x0, y0, x1, y1) = part is { } area ? (area.X, area.Y, area.X + area.Width, area.Y + area.Height) : (0, 0, Width, Height);
+        bool wasScissored = gl.IsEnabled(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        if (wasScissored)
+            gl.Enable(EnableCap.ScissorTest);
     }
 
     /// <summary>The resolved pixels, rows from the top down, premultiplied.</summary>

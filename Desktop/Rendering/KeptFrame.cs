@@ -4,26 +4,35 @@ namespace Dunmere.Desktop.Rendering;
 /// What a target showed after the last frame drawn into it, and where the next frame differs from it. Every picture,
 /// text and particle of the canvases is an item with a look (the quads it sends, with their pictures and clips, and the
 /// item drawn before it) and the rectangle of pixels those quads cover; an item whose look changed, that came or that
-/// went marks its old and its new rectangle. The world marks the part of it that it draws again. A frame then draws,
-/// resolves and shows only the union of those rectangles, and one without any draws nothing.
+/// went marks its old and its new rectangle, unless an item drawn after it fills both with full colour, as a popup's
+/// paper hides what moves on the screen under it. The world marks the part of it that it draws again. A frame then
+/// draws, resolves and shows only the union of those rectangles, and one without any draws nothing.
 /// </summary>
 sealed class KeptFrame
 {
     // An item's rectangle takes in the pixels that smoothing and the edges of its quads reach.
     const int Margin = 2;
 
-    readonly Dictionary<Component, (int Look, Rectangle Area, long Seen)> items = [];
+    readonly Dictionary<Component, Item> items = [];
     readonly List<Component> gone = [];
+    // This frame's items in drawing order, with the first vertex that each sends; the pixels of those that came or
+    // changed, old and new; the pixels that items fill with full colour; and the changes that such an item hides.
+    readonly List<(Component Source, int FirstVertex)> order = [];
+    readonly List<(int At, Rectangle Area)> changes = [];
+    readonly List<(int At, Rectangle Solid, Component Source)> solids = [];
+    readonly List<(int At, Component Cover)> hidden = [];
     long frame;
     int width, height;
-    Rectangle changed;
+    Rectangle changed, goneArea;
+    int lowest;
     bool isWhole;
     // The item being sent: its look so far, its corners in pixels, and whether a corner lies behind the eye.
     HashCode look;
     float minX, minY, maxX, maxY;
     bool hasQuads, isBehindEye;
-    int lastLook;
+    int lastLook, firstVertex;
     Rectangle? clip;
+    Rectangle solid;
 
     /// <summary>The target that the kept frame is of, and the renderer that drew it; any other drawing there breaks it.</summary>
     public RenderTarget? Target { get; private set; }
@@ -37,21 +46,66 @@ sealed class KeptFrame
         (width, height) = (target.Width, target.Height);
         isWhole = Target != target || target.LastDrawer != this;
         changed = default;
+        goneArea = default;
+        lowest = int.MaxValue;
+        order.Clear();
+        changes.Clear();
+        solids.Clear();
+        hidden.Clear();
         lastLook = 0;
     }
+
+    /// <summary>
+    /// The changes of this frame that an item drawn later hides, by the place of the changed item and the item that hides
+    /// it, known once <see cref="Changes"/> was asked.
+    /// </summary>
+    public IReadOnlyList<(int At, Component Cover)> Hidden => hidden;
+
+    /// <summary>Whether an item was sent this frame with the look and the pixels that it had in the last.</summary>
+    public bool IsSteady(Component source) => items.TryGetValue(source, out var item) && item.Seen == frame && item.Changed != frame;
+
+    /// <summary>Where in this frame's drawing order the first item that came or changed stands; past the end for none.</summary>
+    public int Lowest => lowest;
+
+    /// <summary>The pixels of the items that went this frame, known once <see cref="Changes"/> was asked.</summary>
+    public Rectangle GoneArea => goneArea;
+
+    /// <summary>The first vertex that the item at a place of the drawing order sends; past the last one for a place past the end.</summary>
+    public int FirstVertexAt(int at, int end) => at < order.Count ? order[at].FirstVertex : end;
+
+    public Component? ItemAt(int at) => at < order.Count ? order[at].Source : null;
+
+    /// <summary>Where an item stands in this frame's drawing order: -1 for one not sent.</summary>
+    public int PlaceOf(Component? source) => source is not null && items.TryGetValue(source, out var item) && item.Seen == frame ? item.At : -1;
 
     /// <summary>Marks pixels that the frame draws differently, such as the part of the world drawn again.</summary>
     public void Mark(Rectangle area) => changed = Union(changed, area);
 
     public void MarkWhole() => isWhole = true;
 
-    public void BeginItem(Rectangle? within)
+    /// <param name="firstVertex">The first vertex that the item sends.</param>
+    public void BeginItem(Rectangle? within, int firstVertex)
     {
+        this.firstVertex = firstVertex;
         look = new HashCode();
         look.Add(lastLook);
         look.Add(within);
         (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         (hasQuads, isBehindEye, clip) = (false, false, within);
+        solid = default;
+    }
+
+    /// <summary>Takes in the part of the current item that it fills with full colour, by two opposite corners on the screen.</summary>
+    public void AddSolid(Vector4 corner, Vector4 opposite)
+    {
+        if (corner.W <= 1e-5f || opposite.W <= 1e-5f)
+            return;
+        float x0 = (corner.X / corner.W + 1) / 2 * width, y0 = (corner.Y / corner.W + 1) / 2 * height;
+        float x1 = (opposite.X / opposite.W + 1) / 2 * width, y1 = (opposite.Y / opposite.W + 1) / 2 * height;
+        // Only the pixels whose every sample lies inside, short of the smoothing at the edges.
+        int left = (int)MathF.Ceiling(Math.Min(x0, x1)) + Margin, bottom = (int)MathF.Ceiling(Math.Min(y0, y1)) + Margin;
+        int right = (int)MathF.Floor(Math.Max(x0, x1)) - Margin, top = (int)MathF.Floor(Math.Max(y0, y1)) - Margin;
+        solid = right > left && top > bottom ? new(left, bottom, right - left, top - bottom) : default;
     }
 
     /// <summary>Takes in one corner of a quad of the current item, where the quad's transform puts it.</summary>
@@ -82,16 +136,18 @@ sealed class KeptFrame
             (int)MathF.Ceiling(maxX - minX) + 2 * Margin + 1, (int)MathF.Ceiling(maxY - minY) + 2 * Margin + 1));
         if (clip is { } within)
             area = Intersect(area, within);
-        if (items.TryGetValue(source, out var was))
+        bool isNew = !items.TryGetValue(source, out var was);
+        bool isChanged = isNew || was.Look != now || was.Area != area;
+        if (isChanged)
+            changes.Add((order.Count, Union(isNew ? default : was.Area, area)));
+        if (solid.Width > 0)
         {
-            if (was.Look != now || was.Area != area)
-                changed = Union(Union(changed, was.Area), area);
+            var filled = clip is { } inside ? Intersect(solid, inside) : solid;
+            if (filled.Width > 0)
+                solids.Add((order.Count, filled, source));
         }
-        else
-        {
-            changed = Union(changed, area);
-        }
-        items[source] = (now, area, frame);
+        items[source] = new(now, area, frame, order.Count, isChanged ? frame : was.Changed);
+        order.Add((source, firstVertex));
     }
 
     /// <summary>
@@ -100,11 +156,22 @@ sealed class KeptFrame
     /// </summary>
     public Rectangle? Changes()
     {
+        foreach (var (at, area) in changes)
+        {
+            if (CoverOf(at, area) is { } cover)
+            {
+                hidden.Add((at, cover));
+                continue;
+            }
+            changed = Union(changed, area);
+            lowest = Math.Min(lowest, at);
+        }
         foreach (var (source, item) in items)
         {
             if (item.Seen != frame)
             {
                 changed = Union(changed, item.Area);
+                goneArea = Union(goneArea, item.Area);
                 gone.Add(source);
             }
         }
@@ -125,6 +192,22 @@ sealed class KeptFrame
     }
 
     Rectangle Within(Rectangle area) => Intersect(area, Whole);
+
+    /// <summary>An item drawn after the one at a place that fills all of an area with full colour; null for none.</summary>
+    Component? CoverOf(int at, Rectangle area)
+    {
+        foreach (var (over, filled, source) in solids)
+        {
+            if (over > at && Contains(filled, area))
+                return source;
+        }
+        return null;
+    }
+
+    public static bool Contains(Rectangle outer, Rectangle inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    readonly record struct Item(int Look, Rectangle Area, long Seen, int At, long Changed);
 
     public static Rectangle Union(Rectangle a, Rectangle b)
     {

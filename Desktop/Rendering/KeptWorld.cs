@@ -17,6 +17,9 @@ public sealed class KeptWorld(GL gl) : IDisposable
     /// <summary>The kept world's pixels.</summary>
     public FlatPicture Picture => picture ?? throw new InvalidOperationException("No world has been kept.");
 
+    /// <summary>How the kept world looks; 0 when none is kept.</summary>
+    public int Look => look;
+
     /// <summary>Whether the world of this look is kept as it is, for a target of this size.</summary>
     public bool Shows(int worldLook, RenderTarget target) => look != 0 && worldLook == look && Fits(target);
 

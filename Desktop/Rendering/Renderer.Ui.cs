@@ -29,8 +29,9 @@ public sealed partial class Renderer
     // are then drawn with its own transform.
     readonly List<(Matrix4x4 ToClip, int First, int End)> canvasRuns = [];
     readonly KeptFrame kept = new();
+    readonly KeptUnder under;
     Matrix4x4 itemToClip;
-    bool isGathering;
+    bool isGathering, isOnScreen;
     int firstMergeable;
     // The part of the target that the frame draws; null for all of it.
     Rectangle? frameClip;
@@ -59,7 +60,7 @@ public sealed partial class Renderer
     void GatherCanvas(UiCanvas canvas, Matrix4x4 toClip, float pixelsPerUnit)
     {
         int first = runs.Count;
-        (itemToClip, isGathering, firstMergeable) = (toClip, true, first);
+        (itemToClip, isGathering, isOnScreen, firstMergeable) = (toClip, true, !canvas.IsInWorld, first);
         DrawNode(canvas.Node, canvas, new(1, 1, 1, null), pixelsPerUnit);
         isGathering = false;
         if (runs.Count > first)
@@ -69,7 +70,38 @@ public sealed partial class Renderer
     /// <summary>Draws the quads of the canvases gathered since the last call, within the frame's part.</summary>
     void SendCanvases()
     {
-        if (canvasRuns.Count > 0)
+        DrawCanvases(0, quadFloats / VertexFloats);
+        DropCanvases();
+    }
+
+    /// <summary>
+    /// Draws the frame's canvases within its part, over what the kept picture under the items holds there when it shows it,
+    /// and keeps that picture anew when the plan makes it.
+    /// </summary>
+    void SendCanvases(KeptUnder.Plan plan, RenderTarget target)
+    {
+        int end = quadFloats / VertexFloats, from = kept.FirstVertexAt(plan.From, end);
+        if (plan.Shows)
+        {
+            DrawCanvases(from, end);
+        }
+        else if (plan.Makes is { } area)
+        {
+            DrawCanvases(0, from);
+            target.CopyResolvedPart(area, under.Picture);
+            DrawCanvases(from, end);
+        }
+        else
+        {
+            DrawCanvases(0, end);
+        }
+        DropCanvases();
+    }
+
+    /// <summary>Draws the vertices from one to before another of the canvases gathered, each canvas with its own transform.</summary>
+    void DrawCanvases(int fromVertex, int toVertex)
+    {
+        if (canvasRuns.Count > 0 && toVertex > fromVertex)
         {
             gl.Disable(EnableCap.DepthTest);
             gl.Enable(EnableCap.Blend);
@@ -81,13 +113,12 @@ public sealed partial class Renderer
             foreach (var (toClip, first, end) in canvasRuns)
             {
                 ui.Set("toClip", toClip);
-                DrawRuns(first, end);
+                DrawRuns(first, end, fromVertex, toVertex);
             }
             gl.BindVertexArray(0);
             gl.Disable(EnableCap.ScissorTest);
             gl.Disable(EnableCap.Blend);
         }
-        DropCanvases();
     }
 
     void DropCanvases()
@@ -115,7 +146,7 @@ public sealed partial class Renderer
     void BeginItem(Look look)
     {
         if (isGathering)
-            kept.BeginItem(look.Clip);
+            kept.BeginItem(look.Clip, quadFloats / VertexFloats);
     }
 
     void EndItem(Component source)
@@ -238,10 +269,17 @@ public sealed partial class Renderer
         var box = node.Rect;
         if (box.Width <= 0 || box.Height <= 0)
             return;
-        if (ShownPicture(owner, sprite, box.Size, pixelsPerUnit, onlyInPlace: true, out _) is not { } picture)
+        if (ShownPicture(owner, sprite, box.Size, pixelsPerUnit, onlyInPlace: true, out bool isOwn) is not { } picture)
             return;
         ApplyLook(tint, look, fill, picture.Texture.Handle);
         var at = node.ToWorld;
+        // A picture that stands upright on the screen in full colour hides what changes under it.
+        if (isGathering && isOnScreen && isOwn && sprite is DrawnSprite { SolidInset: { } inset } && fill is null && pen.Tint.W >= 1
+            && at.M12 == 0 && at.M21 == 0 && box.Width > 2 * inset && box.Height > 2 * inset)
+        {
+            kept.AddSolid(Vector4.Transform(Vector3.Transform(new Vector3(box.Min + new Vector2(inset), 0), at), itemToClip),
+                Vector4.Transform(Vector3.Transform(new Vector3(box.Max - new Vector2(inset), 0), at), itemToClip));
+        }
         float bleed = picture.Bleed, end = Math.Min(picture.EndWidth, box.Width / 2);
         var outer = new Rect(box.Min - new Vector2(bleed), box.Max + new Vector2(bleed));
         if (picture.EndWidth <= 0)
@@ -312,11 +350,14 @@ public sealed partial class Renderer
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(quadFloats * sizeof(float)), data, BufferUsageARB.StreamDraw);
     }
 
-    void DrawRuns(int first, int end)
+    void DrawRuns(int first, int end, int fromVertex = 0, int toVertex = int.MaxValue)
     {
         for (int i = first; i < end; i++)
         {
             var run = runs[i];
+            int start = Math.Max(run.First, fromVertex), stop = Math.Min(run.First + run.Count, toVertex);
+            if (stop <= start)
+                continue;
             gl.BindTexture(TextureTarget.Texture2D, run.Texture);
             var clip = run.Clip ?? outerClip;
             if (frameClip is { } part)
@@ -330,7 +371,7 @@ public sealed partial class Renderer
             {
                 gl.Disable(EnableCap.ScissorTest);
             }
-            gl.DrawArrays(PrimitiveType.Triangles, run.First, (uint)run.Count);
+            gl.DrawArrays(PrimitiveType.Triangles, start, (uint)(stop - start));
         }
     }
 

@@ -57,6 +57,7 @@ public sealed partial class Renderer : IDisposable
         shadows = new(gl);
         shadowMap = new(gl);
         keptWorld = new(gl);
+        under = new(gl);
         (quadArray, quadBuffer) = MakeQuadBuffer();
         (screenArray, screenBuffer) = MakeScreenQuad();
         // A software rasteriser readies its path for whole tiles the first time it clears one, at a cost of tens of
@@ -86,13 +87,18 @@ public sealed partial class Renderer : IDisposable
         var camera = Camera.Main;
         var background = camera?.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
         float aspect = (float)target.Width / target.Height;
+        KeptUnder.Plan plan = default;
         // What a page hides whole is not drawn at all.
         if (FindCover(target) is { } cover)
         {
             (this.cover, isBehindCover) = (cover, true);
             GatherScreenCanvases(target);
             frameClip = kept.Changes();
-            if (!IsNothing(frameClip))
+            // The page itself is the lowest item, so nothing lies under the items but what they draw.
+            plan = PlanUnder(CoverUnder, target);
+            if (plan.Shows)
+                target.ResolveFrom(under.Picture, frameClip);
+            else if (!IsNothing(frameClip))
                 target.BeginResolved();
         }
         else if (camera is { Subject: null })
@@ -108,6 +114,7 @@ public sealed partial class Renderer : IDisposable
             GatherWorldCanvases(camera, camera.ViewProjection(aspect));
             GatherScreenCanvases(target);
             frameClip = kept.Changes();
+            plan = PlanUnder(isWorldKept ? WorldUnder(keptWorld.Look) : 0, target);
             // Outside the frame's part the target holds the last frame already; within it, the kept world goes under
             // the canvases, with what moved resolved over it.
             if (drawnAgain is { } part)
@@ -115,9 +122,13 @@ public sealed partial class Renderer : IDisposable
             if (!IsNothing(frameClip))
             {
                 Scissor(frameClip);
-                if (isWorldKept || drawnAgain is not null)
+                if (plan.Shows)
                 {
-                    target.ResolveFrom(keptWorld.Picture);
+                    target.ResolveFrom(under.Picture, frameClip);
+                }
+                else if (isWorldKept || drawnAgain is not null)
+                {
+                    target.ResolveFrom(keptWorld.Picture, frameClip);
                 }
                 else
                 {
@@ -130,6 +141,7 @@ public sealed partial class Renderer : IDisposable
         else
         {
             kept.MarkWhole();
+            under.Forget();
             gl.ClearColor(background.R, background.G, background.B, 1);
             gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
             if (camera is not null)
@@ -145,7 +157,7 @@ public sealed partial class Renderer : IDisposable
         if (isUnchanged)
             DropCanvases();
         else
-            SendCanvases();
+            SendCanvases(plan, target);
         // Whatever draws next, here or in a picture's own target, starts without the frame's part.
         Scissor(null);
         var changed = frameClip;
@@ -160,6 +172,29 @@ public sealed partial class Renderer : IDisposable
         return shown;
     }
 
+    // What lies under the items: a page's items draw all of it, the world's stand over the kept world of its look, which
+    // is odd, so that the two never meet.
+    const long CoverUnder = 1;
+
+    static long WorldUnder(int worldLook) => (long)worldLook << 1;
+
+    /// <summary>How the frame's part uses the picture kept under its items; a part that the plan widens is drawn whole.</summary>
+    KeptUnder.Plan PlanUnder(long underLook, RenderTarget target)
+    {
+        // A frame that changes nothing leaves the kept picture as true as the target.
+        if (IsNothing(frameClip))
+            return default;
+        if (frameClip is not { } part || underLook == 0)
+        {
+            under.Forget();
+            return default;
+        }
+        var plan = under.Take(underLook, part, kept, target);
+        if (plan.Makes is { } makes)
+            frameClip = makes;
+        return plan;
+    }
+
     static bool IsNothing(Rectangle? part) => part is { Width: <= 0 } or { Height: <= 0 };
 
     public void Dispose()
@@ -170,6 +205,7 @@ public sealed partial class Renderer : IDisposable
         still?.Dispose();
         parked?.Dispose();
         keptWorld.Dispose();
+        under.Dispose();
         gl.DeleteVertexArray(quadArray);
         gl.DeleteBuffer(quadBuffer);
         gl.DeleteVertexArray(screenArray);

@@ -24,6 +24,15 @@ public abstract record DrawnSprite : Sprite
     /// <summary>Whether the picture fills its whole box with full colour, so that nothing behind it shows.</summary>
     public virtual bool IsOpaque => false;
 
+    /// <summary>
+    /// How far in from every edge of its box the picture surely fills it with full colour, so that nothing behind it shows
+    /// there; null for a picture that may let something through anywhere.
+    /// </summary>
+    public virtual float? SolidInset => IsOpaque ? 0 : null;
+
+    /// <summary>The inset within which a rounded rectangle of this corner radius is whole, short of its smoothed edge.</summary>
+    protected static float RoundedInset(float radius) => radius * (1 - MathF.Sqrt(0.5f)) + 1;
+
     /// <summary>Paints the box from (0, 0) at the top left to <paramref name="size"/>; y runs down, as in the icons.</summary>
     public abstract void Draw(IPen pen, Vector2 size);
 }

@@ -194,7 +194,45 @@ public sealed class KeptLayersTests
 
     [Theory]
     [MemberData(nameof(RestingScreens))]
-    public void A_resting_screen_drawn_only_where_it_changes_looks_as_it_does_drawn_afresh(string name)
+    public void A_resting_screen_drawn_only_where_it_changes_looks_as_it_does_drawn_afresh(string name) =>
+        HoldsToFramesDrawnAfresh(name, Season, (_, _) => { });
+
+    static readonly DateTime Season = new(2027, 12, 18, 16, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void A_popup_over_a_screen_that_changes_under_it_looks_as_it_does_drawn_afresh()
+    {
+        // The daily gift's rays turn over the level, out of the season so that no snow falls on it, and its tutorial hand
+        // moves under the paper: a picture under the rays, which the dim lets through, changes once, another goes, and the
+        // dim itself changes once.
+        HoldsToFramesDrawnAfresh("daily-gift", new(2027, 6, 18, 16, 0, 0, DateTimeKind.Utc), (game, frame) =>
+        {
+            game.Run.Enter();
+            if (frame == 40)
+            {
+                var popup = Shown<Image>("Backdrop").Node.GetAbove<UiCanvas>();
+                var rays = popup!.Node.GetBelow<Image>().First(image => image.Node.IsLive && image.Node.Name == "Picture").Node.ScreenRect;
+                var below = UiCanvas.All.ToArray().Where(canvas => canvas != popup).SelectMany(canvas => canvas.Node.GetBelow<Image>()).First(image =>
+                    image.Node.IsLive && image.Node.ScreenRect is var seen && seen.Min.X > rays.Min.X && seen.Min.Y > rays.Min.Y && seen.Max.X < rays.Max.X
+                    && seen.Max.Y < rays.Max.Y);
+                below.Tint = Color.Hex(0x40FF40);
+            }
+            else if (frame == 60)
+            {
+                Shown<Image>("Arrow").Node.IsActive = false;
+            }
+            else if (frame == 80)
+            {
+                Shown<Image>("Backdrop").Tint = Color.Hex(0x102030).WithAlpha(0.4f);
+            }
+        });
+    }
+
+    static T Shown<T>(string name) where T : Component =>
+        UiCanvas.All.ToArray().SelectMany(canvas => canvas.Node.GetBelow<T>()).First(found => found.Node.IsLive && found.Node.Name == name);
+
+    /// <summary>Two seconds of what a screen does by itself, with what a test does at some frames, and then the back key.</summary>
+    static void HoldsToFramesDrawnAfresh(string name, DateTime now, Action<Playtest, int> atFrame)
     {
         using var screen = VirtualScreen.Start();
         using var window = OpenWindow(screen);
@@ -203,8 +241,7 @@ public sealed class KeptLayersTests
         using var target = new RenderTarget(window.Gl, Width, Height);
         using var scratch = new RenderTarget(window.Gl, Width, Height);
 
-        var season = new GameSetup { UtcNow = new(2027, 12, 18, 16, 0, 0, DateTimeKind.Utc) };
-        using var game = NamedScreen.All.Single(named => named.Name == name).Open(season);
+        using var game = NamedScreen.All.Single(named => named.Name == name).Open(new GameSetup { UtcNow = now });
         int drawn = 0;
         game.Drawing = () =>
         {
@@ -214,15 +251,16 @@ public sealed class KeptLayersTests
             drawn++;
         };
         List<string> faults = [];
-        // Two seconds of what the screen does by itself, the first frames with it all, and then the back key, which closes
-        // what is open over the screen before.
+        // The first frames with it all, every seventh after, the frames after what the test does, and those after the back
+        // key, which closes what is open over the screen.
         for (int frame = 0; frame < 150; frame++)
         {
+            atFrame(game, frame);
             if (frame == 120)
                 game.Back();
             else
                 game.Step();
-            if (frame % 7 != 6 && frame is not (> 120 and < 130))
+            if (frame % 7 != 6 && (frame < 20 || frame % 20 > 1) && frame is not (> 120 and < 130))
                 continue;
             using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
             {
@@ -237,6 +275,35 @@ public sealed class KeptLayersTests
         }
         Assert.True(drawn > 0, "nothing was drawn");
         Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void The_picture_under_the_changing_items_holds_while_nothing_below_its_first_item_changes()
+    {
+        // The rule alone needs no pictures.
+        var under = new KeptUnder(null!);
+        Rectangle rays = new(100, 300, 200, 200), wider = new(90, 290, 220, 220), other = new(10, 10, 30, 30), none = default;
+        const long World = 6, Moved = 8;
+
+        // Nothing is kept at first: the part is drawn whole, keeping what lies under its lowest changed item.
+        Assert.Equal(new KeptUnder.Plan(false, rays, 3), under.Take(World, rays, aboveAt: -1, lowest: 3, none, fits: false));
+        // Then it stands in for all below that item, also when only items above it change.
+        Assert.Equal(new KeptUnder.Plan(true, null, 3), under.Take(World, rays, aboveAt: 3, lowest: 3, none, fits: true));
+        Assert.Equal(new KeptUnder.Plan(true, null, 3), under.Take(World, rays, aboveAt: 3, lowest: 5, none, fits: true));
+        // A turning item that reaches further widens the kept part to take in both.
+        Assert.Equal(new KeptUnder.Plan(false, wider, 3), under.Take(World, wider, aboveAt: 3, lowest: 3, none, fits: true));
+        Assert.Equal(new KeptUnder.Plan(true, null, 3), under.Take(World, rays, aboveAt: 3, lowest: 3, none, fits: true));
+        // An item below it that changes once, one that goes within the kept part, or the kept item itself gone, makes
+        // it again; one that goes elsewhere does not.
+        Assert.Equal(new KeptUnder.Plan(false, rays, 1), under.Take(World, rays, aboveAt: 4, lowest: 1, none, fits: true));
+        Assert.Equal(new KeptUnder.Plan(true, null, 1), under.Take(World, rays, aboveAt: 1, lowest: 2, other, fits: true));
+        Assert.Equal(new KeptUnder.Plan(false, rays, 2), under.Take(World, rays, aboveAt: 1, lowest: 2, rays, fits: true));
+        Assert.Equal(new KeptUnder.Plan(false, rays, 2), under.Take(World, rays, aboveAt: -1, lowest: 2, none, fits: true));
+        // Another world under the items, a target of another size, or a change of the lowest item alone keep nothing.
+        Assert.Equal(new KeptUnder.Plan(false, rays, 2), under.Take(Moved, rays, aboveAt: 2, lowest: 2, none, fits: true));
+        Assert.Equal(new KeptUnder.Plan(false, rays, 2), under.Take(Moved, rays, aboveAt: 2, lowest: 2, none, fits: false));
+        Assert.Equal(new KeptUnder.Plan(false, null, 0), under.Take(Moved, rays, aboveAt: 2, lowest: 0, none, fits: true));
+        Assert.Equal(new KeptUnder.Plan(false, null, 0), under.Take(0, rays, aboveAt: 2, lowest: 2, none, fits: true));
     }
 
     [Theory]

@@ -6,6 +6,7 @@ public sealed record PlateSprite(Tone Tone, float Radius, float Lip, bool IsGlos
 {
     public override float Bleed => 22;
     public override float EndWidth => Stretches ? Radius + 10 : 0;
+    public override float? SolidInset => RoundedInset(Radius);
 
     public static bool CanStretch(float width, float radius) => width > 2 * (radius + 10);
 
@@ -54,6 +55,8 @@ public sealed record PanelSprite(Tone Tone) : DrawnSprite
 {
     public override float Bleed => 22;
     public override float EndWidth => 84;
+    // The frame under the paper is a plate.
+    public override float? SolidInset => RoundedInset(72);
 
     public override void Draw(IPen pen, Vector2 size)
     {
