@@ -13,15 +13,20 @@ public sealed partial class Renderer
     float[] quads = new float[256 * QuadVertices * VertexFloats];
     int quadFloats;
     readonly List<QuadRun> runs = [];
-    (uint Texture, Vector4 Tint, float Brightness, float Saturation, float FillStyle, float FillAmount, Rectangle? Clip) pen;
+    (uint Texture, Vector4 Tint, float Brightness, float Saturation, float FillStyle, float FillAmount, Rectangle? Clip, QuadShader Shader) pen;
     RenderTarget? currentTarget;
+    QuadShader shaderInUse;
 
     // Where the world is drawn again in part, for the quads of its particles.
     Rectangle? outerClip;
     UiNode? cover;
     bool isBehindCover;
 
-    readonly record struct QuadRun(uint Texture, Rectangle? Clip, int First, int Count);
+    readonly record struct QuadRun(uint Texture, Rectangle? Clip, QuadShader Shader, int First, int Count);
+
+    // Nearly every quad is its picture tinted; only a fill or a changed brightness or saturation needs the shader that
+    // can do those, which costs a third more for each pixel. A run of quads keeps to one of the two.
+    enum QuadShader { Tinted, Full }
 
     readonly record struct Look(float Alpha, float Brightness, float Saturation, Rectangle? Clip);
 
@@ -74,13 +79,11 @@ public sealed partial class Renderer
             gl.Disable(EnableCap.DepthTest);
             gl.Enable(EnableCap.Blend);
             gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-            ui.Use();
-            ui.Set("picture", 0);
             gl.ActiveTexture(TextureUnit.Texture0);
             UploadQuads();
             foreach (var (toClip, first, end) in canvasRuns)
             {
-                ui.Set("toClip", toClip);
+                UseQuadTransform(toClip);
                 DrawRuns(first, end);
             }
             gl.BindVertexArray(0);
@@ -262,7 +265,8 @@ public sealed partial class Renderer
     {
         var colour = tint.WithAlpha(tint.A * look.Alpha);
         float style = fill is { } f ? f.Style switch { FillStyle.FromLeft => 1, FillStyle.FromBottom => 2, _ => 3 } : 0;
-        pen = (texture, new(colour.R, colour.G, colour.B, colour.A), look.Brightness, look.Saturation, style, fill?.Amount ?? 1, look.Clip);
+        var shader = style == 0 && look.Brightness == 1 && look.Saturation == 1 ? QuadShader.Tinted : QuadShader.Full;
+        pen = (texture, new(colour.R, colour.G, colour.B, colour.A), look.Brightness, look.Saturation, style, fill?.Amount ?? 1, look.Clip, shader);
     }
 
     /// <param name="area">The corners to draw, in the node's own space; texture rows run from the top down.</param>
@@ -286,10 +290,10 @@ public sealed partial class Renderer
             quadFloats += VertexFloats;
         }
         int first = quadFloats / VertexFloats - QuadVertices;
-        if (runs.Count > firstMergeable && runs[^1] is var last && last.Texture == pen.Texture && last.Clip == pen.Clip)
+        if (runs.Count > firstMergeable && runs[^1] is var last && last.Texture == pen.Texture && last.Clip == pen.Clip && last.Shader == pen.Shader)
             runs[^1] = last with { Count = last.Count + QuadVertices };
         else
-            runs.Add(new(pen.Texture, pen.Clip, first, QuadVertices));
+            runs.Add(new(pen.Texture, pen.Clip, pen.Shader, first, QuadVertices));
     }
 
     /// <summary>Draws the quads gathered since the last call, with the shader and blending already set.</summary>
@@ -312,11 +316,28 @@ public sealed partial class Renderer
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(quadFloats * sizeof(float)), data, BufferUsageARB.StreamDraw);
     }
 
+    /// <summary>Sets the transform of the quads to draw next in both their shaders.</summary>
+    void UseQuadTransform(in Matrix4x4 toClip)
+    {
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[tinted, ui])
+        {
+            program.Use();
+            program.Set("picture", 0);
+            program.Set("toClip", toClip);
+        }
+        shaderInUse = QuadShader.Full;
+    }
+
     void DrawRuns(int first, int end)
     {
         for (int i = first; i < end; i++)
         {
             var run = runs[i];
+            if (run.Shader != shaderInUse)
+            {
+                (run.Shader == QuadShader.Tinted ? tinted : ui).Use();
+                shaderInUse = run.Shader;
+            }
             gl.BindTexture(TextureTarget.Texture2D, run.Texture);
             var clip = run.Clip ?? outerClip;
             if (frameClip is { } part)
@@ -360,8 +381,7 @@ public sealed partial class Renderer
         gl.DepthMask(false);
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        ui.Use();
-        ui.Set("toClip", viewProjection);
+        UseQuadTransform(viewProjection);
         var look = new Look(1, 1, 1, null);
         foreach (var emitter in worldParticles)
         {
