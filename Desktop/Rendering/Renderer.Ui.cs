@@ -25,8 +25,9 @@ public sealed partial class Renderer
     readonly record struct QuadRun(uint Texture, Rectangle? Clip, QuadShader Shader, int First, int Count);
 
     // Nearly every quad is its picture tinted; only a fill or a changed brightness or saturation needs the shader that
-    // can do those, which costs a third more for each pixel. A run of quads keeps to one of the two.
-    enum QuadShader { Tinted, Full }
+    // can do those, which costs a third more for each pixel. A plain colour, or one that fades along its shape, needs no
+    // picture at all, at half the cost again. A run of quads keeps to one of them.
+    enum QuadShader { Tinted, Full, Solid }
 
     readonly record struct Look(float Alpha, float Brightness, float Saturation, Rectangle? Clip);
 
@@ -244,6 +245,9 @@ public sealed partial class Renderer
         if (ShownPicture(owner, sprite, box.Size, pixelsPerUnit, onlyInPlace: true, out _) is not { } picture)
             return;
         ApplyLook(tint, look, fill, picture.Texture.Handle);
+        // A blank picture is one white pixel: tinting it gives the tint as it is.
+        if (sprite is BlankSprite && pen.Shader == QuadShader.Tinted)
+            pen.Shader = QuadShader.Solid;
         var at = node.ToWorld;
         float bleed = picture.Bleed, end = Math.Min(picture.EndWidth, box.Width / 2);
         var outer = new Rect(box.Min - new Vector2(bleed), box.Max + new Vector2(bleed));
@@ -316,10 +320,10 @@ public sealed partial class Renderer
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(quadFloats * sizeof(float)), data, BufferUsageARB.StreamDraw);
     }
 
-    /// <summary>Sets the transform of the quads to draw next in both their shaders.</summary>
+    /// <summary>Sets the transform of the quads to draw next in each of their shaders.</summary>
     void UseQuadTransform(in Matrix4x4 toClip)
     {
-        foreach (var program in (ReadOnlySpan<ShaderProgram>)[tinted, ui])
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[solid, tinted, ui])
         {
             program.Use();
             program.Set("picture", 0);
@@ -335,7 +339,7 @@ public sealed partial class Renderer
             var run = runs[i];
             if (run.Shader != shaderInUse)
             {
-                (run.Shader == QuadShader.Tinted ? tinted : ui).Use();
+                (run.Shader switch { QuadShader.Tinted => tinted, QuadShader.Solid => solid, _ => ui }).Use();
                 shaderInUse = run.Shader;
             }
             gl.BindTexture(TextureTarget.Texture2D, run.Texture);
