@@ -9,6 +9,11 @@ public sealed partial class Renderer
 {
     // Where, the picture's and the box's texture coordinates, the tint, brightness, saturation, fill style and amount.
     const int VertexFloats = 15, QuadVertices = 6;
+    // How many pieces each side's soft edge of a turning ray is drawn in, and how many pixels wide the edge is: as wide as
+    // the painted rays' edge is once smoothed, which a narrower one shows as a seam along each ray.
+    const int RayEdgePieces = 6;
+    const float RayEdgeWidth = 1.5f;
+    const int CentreSides = 24;
 
     float[] quads = new float[256 * QuadVertices * VertexFloats];
     int quadFloats;
@@ -159,6 +164,11 @@ public sealed partial class Renderer
                 continue;
             switch (component)
             {
+                case Image { Sprite: RaysSprite rays } image when !canvas.IsInWorld && image.Fill >= 1 && look.Brightness == 1 && look.Saturation == 1:
+                    BeginItem(look);
+                    DrawRays(node, rays, image.Tint, look, pixelsPerUnit);
+                    EndItem(image);
+                    break;
                 case Image { Sprite: { } sprite } image:
                     BeginItem(look);
                     DrawPicture(image, node, sprite, image.Tint, look, pixelsPerUnit, image.Fill < 1 ? (image.FillStyle, image.Fill) : null);
@@ -276,28 +286,110 @@ public sealed partial class Renderer
     /// <param name="area">The corners to draw, in the node's own space; texture rows run from the top down.</param>
     void DrawQuad(in Matrix4x4 at, Rect area, Vector2 uvMin, Vector2 uvMax, Rect box)
     {
-        if (quadFloats + QuadVertices * VertexFloats > quads.Length)
-            Array.Resize(ref quads, quads.Length * 2);
         // Two triangles: the lower left, lower right and upper left corners, then the upper left, lower right and upper right.
         foreach (int corner in (ReadOnlySpan<int>)[0, 1, 2, 2, 1, 3])
         {
             var local = new Vector2(corner % 2 == 0 ? area.Min.X : area.Max.X, corner < 2 ? area.Min.Y : area.Max.Y);
-            var placed = Vector3.Transform(new Vector3(local, 0), at);
-            float u = corner % 2 == 0 ? uvMin.X : uvMax.X, v = corner < 2 ? uvMax.Y : uvMin.Y;
-            var vertex = quads.AsSpan(quadFloats, VertexFloats);
-            (vertex[0], vertex[1], vertex[2], vertex[3], vertex[4]) = (placed.X, placed.Y, placed.Z, u, v);
-            (vertex[5], vertex[6]) = ((local.X - box.Min.X) / box.Width, (local.Y - box.Min.Y) / box.Height);
-            (vertex[7], vertex[8], vertex[9], vertex[10]) = (pen.Tint.X, pen.Tint.Y, pen.Tint.Z, pen.Tint.W);
-            (vertex[11], vertex[12], vertex[13], vertex[14]) = (pen.Brightness, pen.Saturation, pen.FillStyle, pen.FillAmount);
-            if (isGathering)
-                kept.AddCorner(Vector4.Transform(placed, itemToClip), vertex, pen.Texture);
-            quadFloats += VertexFloats;
+            var uv = new Vector2(corner % 2 == 0 ? uvMin.X : uvMax.X, corner < 2 ? uvMax.Y : uvMin.Y);
+            AddVertex(at, local, uv, (local - box.Min) / box.Size, 1);
         }
-        int first = quadFloats / VertexFloats - QuadVertices;
+        AddToRun(QuadVertices);
+    }
+
+    /// <param name="fade">What the pen's alpha is multiplied by at this vertex.</param>
+    void AddVertex(in Matrix4x4 at, Vector2 local, Vector2 uv, Vector2 boxUv, float fade)
+    {
+        if (quadFloats + VertexFloats > quads.Length)
+            Array.Resize(ref quads, quads.Length * 2);
+        var placed = Vector3.Transform(new Vector3(local, 0), at);
+        var vertex = quads.AsSpan(quadFloats, VertexFloats);
+        (vertex[0], vertex[1], vertex[2], vertex[3], vertex[4], vertex[5], vertex[6]) = (placed.X, placed.Y, placed.Z, uv.X, uv.Y, boxUv.X, boxUv.Y);
+        (vertex[7], vertex[8], vertex[9], vertex[10]) = (pen.Tint.X, pen.Tint.Y, pen.Tint.Z, pen.Tint.W * fade);
+        (vertex[11], vertex[12], vertex[13], vertex[14]) = (pen.Brightness, pen.Saturation, pen.FillStyle, pen.FillAmount);
+        if (isGathering)
+            kept.AddCorner(Vector4.Transform(placed, itemToClip), vertex, pen.Texture);
+        quadFloats += VertexFloats;
+    }
+
+    /// <summary>Puts the vertices added last into the run of quads drawn with the pen, or starts one.</summary>
+    void AddToRun(int vertices)
+    {
+        int first = quadFloats / VertexFloats - vertices;
         if (runs.Count > firstMergeable && runs[^1] is var last && last.Texture == pen.Texture && last.Clip == pen.Clip && last.Shader == pen.Shader)
-            runs[^1] = last with { Count = last.Count + QuadVertices };
+            runs[^1] = last with { Count = last.Count + vertices };
         else
-            runs.Add(new(pen.Texture, pen.Clip, pen.Shader, first, QuadVertices));
+            runs.Add(new(pen.Texture, pen.Clip, pen.Shader, first, vertices));
+    }
+
+    /// <summary>
+    /// Turning rays as the shapes they are, in plain colour: a picture of them turned would be smoothed over its whole
+    /// square, though half of it is empty. Each ray fades from its apex to its tip as the painted one fades from the
+    /// centre (narrow as it is, the two differ by well under a percent), with a soft edge that fades to nothing.
+    /// </summary>
+    void DrawRays(UiNode node, RaysSprite rays, Color tint, Look look, float pixelsPerUnit)
+    {
+        var box = node.Rect;
+        if (box.Width <= 0 || box.Height <= 0 || sprites.Get(new BlankSprite(), box.Size) is not { } blank)
+            return;
+        ApplyLook(tint, look, null, blank.Texture.Handle);
+        pen.Shader = QuadShader.Solid;
+        var at = node.ToWorld;
+        // Half the soft edge's width, in the node's own units.
+        float half = RayEdgeWidth / 2 / (pixelsPerUnit * MathF.Max(new Vector2(at.M11, at.M12).Length(), 1e-6f));
+        // Where the two sides, moved in by that much, meet.
+        float apexOut = half / MathF.Sin(MathF.PI / (2 * rays.Count));
+        var (centre, radius) = (box.Centre, box.Width / 2);
+        // Near the centre the rays and the gaps between them are narrower than their edges, and the painted ones blur into
+        // an even half: a disc stands there in their place, as the edges drawn there would add up to a bright spot.
+        float start = apexOut / radius;
+        int vertices = 0;
+        for (int i = 0; i < CentreSides; i++)
+        {
+            AddVertex(at, centre, default, default, 0.5f);
+            AddVertex(at, centre + apexOut * Direction((float)i / CentreSides), default, default, 0.5f * (1 - start));
+            AddVertex(at, centre + apexOut * Direction((float)(i + 1) / CentreSides), default, default, 0.5f * (1 - start));
+            vertices += 3;
+        }
+        for (int i = 0; i < rays.Count; i++)
+        {
+            Vector2 from = Edge(i - 0.25f), to = Edge(i + 0.25f);
+            Vector2 fromOut = Outwards(from, to), toOut = Outwards(to, from);
+            // The body, within half the edge of each long side.
+            AddVertex(at, centre + apexOut * Direction((float)i / rays.Count), default, default, 1 - start);
+            AddVertex(at, from - fromOut * half, default, default, 0);
+            AddVertex(at, to - toOut * half, default, default, 0);
+            vertices += 3;
+            // Each long side's edge in pieces, so that the fade along it and the one across it multiply well enough.
+            foreach (var (tip, outwards) in (ReadOnlySpan<(Vector2, Vector2)>)[(from, fromOut), (to, toOut)])
+            {
+                for (int piece = 0; piece < RayEdgePieces; piece++)
+                {
+                    float near = start + (1 - start) * piece / RayEdgePieces, far = start + (1 - start) * (piece + 1) / RayEdgePieces;
+                    Vector2 a = Vector2.Lerp(centre, tip, near), b = Vector2.Lerp(centre, tip, far);
+                    Vector2 aIn = a - outwards * half, bIn = b - outwards * half, aOut = a + outwards * half, bOut = b + outwards * half;
+                    AddVertex(at, aIn, default, default, 1 - near);
+                    AddVertex(at, bIn, default, default, 1 - far);
+                    AddVertex(at, aOut, default, default, 0);
+                    AddVertex(at, aOut, default, default, 0);
+                    AddVertex(at, bIn, default, default, 1 - far);
+                    AddVertex(at, bOut, default, default, 0);
+                    vertices += 6;
+                }
+            }
+        }
+        AddToRun(vertices);
+
+        Vector2 Edge(float step) => centre + radius * Direction(step / rays.Count);
+
+        static Vector2 Direction(float turn) => new(MathF.Sin(turn * MathF.Tau), MathF.Cos(turn * MathF.Tau));
+
+        // The unit normal of the side from the centre to one tip that points away from the ray's other side.
+        Vector2 Outwards(Vector2 tip, Vector2 other)
+        {
+            var along = Vector2.Normalize(tip - centre);
+            var normal = new Vector2(-along.Y, along.X);
+            return Vector2.Dot(normal, other - centre) > 0 ? -normal : normal;
+        }
     }
 
     /// <summary>Draws the quads gathered since the last call, with the shader and blending already set.</summary>
