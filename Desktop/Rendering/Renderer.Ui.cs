@@ -329,16 +329,17 @@ public sealed partial class Renderer
     void DrawRays(UiNode node, RaysSprite rays, Color tint, Look look, float pixelsPerUnit)
     {
         var box = node.Rect;
-        if (box.Width <= 0 || box.Height <= 0 || sprites.Get(new BlankSprite(), box.Size) is not { } blank)
+        if (box.Width <= 0 || box.Height <= 0)
             return;
-        ApplyLook(tint, look, null, blank.Texture.Handle);
+        // The shapes sample no picture.
+        ApplyLook(tint, look, null, texture: 0);
         pen.Shader = QuadShader.Solid;
         var at = node.ToWorld;
         // Half the soft edge's width, in the node's own units.
         float half = RayEdgeWidth / 2 / (pixelsPerUnit * MathF.Max(new Vector2(at.M11, at.M12).Length(), 1e-6f));
-        // Where the two sides, moved in by that much, meet.
-        float apexOut = half / MathF.Sin(MathF.PI / (2 * rays.Count));
         var (centre, radius) = (box.Centre, box.Width / 2);
+        // Where the two sides, moved in by that much, meet; rays shown smaller than their edges are a soft disc alone.
+        float apexOut = MathF.Min(half / MathF.Sin(MathF.PI / (2 * rays.Count)), radius);
         // Near the centre the rays and the gaps between them are narrower than their edges, and the painted ones blur into
         // an even half: a disc stands there in their place, as the edges drawn there would add up to a bright spot.
         float start = apexOut / radius;

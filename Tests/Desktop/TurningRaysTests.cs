@@ -33,20 +33,30 @@ public sealed class TurningRaysTests
         var rays = Scene.FindAll<Turning>().Select(turning => turning.Node.Get<Image>()).OfType<Image>().Where(image => image.Sprite is RaysSprite).ToList();
         Assert.NotEmpty(rays);
 
+        var (shown, off, largest) = AgainstPicture(window, target, rays);
+        Assert.True(shown > Width * Height * 4 / 100, $"the rays show in only {shown} channels");
+        // Where the sides' soft edges are not as wide, or meet in a bright spot at the centre, or a ray is out of place,
+        // the shapes differ from the picture in far more channels, and by more.
+        Assert.True(off < shown / 200 && largest < 64, $"{off} of the {shown} channels that the rays change are off by more than 8 levels, by up to {largest}");
+    }
+
+    /// <returns>How many channels the painted rays change, and how many of them the shapes drawn instead differ in by
+    /// more than 8 levels, and by how much at most.</returns>
+    static (int Shown, int Off, int Largest) AgainstPicture(GameWindow window, RenderTarget target, List<Image> rays)
+    {
         var shapes = Drawn(window, target);
+        var sprites = rays.Select(image => image.Sprite).ToList();
         foreach (var image in rays)
             image.Sprite = new PaintedRays();
         var painted = Drawn(window, target);
         foreach (var image in rays)
             image.IsEnabled = false;
         var none = Drawn(window, target);
-
+        foreach (var (image, sprite) in rays.Zip(sprites))
+            (image.Sprite, image.IsEnabled) = (sprite, true);
         var (shown, _) = Compare(painted, none);
         var (off, largest) = Compare(shapes, painted);
-        Assert.True(shown > painted.Length / 100, $"the rays show in only {shown} channels");
-        // Where the sides' soft edges are not as wide, or meet in a bright spot at the centre, or a ray is out of place,
-        // the shapes differ from the picture in far more channels, and by more.
-        Assert.True(off < shown / 200 && largest < 64, $"{off} of the {shown} channels that the rays change are off by more than 8 levels, by up to {largest}");
+        return (shown, off, largest);
     }
 
     /// <returns>How many channels differ by more than 8 levels, and the largest difference.</returns>
