@@ -13,7 +13,7 @@ public sealed partial class Renderer
     // the painted rays' edge is once smoothed, which a narrower one shows as a seam along each ray.
     const int RayEdgePieces = 6;
     const float RayEdgeWidth = 1.5f;
-    const int CentreSides = 24;
+    const int CentreSides = 24, GlowSides = 48;
 
     float[] quads = new float[256 * QuadVertices * VertexFloats];
     int quadFloats;
@@ -167,6 +167,11 @@ public sealed partial class Renderer
                 case Image { Sprite: RaysSprite rays } image when !canvas.IsInWorld && image.Fill >= 1 && look.Brightness == 1 && look.Saturation == 1:
                     BeginItem(look);
                     DrawRays(node, rays, image.Tint, look, pixelsPerUnit);
+                    EndItem(image);
+                    break;
+                case Image { Sprite: GlowSprite } image when !canvas.IsInWorld && image.Fill >= 1 && look.Brightness == 1 && look.Saturation == 1:
+                    BeginItem(look);
+                    DrawGlow(node, image.Tint, look);
                     EndItem(image);
                     break;
                 case Image { Sprite: { } sprite } image:
@@ -382,8 +387,6 @@ public sealed partial class Renderer
 
         Vector2 Edge(float step) => centre + radius * Direction(step / rays.Count);
 
-        static Vector2 Direction(float turn) => new(MathF.Sin(turn * MathF.Tau), MathF.Cos(turn * MathF.Tau));
-
         // The unit normal of the side from the centre to one tip that points away from the ray's other side.
         Vector2 Outwards(Vector2 tip, Vector2 other)
         {
@@ -392,6 +395,30 @@ public sealed partial class Renderer
             return Vector2.Dot(normal, other - centre) > 0 ? -normal : normal;
         }
     }
+
+    /// <summary>
+    /// A soft spot as a fan of triangles in plain colour, fading from the centre to the rim as the painted one does (with
+    /// so many sides, to within a fifth of a percent), and only inside its circle.
+    /// </summary>
+    void DrawGlow(UiNode node, Color tint, Look look)
+    {
+        var box = node.Rect;
+        if (box.Width <= 0 || box.Height <= 0)
+            return;
+        ApplyLook(tint, look, null, texture: 0);
+        pen.Shader = QuadShader.Solid;
+        var at = node.ToWorld;
+        var (centre, radius) = (box.Centre, box.Width / 2);
+        for (int i = 0; i < GlowSides; i++)
+        {
+            AddVertex(at, centre, default, default, 1);
+            AddVertex(at, centre + radius * Direction((float)i / GlowSides), default, default, 0);
+            AddVertex(at, centre + radius * Direction((float)(i + 1) / GlowSides), default, default, 0);
+        }
+        AddToRun(GlowSides * 3);
+    }
+
+    static Vector2 Direction(float turn) => new(MathF.Sin(turn * MathF.Tau), MathF.Cos(turn * MathF.Tau));
 
     /// <summary>Draws the quads gathered since the last call, with the shader and blending already set.</summary>
     void SendQuads()

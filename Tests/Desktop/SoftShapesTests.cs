@@ -4,23 +4,25 @@ using Dunmere.Desktop.Window;
 
 namespace Dunmere.Tests;
 
-/// <summary>The renderer draws turning rays as shapes, not as their painted picture: they must look as the picture does.</summary>
+/// <summary>
+/// The renderer draws turning rays and soft spots as shapes, not as their painted pictures: they must look as the pictures do.
+/// </summary>
 [Collection(RealWindow.Name)]
-public sealed class TurningRaysTests
+public sealed class SoftShapesTests
 {
     const int Width = 540, Height = 960;
 
-    /// <summary>The rays' own picture, which the renderer does not know to draw as shapes.</summary>
-    sealed record PaintedRays : DrawnSprite
+    /// <summary>A sprite's own picture, which the renderer does not know to draw as shapes.</summary>
+    sealed record Painted(DrawnSprite Shape) : DrawnSprite
     {
-        public override void Draw(IPen pen, Vector2 size) => new RaysSprite().Draw(pen, size);
+        public override void Draw(IPen pen, Vector2 size) => Shape.Draw(pen, size);
     }
 
     [Theory]
     [InlineData("daily-gift")]
     [InlineData("win")]
     [InlineData("reward")]
-    public void Rays_drawn_as_shapes_look_as_their_picture_does(string name)
+    public void Rays_and_glows_drawn_as_shapes_look_as_their_pictures_do(string name)
     {
         using var screen = VirtualScreen.Start();
         using var window = OpenWindow(screen);
@@ -30,30 +32,27 @@ public sealed class TurningRaysTests
         // Turned a little way since the popup opened, so that no side of a ray lies along the pixels.
         game.Wait(0.1f);
         game.Find<Turning>();
-        var rays = Scene.FindAll<Turning>().Select(turning => turning.Node.Get<Image>()).OfType<Image>().Where(image => image.Sprite is RaysSprite).ToList();
-        Assert.NotEmpty(rays);
+        var shapes = Scene.FindAll<Image>().Where(image => image.Sprite is RaysSprite or GlowSprite).ToList();
+        Assert.Contains(shapes, image => image.Sprite is RaysSprite);
 
-        var (shown, off, largest) = AgainstPicture(window, target, rays);
-        Assert.True(shown > Width * Height * 4 / 100, $"the rays show in only {shown} channels");
+        var (shown, off, largest) = AgainstPictures(window, target, shapes);
+        Assert.True(shown > Width * Height * 4 / 100, $"the shapes show in only {shown} channels");
         // Where the sides' soft edges are not as wide, or meet in a bright spot at the centre, or a ray is out of place,
-        // the shapes differ from the picture in far more channels, and by more.
-        Assert.True(off < shown / 200 && largest < 64, $"{off} of the {shown} channels that the rays change are off by more than 8 levels, by up to {largest}");
+        // the shapes differ from the pictures in far more channels, and by more.
+        Assert.True(off < shown / 200 && largest < 64, $"{off} of the {shown} channels that the shapes change are off by more than 8 levels, by up to {largest}");
     }
 
-    /// <returns>How many channels the painted rays change, and how many of them the shapes drawn instead differ in by
-    /// more than 8 levels, and by how much at most.</returns>
-    static (int Shown, int Off, int Largest) AgainstPicture(GameWindow window, RenderTarget target, List<Image> rays)
+    /// <returns>How many channels the painted pictures change, and how many of them the shapes drawn instead differ in
+    /// by more than 8 levels, and by how much at most.</returns>
+    static (int Shown, int Off, int Largest) AgainstPictures(GameWindow window, RenderTarget target, List<Image> images)
     {
         var shapes = Drawn(window, target);
-        var sprites = rays.Select(image => image.Sprite).ToList();
-        foreach (var image in rays)
-            image.Sprite = new PaintedRays();
+        foreach (var image in images)
+            image.Sprite = new Painted((DrawnSprite)image.Sprite!);
         var painted = Drawn(window, target);
-        foreach (var image in rays)
+        foreach (var image in images)
             image.IsEnabled = false;
         var none = Drawn(window, target);
-        foreach (var (image, sprite) in rays.Zip(sprites))
-            (image.Sprite, image.IsEnabled) = (sprite, true);
         var (shown, _) = Compare(painted, none);
         var (off, largest) = Compare(shapes, painted);
         return (shown, off, largest);
@@ -85,7 +84,7 @@ public sealed class TurningRaysTests
     {
         setenv("DISPLAY", screen.Display, 1);
         setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
-        var window = GameWindow.Open("Dunmere turning rays", (64, 64), isHidden: true, out string? problem);
+        var window = GameWindow.Open("Dunmere soft shapes", (64, 64), isHidden: true, out string? problem);
         Assert.True(window is not null, problem);
         return window;
     }
