@@ -164,14 +164,13 @@ public sealed partial class Renderer
                 continue;
             switch (component)
             {
-                case Image { Sprite: RaysSprite rays } image when !canvas.IsInWorld && image.Fill >= 1 && look.Brightness == 1 && look.Saturation == 1:
+                // On the screen's canvases, and where nothing fills them or changes their look, shapes stand in for them.
+                case Image { Sprite: RaysSprite or GlowSprite, Fill: >= 1 } image when !canvas.IsInWorld && look.Brightness == 1 && look.Saturation == 1:
                     BeginItem(look);
-                    DrawRays(node, rays, image.Tint, look, pixelsPerUnit);
-                    EndItem(image);
-                    break;
-                case Image { Sprite: GlowSprite } image when !canvas.IsInWorld && image.Fill >= 1 && look.Brightness == 1 && look.Saturation == 1:
-                    BeginItem(look);
-                    DrawGlow(node, image.Tint, look);
+                    if (image.Sprite is RaysSprite rays)
+                        DrawRays(node, rays, image.Tint, look, pixelsPerUnit);
+                    else
+                        DrawGlow(node, image.Tint, look);
                     EndItem(image);
                     break;
                 case Image { Sprite: { } sprite } image:
