@@ -9,19 +9,30 @@ public sealed partial class Renderer
 {
     // Where, the picture's and the box's texture coordinates, the tint, brightness, saturation, fill style and amount.
     const int VertexFloats = 15, QuadVertices = 6;
+    // How many pieces each side's soft edge of a turning ray is drawn in, and how many pixels wide the edge is: as wide as
+    // the painted rays' edge is once smoothed, which a narrower one shows as a seam along each ray.
+    const int RayEdgePieces = 6;
+    const float RayEdgeWidth = 1.5f;
+    const int CentreSides = 24, GlowSides = 48;
 
     float[] quads = new float[256 * QuadVertices * VertexFloats];
     int quadFloats;
     readonly List<QuadRun> runs = [];
-    (uint Texture, Vector4 Tint, float Brightness, float Saturation, float FillStyle, float FillAmount, Rectangle? Clip) pen;
+    (uint Texture, Vector4 Tint, float Brightness, float Saturation, float FillStyle, float FillAmount, Rectangle? Clip, QuadShader Shader) pen;
     RenderTarget? currentTarget;
+    QuadShader shaderInUse;
 
     // Where the world is drawn again in part, for the quads of its particles.
     Rectangle? outerClip;
     UiNode? cover;
     bool isBehindCover;
 
-    readonly record struct QuadRun(uint Texture, Rectangle? Clip, int First, int Count);
+    readonly record struct QuadRun(uint Texture, Rectangle? Clip, QuadShader Shader, int First, int Count);
+
+    // Nearly every quad is its picture tinted; only a fill or a changed brightness or saturation needs the shader that
+    // can do those, which costs a third more for each pixel. A plain colour, or one that fades along its shape, needs no
+    // picture at all, at half the cost again. A run of quads keeps to one of them.
+    enum QuadShader { Tinted, Full, Solid }
 
     readonly record struct Look(float Alpha, float Brightness, float Saturation, Rectangle? Clip);
 
@@ -106,13 +117,11 @@ public sealed partial class Renderer
             gl.Disable(EnableCap.DepthTest);
             gl.Enable(EnableCap.Blend);
             gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-            ui.Use();
-            ui.Set("picture", 0);
             gl.ActiveTexture(TextureUnit.Texture0);
             UploadQuads();
             foreach (var (toClip, first, end) in canvasRuns)
             {
-                ui.Set("toClip", toClip);
+                UseQuadTransform(toClip);
                 DrawRuns(first, end, fromVertex, toVertex);
             }
             gl.BindVertexArray(0);
@@ -186,6 +195,15 @@ public sealed partial class Renderer
                 continue;
             switch (component)
             {
+                // On the screen's canvases, and where nothing fills them or changes their look, shapes stand in for them.
+                case Image { Sprite: RaysSprite or GlowSprite, Fill: >= 1 } image when !canvas.IsInWorld && look.Brightness == 1 && look.Saturation == 1:
+                    BeginItem(look);
+                    if (image.Sprite is RaysSprite rays)
+                        DrawRays(node, rays, image.Tint, look, pixelsPerUnit);
+                    else
+                        DrawGlow(node, image.Tint, look);
+                    EndItem(image);
+                    break;
                 case Image { Sprite: { } sprite } image:
                     BeginItem(look);
                     DrawPicture(image, node, sprite, image.Tint, look, pixelsPerUnit, image.Fill < 1 ? (image.FillStyle, image.Fill) : null);
@@ -272,6 +290,9 @@ public sealed partial class Renderer
         if (ShownPicture(owner, sprite, box.Size, pixelsPerUnit, onlyInPlace: true, out bool isOwn) is not { } picture)
             return;
         ApplyLook(tint, look, fill, picture.Texture.Handle);
+        // A blank picture is one white pixel: tinting it gives the tint as it is.
+        if (sprite is BlankSprite && pen.Shader == QuadShader.Tinted)
+            pen.Shader = QuadShader.Solid;
         var at = node.ToWorld;
         // A picture that stands upright on the screen in full colour hides what changes under it.
         if (isGathering && isOnScreen && isOwn && sprite is DrawnSprite { SolidInset: { } inset } && fill is null && pen.Tint.W >= 1
@@ -300,35 +321,141 @@ public sealed partial class Renderer
     {
         var colour = tint.WithAlpha(tint.A * look.Alpha);
         float style = fill is { } f ? f.Style switch { FillStyle.FromLeft => 1, FillStyle.FromBottom => 2, _ => 3 } : 0;
-        pen = (texture, new(colour.R, colour.G, colour.B, colour.A), look.Brightness, look.Saturation, style, fill?.Amount ?? 1, look.Clip);
+        var shader = style == 0 && look.Brightness == 1 && look.Saturation == 1 ? QuadShader.Tinted : QuadShader.Full;
+        pen = (texture, new(colour.R, colour.G, colour.B, colour.A), look.Brightness, look.Saturation, style, fill?.Amount ?? 1, look.Clip, shader);
     }
 
     /// <param name="area">The corners to draw, in the node's own space; texture rows run from the top down.</param>
     void DrawQuad(in Matrix4x4 at, Rect area, Vector2 uvMin, Vector2 uvMax, Rect box)
     {
-        if (quadFloats + QuadVertices * VertexFloats > quads.Length)
-            Array.Resize(ref quads, quads.Length * 2);
         // Two triangles: the lower left, lower right and upper left corners, then the upper left, lower right and upper right.
         foreach (int corner in (ReadOnlySpan<int>)[0, 1, 2, 2, 1, 3])
         {
             var local = new Vector2(corner % 2 == 0 ? area.Min.X : area.Max.X, corner < 2 ? area.Min.Y : area.Max.Y);
-            var placed = Vector3.Transform(new Vector3(local, 0), at);
-            float u = corner % 2 == 0 ? uvMin.X : uvMax.X, v = corner < 2 ? uvMax.Y : uvMin.Y;
-            var vertex = quads.AsSpan(quadFloats, VertexFloats);
-            (vertex[0], vertex[1], vertex[2], vertex[3], vertex[4]) = (placed.X, placed.Y, placed.Z, u, v);
-            (vertex[5], vertex[6]) = ((local.X - box.Min.X) / box.Width, (local.Y - box.Min.Y) / box.Height);
-            (vertex[7], vertex[8], vertex[9], vertex[10]) = (pen.Tint.X, pen.Tint.Y, pen.Tint.Z, pen.Tint.W);
-            (vertex[11], vertex[12], vertex[13], vertex[14]) = (pen.Brightness, pen.Saturation, pen.FillStyle, pen.FillAmount);
-            if (isGathering)
-                kept.AddCorner(Vector4.Transform(placed, itemToClip), vertex, pen.Texture);
-            quadFloats += VertexFloats;
+            var uv = new Vector2(corner % 2 == 0 ? uvMin.X : uvMax.X, corner < 2 ? uvMax.Y : uvMin.Y);
+            AddVertex(at, local, uv, (local - box.Min) / box.Size, 1);
         }
-        int first = quadFloats / VertexFloats - QuadVertices;
-        if (runs.Count > firstMergeable && runs[^1] is var last && last.Texture == pen.Texture && last.Clip == pen.Clip)
-            runs[^1] = last with { Count = last.Count + QuadVertices };
-        else
-            runs.Add(new(pen.Texture, pen.Clip, first, QuadVertices));
+        AddToRun(QuadVertices);
     }
+
+    /// <param name="fade">What the pen's alpha is multiplied by at this vertex.</param>
+    void AddVertex(in Matrix4x4 at, Vector2 local, Vector2 uv, Vector2 boxUv, float fade)
+    {
+        if (quadFloats + VertexFloats > quads.Length)
+            Array.Resize(ref quads, quads.Length * 2);
+        var placed = Vector3.Transform(new Vector3(local, 0), at);
+        var vertex = quads.AsSpan(quadFloats, VertexFloats);
+        (vertex[0], vertex[1], vertex[2], vertex[3], vertex[4], vertex[5], vertex[6]) = (placed.X, placed.Y, placed.Z, uv.X, uv.Y, boxUv.X, boxUv.Y);
+        (vertex[7], vertex[8], vertex[9], vertex[10]) = (pen.Tint.X, pen.Tint.Y, pen.Tint.Z, pen.Tint.W * fade);
+        (vertex[11], vertex[12], vertex[13], vertex[14]) = (pen.Brightness, pen.Saturation, pen.FillStyle, pen.FillAmount);
+        if (isGathering)
+            kept.AddCorner(Vector4.Transform(placed, itemToClip), vertex, pen.Texture);
+        quadFloats += VertexFloats;
+    }
+
+    /// <summary>Puts the vertices added last into the run of quads drawn with the pen, or starts one.</summary>
+    void AddToRun(int vertices)
+    {
+        int first = quadFloats / VertexFloats - vertices;
+        if (runs.Count > firstMergeable && runs[^1] is var last && last.Texture == pen.Texture && last.Clip == pen.Clip && last.Shader == pen.Shader)
+            runs[^1] = last with { Count = last.Count + vertices };
+        else
+            runs.Add(new(pen.Texture, pen.Clip, pen.Shader, first, vertices));
+    }
+
+    /// <summary>
+    /// Turning rays as the shapes they are, in plain colour: a picture of them turned would be smoothed over its whole
+    /// square, though half of it is empty. Each ray fades from its apex to its tip as the painted one fades from the
+    /// centre (narrow as it is, the two differ by well under a percent), with a soft edge that fades to nothing.
+    /// </summary>
+    void DrawRays(UiNode node, RaysSprite rays, Color tint, Look look, float pixelsPerUnit)
+    {
+        var box = node.Rect;
+        if (box.Width <= 0 || box.Height <= 0)
+            return;
+        // The shapes sample no picture.
+        ApplyLook(tint, look, null, texture: 0);
+        pen.Shader = QuadShader.Solid;
+        var at = node.ToWorld;
+        // Half the soft edge's width, in the node's own units.
+        float half = RayEdgeWidth / 2 / (pixelsPerUnit * MathF.Max(new Vector2(at.M11, at.M12).Length(), 1e-6f));
+        var (centre, radius) = (box.Centre, box.Width / 2);
+        // Where the two sides, moved in by that much, meet; rays shown smaller than their edges are a soft disc alone.
+        float apexOut = MathF.Min(half / MathF.Sin(MathF.PI / (2 * rays.Count)), radius);
+        // Near the centre the rays and the gaps between them are narrower than their edges, and the painted ones blur into
+        // an even half: a disc stands there in their place, as the edges drawn there would add up to a bright spot.
+        float start = apexOut / radius;
+        int vertices = 0;
+        for (int i = 0; i < CentreSides; i++)
+        {
+            AddVertex(at, centre, default, default, 0.5f);
+            AddVertex(at, centre + apexOut * Direction((float)i / CentreSides), default, default, 0.5f * (1 - start));
+            AddVertex(at, centre + apexOut * Direction((float)(i + 1) / CentreSides), default, default, 0.5f * (1 - start));
+            vertices += 3;
+        }
+        for (int i = 0; i < rays.Count; i++)
+        {
+            Vector2 from = Edge(i - 0.25f), to = Edge(i + 0.25f);
+            Vector2 fromOut = Outwards(from, to), toOut = Outwards(to, from);
+            // The body, within half the edge of each long side.
+            AddVertex(at, centre + apexOut * Direction((float)i / rays.Count), default, default, 1 - start);
+            AddVertex(at, from - fromOut * half, default, default, 0);
+            AddVertex(at, to - toOut * half, default, default, 0);
+            vertices += 3;
+            // Each long side's edge in pieces, so that the fade along it and the one across it multiply well enough.
+            foreach (var (tip, outwards) in (ReadOnlySpan<(Vector2, Vector2)>)[(from, fromOut), (to, toOut)])
+            {
+                for (int piece = 0; piece < RayEdgePieces; piece++)
+                {
+                    float near = start + (1 - start) * piece / RayEdgePieces, far = start + (1 - start) * (piece + 1) / RayEdgePieces;
+                    Vector2 a = Vector2.Lerp(centre, tip, near), b = Vector2.Lerp(centre, tip, far);
+                    Vector2 aIn = a - outwards * half, bIn = b - outwards * half, aOut = a + outwards * half, bOut = b + outwards * half;
+                    AddVertex(at, aIn, default, default, 1 - near);
+                    AddVertex(at, bIn, default, default, 1 - far);
+                    AddVertex(at, aOut, default, default, 0);
+                    AddVertex(at, aOut, default, default, 0);
+                    AddVertex(at, bIn, default, default, 1 - far);
+                    AddVertex(at, bOut, default, default, 0);
+                    vertices += 6;
+                }
+            }
+        }
+        AddToRun(vertices);
+
+        Vector2 Edge(float step) => centre + radius * Direction(step / rays.Count);
+
+        // The unit normal of the side from the centre to one tip that points away from the ray's other side.
+        Vector2 Outwards(Vector2 tip, Vector2 other)
+        {
+            var along = Vector2.Normalize(tip - centre);
+            var normal = new Vector2(-along.Y, along.X);
+            return Vector2.Dot(normal, other - centre) > 0 ? -normal : normal;
+        }
+    }
+
+    /// <summary>
+    /// A soft spot as a fan of triangles in plain colour, fading from the centre to the rim as the painted one does (with
+    /// so many sides, to within a fifth of a percent), and only inside its circle.
+    /// </summary>
+    void DrawGlow(UiNode node, Color tint, Look look)
+    {
+        var box = node.Rect;
+        if (box.Width <= 0 || box.Height <= 0)
+            return;
+        ApplyLook(tint, look, null, texture: 0);
+        pen.Shader = QuadShader.Solid;
+        var at = node.ToWorld;
+        var (centre, radius) = (box.Centre, box.Width / 2);
+        for (int i = 0; i < GlowSides; i++)
+        {
+            AddVertex(at, centre, default, default, 1);
+            AddVertex(at, centre + radius * Direction((float)i / GlowSides), default, default, 0);
+            AddVertex(at, centre + radius * Direction((float)(i + 1) / GlowSides), default, default, 0);
+        }
+        AddToRun(GlowSides * 3);
+    }
+
+    static Vector2 Direction(float turn) => new(MathF.Sin(turn * MathF.Tau), MathF.Cos(turn * MathF.Tau));
 
     /// <summary>Draws the quads gathered since the last call, with the shader and blending already set.</summary>
     void SendQuads()
@@ -350,6 +477,18 @@ public sealed partial class Renderer
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(quadFloats * sizeof(float)), data, BufferUsageARB.StreamDraw);
     }
 
+    /// <summary>Sets the transform of the quads to draw next in each of their shaders.</summary>
+    void UseQuadTransform(in Matrix4x4 toClip)
+    {
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[solid, tinted, ui])
+        {
+            program.Use();
+            program.Set("picture", 0);
+            program.Set("toClip", toClip);
+        }
+        shaderInUse = QuadShader.Full;
+    }
+
     void DrawRuns(int first, int end, int fromVertex = 0, int toVertex = int.MaxValue)
     {
         for (int i = first; i < end; i++)
@@ -358,6 +497,11 @@ public sealed partial class Renderer
             int start = Math.Max(run.First, fromVertex), stop = Math.Min(run.First + run.Count, toVertex);
             if (stop <= start)
                 continue;
+            if (run.Shader != shaderInUse)
+            {
+                (run.Shader switch { QuadShader.Tinted => tinted, QuadShader.Solid => solid, _ => ui }).Use();
+                shaderInUse = run.Shader;
+            }
             gl.BindTexture(TextureTarget.Texture2D, run.Texture);
             var clip = run.Clip ?? outerClip;
             if (frameClip is { } part)
@@ -401,8 +545,7 @@ public sealed partial class Renderer
         gl.DepthMask(false);
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        ui.Use();
-        ui.Set("toClip", viewProjection);
+        UseQuadTransform(viewProjection);
         var look = new Look(1, 1, 1, null);
         foreach (var emitter in worldParticles)
         {

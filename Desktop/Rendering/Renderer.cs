@@ -9,7 +9,7 @@ namespace Dunmere.Desktop.Rendering;
 public sealed partial class Renderer : IDisposable
 {
     readonly GL gl;
-    readonly ShaderProgram world, flat, blur, ui;
+    readonly ShaderProgram world, flat, blur, ui, tinted, solid;
     readonly MeshStore meshes;
     readonly SpriteCache sprites;
     readonly uint quadArray, quadBuffer, screenArray, screenBuffer;
@@ -52,6 +52,8 @@ public sealed partial class Renderer : IDisposable
         flat = new(gl, "flat.vert", "flat.frag");
         blur = new(gl, "blur.vert", "blur.frag");
         ui = new(gl, "ui.vert", "ui.frag");
+        tinted = new(gl, "ui.vert", "tinted.frag");
+        solid = new(gl, "solid.vert", "solid.frag");
         meshes = new(gl);
         sprites = new(gl, this);
         shadows = new(gl);
