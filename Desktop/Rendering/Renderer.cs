@@ -260,6 +260,7 @@ public sealed partial class Renderer : IDisposable
                     stillLook = 0;
             }
             int parkedNow = HashCode.Combine(look, LookOf(camera, target, lighting, hasMask, hasMap, parkedModels));
+            Rectangle parkedRedrawn = default;
             if (!isChanging && parkedNow != parkedLook)
             {
                 // When a few cars came or went, only their part of the parked layer is drawn again.
@@ -278,6 +279,8 @@ public sealed partial class Renderer : IDisposable
                     withOverlays: false, hasMask: hasMask, hasMap: hasMap);
                 if (isPictureMissing)
                     parkedLook = 0;
+                else if (parkedPart is { } redrawn)
+                    parkedRedrawn = redrawn;
                 gl.Disable(EnableCap.ScissorTest);
             }
             int worldNow = WorldLookOf(camera, parkedNow, lighting, hasMask, hasMap, target) | 1;
@@ -294,7 +297,7 @@ public sealed partial class Renderer : IDisposable
                 seenThrough.Clear();
             var moving = canKeep ? MovingArea(viewProjection, lighting, hasMask, target) : default;
             // A view new since the last frame is drawn whole, straight into the frame; the world is still kept from it.
-            drawnAgain = keptWorld.Take(worldNow, parkedNow, moving, canKeep, target) is { } again && !isChanging ? again : null;
+            drawnAgain = keptWorld.Take(worldNow, parkedNow, moving, canKeep, target, parkedRedrawn) is { } again && !isChanging ? again : null;
             if (drawnAgain is { } part)
             {
                 gl.Enable(EnableCap.ScissorTest);
