@@ -29,6 +29,8 @@ public sealed partial class Renderer : IDisposable
     readonly HashSet<ModelView> seenNow = [];
     readonly List<ModelView> goneThrough = [];
     int stillLook, parkedLook, lookBefore;
+    // The last view was drawn straight into the frame, and its layers are still to be made.
+    bool areLayersDue;
     /// <summary>The picture each material, image and label showed last, by its owner, and in which drawn frame.</summary>
     readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Shown> shownPictures = [];
     long drawnFrames;
@@ -229,6 +231,7 @@ public sealed partial class Renderer : IDisposable
             // and copying them costs as much as the models in them. Once the view holds for a frame, the layers are made.
             bool isChanging = look != stillLook && look != lookBefore;
             lookBefore = look;
+            areLayersDue = isChanging;
             bool isResized = still is null || still.Width != target.Width || still.Height != target.Height;
             if (isResized)
             {
