@@ -4,9 +4,10 @@ namespace Dunmere.Desktop.Rendering;
 
 /// <summary>
 /// The last world drawn, kept whole for the frames after it, with how it looked, the kept layer it was drawn over and
-/// where things moved in it. A frame whose world looks the same takes it as it is; over the same layer, a frame draws
-/// again only where things moved, then or now; any other frame draws the world whole. A world that may not be kept, or
-/// that was drawn while a picture was missing, is forgotten, so the frame after draws it whole.
+/// where things moved in it. A frame whose world looks the same takes it as it is; over the same layer, or over one drawn
+/// again only in part since, a frame draws again only where things moved, then or now, and where the layer changed; any
+/// other frame draws the world whole. A world that may not be kept, or that was drawn while a picture was missing, is
+/// forgotten, so the frame after draws it whole.
 /// </summary>
 public sealed class KeptWorld(GL gl) : IDisposable
 {
@@ -30,10 +31,15 @@ public sealed class KeptWorld(GL gl) : IDisposable
     /// <param name="layerLook">How the kept layer under what moves looks.</param>
     /// <param name="moved">The pixels that what moves covers now.</param>
     /// <param name="canKeep">Whether this world may be kept; one that may not is forgotten.</param>
+    /// <param name="layerRedrawn">The part of the layer drawn again in this frame, when it was drawn again only there:
+    /// outside it the layer is the one the kept world was drawn over.</param>
     /// <returns>The part of the target to draw again, or null for all of it.</returns>
-    public Rectangle? Take(int worldLook, int layerLook, Rectangle moved, bool canKeep, RenderTarget target)
+    public Rectangle? Take(int worldLook, int layerLook, Rectangle moved, bool canKeep, RenderTarget target, Rectangle layerRedrawn = default)
     {
-        var part = canKeep && look != 0 && layerLook == layer && Fits(target) ? Renderer.Part(KeptFrame.Union(moved, moving), target) : null;
+        bool isSameLayer = layerLook == layer || layerRedrawn is { Width: > 0, Height: > 0 };
+        var part = canKeep && look != 0 && isSameLayer && Fits(target)
+            ? Renderer.Part(KeptFrame.Union(KeptFrame.Union(moved, moving), layerRedrawn), target)
+            : null;
         (look, layer, moving) = canKeep ? (worldLook, layerLook, moved) : (0, 0, default);
         return part;
     }

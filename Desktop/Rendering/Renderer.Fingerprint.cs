@@ -11,7 +11,9 @@ public sealed partial class Renderer
     /// Whether the frame would look otherwise than the last one drawn into a target of this size. Call it once a frame,
     /// before drawing.
     /// </summary>
-    public bool NeedsDrawing(RenderTarget target) => !IsUnchanged(target);
+    /// <remarks>A view drawn straight into the frame while it changed is drawn once more when it holds, to make its layers
+    /// then rather than at the first thing that moves on a resting screen.</remarks>
+    public bool NeedsDrawing(RenderTarget target) => !IsUnchanged(target) | areLayersDue;
 
     bool IsUnchanged(RenderTarget target)
     {

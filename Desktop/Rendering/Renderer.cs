@@ -29,6 +29,8 @@ public sealed partial class Renderer : IDisposable
     readonly HashSet<ModelView> seenNow = [];
     readonly List<ModelView> goneThrough = [];
     int stillLook, parkedLook, lookBefore;
+    // The last view was drawn straight into the frame, and its layers are still to be made.
+    bool areLayersDue;
     /// <summary>The picture each material, image and label showed last, by its owner, and in which drawn frame.</summary>
     readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Shown> shownPictures = [];
     long drawnFrames;
@@ -39,8 +41,6 @@ public sealed partial class Renderer : IDisposable
         public long Frame = frame;
     }
     bool isPictureMissing;
-    long lastSolidMoved;
-    const int GroundRestFrames = 30;
     Camera? cullingCamera;
     readonly ShadowMask shadows;
     readonly ShadowMap shadowMap;
@@ -255,22 +255,21 @@ public sealed partial class Renderer : IDisposable
         if (camera.Subject is null)
         {
             // What stands still is drawn once into a target of its own, and copied sample by sample into each frame.
-            // The ground takes the shadows of whatever moves, so it is kept with the parked cars only once no solid moves.
+            // The ground is kept with the parked cars; the shadows of whatever moves fall on it, so where something moves
+            // it is drawn again over its kept samples.
             solidModels.Clear();
             groundModels.Clear();
             foreach (var entry in opaque)
                 (entry.View.Material.Shading == Shading.Solid ? solidModels : groundModels).Add(entry);
             stillness.Split(Clock.Frame, solidModels, stillModels, parkedModels, movingModels);
-            if (movingModels.Count > 0 || Clock.Frame < lastSolidMoved)
-                lastSolidMoved = Clock.Frame;
-            // Not at once: while the cars come and go in play, the parked layer changes only where one leaves.
-            (Clock.Frame - lastSolidMoved >= GroundRestFrames ? parkedModels : movingModels).AddRange(groundModels);
+            parkedModels.AddRange(groundModels);
             int look = LookOf(camera, target, lighting, hasMask, hasMap, stillModels);
             // A view that is new or changed since the last frame, as while the camera eases in at the start of a level,
             // is drawn straight into the frame: layers made for it would be made again for the next one, and clearing
             // and copying them costs as much as the models in them. Once the view holds for a frame, the layers are made.
             bool isChanging = look != stillLook && look != lookBefore;
             lookBefore = look;
+            areLayersDue = isChanging;
             bool isResized = still is null || still.Width != target.Width || still.Height != target.Height;
             if (isResized)
             {
@@ -298,6 +297,7 @@ public sealed partial class Renderer : IDisposable
                     stillLook = 0;
             }
             int parkedNow = HashCode.Combine(look, LookOf(camera, target, lighting, hasMask, hasMap, parkedModels));
+            Rectangle parkedRedrawn = default;
             if (!isChanging && parkedNow != parkedLook)
             {
                 // When a few cars came or went, only their part of the parked layer is drawn again.
@@ -316,6 +316,8 @@ public sealed partial class Renderer : IDisposable
                     withOverlays: false, hasMask: hasMask, hasMap: hasMap);
                 if (isPictureMissing)
                     parkedLook = 0;
+                else if (parkedPart is { } redrawn)
+                    parkedRedrawn = redrawn;
                 gl.Disable(EnableCap.ScissorTest);
             }
             int worldNow = WorldLookOf(camera, parkedNow, lighting, hasMask, hasMap, target) | 1;
@@ -332,7 +334,7 @@ public sealed partial class Renderer : IDisposable
                 seenThrough.Clear();
             var moving = canKeep ? MovingArea(viewProjection, lighting, hasMask, target) : default;
             // A view new since the last frame is drawn whole, straight into the frame; the world is still kept from it.
-            drawnAgain = keptWorld.Take(worldNow, parkedNow, moving, canKeep, target) is { } again && !isChanging ? again : null;
+            drawnAgain = keptWorld.Take(worldNow, parkedNow, moving, canKeep, target, parkedRedrawn) is { } again && !isChanging ? again : null;
             if (drawnAgain is { } part)
             {
                 gl.Enable(EnableCap.ScissorTest);
@@ -357,9 +359,23 @@ public sealed partial class Renderer : IDisposable
                 parked!.CopyTo(target);
             }
             solids = movingModels;
+            target.Begin();
+            isPictureMissing = false;
+            if (!isChanging)
+            {
+                // The kept ground shows the shadows as they fell when it was drawn, and things have moved over it since:
+                // the same samples at the same depths, shaded with the shadows as they fall now. Whatever stands over the
+                // ground keeps it hidden.
+                gl.DepthFunc(DepthFunction.Lequal);
+                DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, groundModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                gl.DepthFunc(DepthFunction.Less);
+            }
         }
-        target.Begin();
-        isPictureMissing = false;
+        else
+        {
+            target.Begin();
+            isPictureMissing = false;
+        }
         DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, solids, withOverlays: true, hasMask: hasMask, hasMap: hasMap);
         // A picture first asked for now is painted after the frame: the world is not kept without it.
         if (isPictureMissing)

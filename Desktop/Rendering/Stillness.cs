@@ -7,7 +7,10 @@ namespace Dunmere.Desktop.Rendering;
 /// </summary>
 /// <remarks>
 /// A while is counted in the game's frames, not in drawn ones: a still screen is seldom drawn, and a model that stood
-/// still between two drawings has stood still all that time.
+/// still between two drawings has stood still all that time. A model that comes into the picture counts as having stood
+/// where it is, as a lamp switched on or the scenery of a new field does: counted as moving, it would be drawn apart until
+/// its while was up and then put into a layer, which would draw the whole world again. One that then moves counts as
+/// moving from that frame on.
 /// </remarks>
 sealed class Stillness
 {
@@ -34,10 +37,11 @@ sealed class Stillness
         foreach (var entry in all)
         {
             var (view, at, _) = entry;
-            long since = places.TryGetValue(view, out var known) && known.At == at && known.Since <= frame ? known.Since : frame;
+            bool isHeavy = view.Model.Mesh.Indices.Length >= HeavyTriangles * 3;
+            bool isKnown = places.TryGetValue(view, out var known) && known.Since <= frame;
+            long since = !isKnown ? frame - HeavyStillFrames : known.At == at ? known.Since : frame;
             places[view] = (at, since, split);
             long stillFor = frame - since;
-            bool isHeavy = view.Model.Mesh.Indices.Length >= HeavyTriangles * 3;
             var into = isHeavy && stillFor >= HeavyStillFrames ? heavyStill
                 : !isHeavy && stillFor >= LightStillFrames && lightStill is not null ? lightStill
                 : moving;

@@ -152,6 +152,50 @@ public sealed class KeptLayersTests
         Assert.True(Changed(after, target.ReadPixels()) > 50, "a label shown again does not show its old text");
     }
 
+    [Theory]
+    [InlineData("a lamp goes out")]
+    [InlineData("the light sways")]
+    public void A_traffic_light_on_a_resting_field_draws_only_its_own_part_again(string change)
+    {
+        using var screen = VirtualScreen.Start();
+        using var window = OpenWindow(screen);
+        using var renderer = new Renderer(window.Gl) { PaintsAtOnce = true };
+        using var target = new RenderTarget(window.Gl, Width, Height);
+        var whole = new Rectangle(0, 0, Width, Height);
+
+        using var game = Playtest.Start(new GameSetup().WithLevels(Crowded()).WithoutDailyGift());
+        game.TapToStart();
+        Rectangle? drawn = null;
+        game.Drawing = () => drawn = renderer.NeedsDrawing(target) ? renderer.Draw(target, whole, showsParts: true) : null;
+        // Long enough for everything on the field to count as standing.
+        game.Wait(2);
+        var light = game.Find<TrafficLight>();
+        if (change == "a lamp goes out")
+            (light.topColoredLight.IsActive, light.topGrayLight.IsActive) = (false, true);
+        else
+            light.Node.Require<ClipPlayer>().SetTrigger(TrafficLight.SlightRotationTrigger);
+        List<string> faults = [];
+        int parts = 0;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            game.Step();
+            if (drawn is not { } part)
+                continue;
+            parts++;
+            if ((long)part.Width * part.Height * 2 >= (long)Width * Height)
+                faults.Add($"frame {frame}: {part} drawn again");
+            var kept = target.ReadPixels();
+            using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
+                fresh.Draw(target);
+            int differing = Differing(kept, target.ReadPixels());
+            if (differing > kept.Length / 10000)
+                faults.Add($"frame {frame}: {differing} of {kept.Length} channels differ");
+            renderer.Draw(target, whole, showsParts: true);
+        }
+        Assert.True(parts > 0, "nothing was drawn");
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void The_kept_world_is_drawn_again_only_where_something_moved_over_the_layer_it_was_kept_on()
     {
@@ -171,6 +215,8 @@ public sealed class KeptLayersTests
         // Over the same layer, what moved is drawn again where it was and where it is.
         Assert.Equal(new Rectangle(10, 10, 50, 20), world.Take(2, 7, later, canKeep: true, target));
         Assert.True(world.Shows(2, target));
+        // Over a layer drawn again only in part since, that part too.
+        Assert.Equal(new Rectangle(40, 10, 60, 40), world.Take(3, 9, later, canKeep: true, target, layerRedrawn: new(80, 30, 20, 20)));
         // Over another layer, in a target of another size, or where the part reaches half the screen, all of it.
         Assert.Null(world.Take(3, 8, later, canKeep: true, target));
         Assert.Null(world.Take(4, 8, half, canKeep: true, target));
