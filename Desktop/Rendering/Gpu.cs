@@ -216,13 +216,12 @@ public sealed unsafe class RenderTarget : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
     }
 
-    /// <summary>Copies every sample of the colour and the depth into another target of the same size.</summary>
-    public void CopyTo(RenderTarget other)
+    /// <summary>Copies every sample of the colour and the depth, or those of one part, into another target of the same size.</summary>
+    public void CopyTo(RenderTarget other, Rectangle? part = null)
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, multisampled);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other.multisampled);
-        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit,
-            BlitFramebufferFilter.Nearest);
+        Copy(part, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, other.multisampled);
     }
 
@@ -256,13 +255,13 @@ public sealed unsafe class RenderTarget : IDisposable
     }
 
     // A copy of a part is given its corners rather than a scissor, so that a driver may copy it as memory instead of
-    // drawing it. The scissor is as it was afterwards.
-    void Copy(Rectangle? part)
+    // drawing it, and a multisampled one at least draws only the part. The scissor is as it was afterwards.
+    void Copy(Rectangle? part, ClearBufferMask buffers = ClearBufferMask.ColorBufferBit)
     {
         var (x0, y0, x1, y1) = part is { } area ? (area.X, area.Y, area.X + area.Width, area.Y + area.Height) : (0, 0, Width, Height);
         bool wasScissored = gl.IsEnabled(EnableCap.ScissorTest);
         gl.Disable(EnableCap.ScissorTest);
-        gl.BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, buffers, BlitFramebufferFilter.Nearest);
         if (wasScissored)
             gl.Enable(EnableCap.ScissorTest);
     }

@@ -309,7 +309,7 @@ public sealed partial class Renderer : IDisposable
                     gl.Enable(EnableCap.ScissorTest);
                     gl.Scissor(area.X, area.Y, (uint)area.Width, (uint)area.Height);
                 }
-                still!.CopyTo(parked!);
+                still!.CopyTo(parked!, parkedPart);
                 parked!.Begin();
                 isPictureMissing = false;
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedPart is { } seen ? Within(parkedModels, seen, viewProjection, target) : parkedModels,
@@ -356,7 +356,7 @@ public sealed partial class Renderer : IDisposable
             }
             else
             {
-                parked!.CopyTo(target);
+                parked!.CopyTo(target, drawnAgain);
             }
             solids = movingModels;
             target.Begin();
