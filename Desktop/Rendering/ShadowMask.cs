@@ -198,13 +198,21 @@ sealed unsafe class ShadowMask : IDisposable
         0, 2 / size.Y, 0, 0,
         -2 * min.X / size.X - 1, -2 * min.Y / size.Y - 1, 0, 1);
 
-    /// <summary>Where the view's corners meet the ground, as x and z, no further than the distance from the camera.</summary>
+    /// <summary>The angles of view that the mask's ground is taken for, in degrees: those the game's cameras rest at.</summary>
+    internal const float ViewStep = 5;
+
+    /// <summary>
+    /// Where the view's corners meet the ground, as x and z, no further than the distance from the camera, for the angle
+    /// of view rounded up to a whole step. A zoom then works the mask out again only as it passes a step rather than in
+    /// every frame, and a camera at rest on a step has the ground it sees, at the mask's full sharpness.
+    /// </summary>
     static Rect? GroundInView(Camera camera, float aspect, float distance)
     {
         var seen = Rect.Empty;
+        float fieldOfView = MathF.Ceiling(camera.FieldOfView / ViewStep) * ViewStep;
         foreach (var corner in (ReadOnlySpan<Vector2>)[new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)])
         {
-            var ray = camera.RayThrough(corner, aspect);
+            var ray = camera.RayThrough(corner, aspect, fieldOfView);
             float along = ray.Direction.Y < -1e-3f ? Math.Min(-ray.Origin.Y / ray.Direction.Y, distance) : distance;
             var point = ray.At(along);
             seen = seen.Including(new(point.X, point.Z));
