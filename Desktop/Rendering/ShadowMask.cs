@@ -59,11 +59,13 @@ sealed unsafe class ShadowMask : IDisposable
         var (along, down) = (Flattening(slant, min, size), Flattening(Vector2.Zero, min, size));
         stillness.Split(Clock.Frame, casters, still, parked, moving);
 
-        // A mask made of the same casters in the same places is the last one, blurred already.
-        int stillNow = LookOf(still, Area, slant), parkedNow = HashCode.Combine(stillNow, LookOf(parked, Area, slant));
-        int result = HashCode.Combine(parkedNow, LookOf(moving, Area, slant));
+        // A mask made of the same casters in the same places is the last one, blurred already, whichever of the layers
+        // each stands in: what they darken adds up the same, so a caster that comes to rest changes nothing yet. The
+        // layers are made again for it when something next moves.
+        int result = HashCode.Combine(Area, slant, SetOf(casters));
         if (result == resultLook)
             return true;
+        int stillNow = LookOf(still, Area, slant), parkedNow = HashCode.Combine(stillNow, LookOf(parked, Area, slant));
         resultLook = result;
         gl.Viewport(0, 0, Size, Size);
         gl.Disable(EnableCap.DepthTest);
@@ -181,6 +183,15 @@ sealed unsafe class ShadowMask : IDisposable
             look.Add(at);
         }
         return look.ToHashCode();
+    }
+
+    /// <summary>The casters and their places, in any order.</summary>
+    static int SetOf(List<(ModelView View, Matrix4x4 At, float Distance)> casters)
+    {
+        int set = casters.Count;
+        foreach (var (view, at, _) in casters)
+            set = unchecked(set + HashCode.Combine(view, view.Model, at));
+        return set;
     }
 
     public void Dispose()
