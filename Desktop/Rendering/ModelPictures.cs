@@ -34,11 +34,15 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
 
     /// <summary>
     /// Time a frame may spend on new model pictures: a panel that asks for many at once gets them over a few frames
-    /// rather than one long one. Each frame draws at least one.
+    /// rather than one long one. Each frame draws at least a part of one.
     /// </summary>
     const double PictureBudgetMs = 6;
 
-    const int BigPicture = 20_000;
+    /// <summary>
+    /// A picture is drawn in parts of about this many triangles, each timed to its end: a whole place, pictured for a
+    /// card, takes a few frames rather than one of tens of milliseconds.
+    /// </summary>
+    const int PartTriangles = 25_000;
 
     /// <summary>Draws what the last frame asked for, or as much of it as the frame's budget allows unless <paramref name="atOnce"/>.</summary>
     public void DrawDue(bool atOnce = false)
@@ -56,16 +60,26 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
                     continue;
                 }
                 picture.Subject ??= model.Build();
-                // A big picture, such as a whole place, has its meshes sent over a few frames and is then drawn first in one.
-                if (!atOnce && (!IsBuilt(picture) || !renderer.Uploads(picture.Subject, started, PictureBudgetMs)
-                    || (drewModel && picture.Triangles > BigPicture)))
+                // A big picture, such as a whole place, has its meshes sent over a few frames before it is drawn.
+                if (!atOnce && (!IsBuilt(picture) || !renderer.Uploads(picture.Subject, started, PictureBudgetMs)))
                 {
                     (again ??= []).Add(picture);
                     continue;
                 }
-                drewModel = true;
-                if (!Draw(model, picture.Subject, picture.Target) && ++picture.Tries < 60)
+                bool isWhole, isComplete;
+                do
                 {
+                    isComplete = Draw(model, picture, atOnce ? int.MaxValue : PartTriangles, out isWhole);
+                    drewModel = true;
+                    // The rasteriser draws after the calls that ask for it: the budget counts the drawing itself.
+                    if (!atOnce)
+                        gl.Finish();
+                }
+                while (!isWhole && (atOnce || Stopwatch.GetElapsedTime(started).TotalMilliseconds <= PictureBudgetMs));
+                if (!isWhole || (!isComplete && ++picture.Tries < 60))
+                {
+                    if (isWhole)
+                        picture.Drawn = 0;
                     (again ??= []).Add(picture);
                     continue;
                 }
@@ -99,10 +113,7 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
                 (unbuilt ??= []).Add(view.Model);
         }
         if (unbuilt is null)
-        {
-            picture.Triangles = picture.Subject.GetBelow<ModelView>().Sum(static view => view.Model.Mesh.Indices.Length / 3);
             return true;
-        }
         picture.Building = Task.Run(() => Parallel.ForEach(unbuilt, static model => _ = (model.Mesh, model.Shadow)));
         return false;
     }
@@ -128,8 +139,10 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
             picture.Target.Dispose();
     }
 
-    bool Draw(ModelSprite sprite, Node subject, RenderTarget target)
+    bool Draw(ModelSprite sprite, Picture picture, int mostTriangles, out bool isWhole)
     {
+        var (subject, target) = (picture.Subject!, picture.Target);
+        isWhole = true;
         var frame = sprite.Frame ?? subject.GetBelow<ModelView>().Aggregate(Bounds.Empty, (all, view) => all.Union(view.Bounds));
         if (frame.IsEmpty)
             return true;
@@ -147,7 +160,11 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
         var view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.Transpose(rotation);
         var projection = Matrix4x4.CreateOrthographicLeftHanded(2 * half * aspect, 2 * half, 0.1f, 2 * depth)
             * Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
-        return renderer.DrawSubject(target, subject, view * projection, eye, sprite.Lighting, sprite.Background, rotation);
+        int drawn = picture.Drawn;
+        bool isComplete = renderer.DrawSubject(target, subject, view * projection, eye, sprite.Lighting, sprite.Background, rotation, ref drawn,
+            mostTriangles, out isWhole);
+        picture.Drawn = drawn;
+        return isComplete;
     }
 
     void Draw(Camera camera, RenderTarget target)
@@ -172,6 +189,7 @@ sealed class ModelPictures(GL gl, Renderer renderer) : IDisposable
 
         public Task? Building { get; set; }
 
-        public int Triangles { get; set; }
+        /// <summary>How many of the subject's solids are drawn into the target so far.</summary>
+        public int Drawn { get; set; }
     }
 }

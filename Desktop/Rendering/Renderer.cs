@@ -19,7 +19,7 @@ public sealed partial class Renderer : IDisposable
     readonly HashSet<Model> unbuilt = [];
     readonly Stillness stillness = new();
     readonly List<(ModelView View, Matrix4x4 At, float Distance)> solidModels = [], groundModels = [], stillModels = [], parkedModels = [],
-        movingModels = [];
+        movingModels = [], subjectPart = [];
     RenderTarget? still, parked;
     readonly KeptWorld keptWorld;
     // This frame's world: kept as it was, or drawn again in part.
@@ -220,17 +220,43 @@ public sealed partial class Renderer : IDisposable
     internal bool DrawSubject(RenderTarget target, Node subject, Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color background,
         Matrix4x4? facing = null)
     {
+        int drawn = 0;
+        return DrawSubject(target, subject, viewProjection, eye, lighting, background, facing, ref drawn, int.MaxValue, out _);
+    }
+
+    /// <summary>
+    /// The same over several calls, for a subject too big for one frame: each call goes on with the solids after those
+    /// drawn before, until it has drawn a number of triangles, and the call that draws the last solid draws what goes over
+    /// them. The target keeps its depths between the calls, so the picture is the one that a single call draws.
+    /// </summary>
+    /// <param name="drawn">How many of the subject's solids are drawn, in the order they are found; 0 begins the picture.</param>
+    /// <param name="mostTriangles">Past this, no further solid is begun; the first of a call always is.</param>
+    /// <param name="isWhole">Whether the picture is finished.</param>
+    internal bool DrawSubject(RenderTarget target, Node subject, Matrix4x4 viewProjection, Vector3 eye, Lighting lighting, Color background,
+        Matrix4x4? facing, ref int drawn, int mostTriangles, out bool isWhole)
+    {
         opaque.Clear();
         transparent.Clear();
         outlined.Clear();
         worldParticles.Clear();
         target.Begin();
-        gl.ClearColor(background.R * background.A, background.G * background.A, background.B * background.A, background.A);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        if (drawn == 0)
+        {
+            gl.ClearColor(background.R * background.A, background.G * background.A, background.B * background.A, background.A);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        }
         Collect(subject, null, includeOffStage: true);
+        subjectPart.Clear();
+        for (int triangles = 0; drawn < opaque.Count && (subjectPart.Count == 0 || triangles < mostTriangles); drawn++)
+        {
+            subjectPart.Add(opaque[drawn]);
+            triangles += opaque[drawn].View.Model.Mesh.Indices.Length / 3;
+        }
+        isWhole = drawn >= opaque.Count;
         // Textures are read with their top row first, as painted pictures are, so this one is drawn upside down.
-        DrawModels(viewProjection * Matrix4x4.CreateScale(1, -1, 1), eye, lighting, Color.White, opaque, withOverlays: true, isFlipped: true);
-        bool isComplete = facing is not { } turn || DrawWorldParticles(turn, viewProjection * Matrix4x4.CreateScale(1, -1, 1));
+        var flipped = viewProjection * Matrix4x4.CreateScale(1, -1, 1);
+        DrawModels(flipped, eye, lighting, Color.White, subjectPart, withOverlays: isWhole, isFlipped: true);
+        bool isComplete = !isWhole || facing is not { } turn || DrawWorldParticles(turn, flipped);
         target.End();
         return isComplete;
     }

@@ -59,11 +59,13 @@ sealed unsafe class ShadowMask : IDisposable
         var (along, down) = (Flattening(slant, min, size), Flattening(Vector2.Zero, min, size));
         stillness.Split(Clock.Frame, casters, still, parked, moving);
 
-        // A mask made of the same casters in the same places is the last one, blurred already.
-        int stillNow = LookOf(still, Area, slant), parkedNow = HashCode.Combine(stillNow, LookOf(parked, Area, slant));
-        int result = HashCode.Combine(parkedNow, LookOf(moving, Area, slant));
+        // A mask made of the same casters in the same places is the last one, blurred already, whichever of the layers
+        // each stands in: what they darken adds up the same, so a caster that comes to rest changes nothing yet. The
+        // layers are made again for it when something next moves.
+        int result = HashCode.Combine(Area, slant, SetOf(casters));
         if (result == resultLook)
             return true;
+        int stillNow = LookOf(still, Area, slant), parkedNow = HashCode.Combine(stillNow, LookOf(parked, Area, slant));
         resultLook = result;
         gl.Viewport(0, 0, Size, Size);
         gl.Disable(EnableCap.DepthTest);
@@ -183,6 +185,15 @@ sealed unsafe class ShadowMask : IDisposable
         return look.ToHashCode();
     }
 
+    /// <summary>The casters and their places, in any order.</summary>
+    static int SetOf(List<(ModelView View, Matrix4x4 At, float Distance)> casters)
+    {
+        int set = casters.Count;
+        foreach (var (view, at, _) in casters)
+            set = unchecked(set + HashCode.Combine(view, view.Model, at));
+        return set;
+    }
+
     public void Dispose()
     {
         foreach (uint framebuffer in framebuffers)
@@ -198,13 +209,21 @@ sealed unsafe class ShadowMask : IDisposable
         0, 2 / size.Y, 0, 0,
         -2 * min.X / size.X - 1, -2 * min.Y / size.Y - 1, 0, 1);
 
-    /// <summary>Where the view's corners meet the ground, as x and z, no further than the distance from the camera.</summary>
+    /// <summary>The angles of view that the mask's ground is taken for, in degrees: those the game's cameras rest at.</summary>
+    internal const float ViewStep = 5;
+
+    /// <summary>
+    /// Where the view's corners meet the ground, as x and z, no further than the distance from the camera, for the angle
+    /// of view rounded up to a whole step. A zoom then works the mask out again only as it passes a step rather than in
+    /// every frame, and a camera at rest on a step has the ground it sees, at the mask's full sharpness.
+    /// </summary>
     static Rect? GroundInView(Camera camera, float aspect, float distance)
     {
         var seen = Rect.Empty;
+        float fieldOfView = MathF.Ceiling(camera.FieldOfView / ViewStep) * ViewStep;
         foreach (var corner in (ReadOnlySpan<Vector2>)[new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)])
         {
-            var ray = camera.RayThrough(corner, aspect);
+            var ray = camera.RayThrough(corner, aspect, fieldOfView);
             float along = ray.Direction.Y < -1e-3f ? Math.Min(-ray.Origin.Y / ray.Direction.Y, distance) : distance;
             var point = ray.At(along);
             seen = seen.Including(new(point.X, point.Z));

@@ -48,12 +48,15 @@ public sealed class Camera : Component
     public Ray RayThrough(Vector2 screenPoint) => RayThrough(screenPoint / Screen.Size * 2 - Vector2.One, Aspect);
 
     /// <summary>The ray through a point of the view, given from -1 to 1.</summary>
-    public Ray RayThrough(Vector2 viewPoint, float aspect)
+    public Ray RayThrough(Vector2 viewPoint, float aspect) => RayThrough(viewPoint, aspect, FieldOfView);
+
+    /// <summary>The same as the camera would cast it with another angle of view, in degrees.</summary>
+    public Ray RayThrough(Vector2 viewPoint, float aspect, float fieldOfView)
     {
         var sideways = Node.Right * viewPoint.X * aspect + Node.Up * viewPoint.Y;
         return OrthographicSize > 0
             ? new(Node.Position + sideways * OrthographicSize, Node.Forward)
-            : new(Node.Position, Vector3.Normalize(Node.Forward + sideways * MathF.Tan(FieldOfView * Geometry.Radians / 2)));
+            : new(Node.Position, Vector3.Normalize(Node.Forward + sideways * MathF.Tan(fieldOfView * Geometry.Radians / 2)));
     }
 
     public bool Sees(Bounds bounds) => bounds.Projected(ViewProjection(Aspect)).Overlaps(new(-Vector2.One, Vector2.One));

@@ -352,6 +352,36 @@ public sealed class KeptLayersTests
         Assert.Equal(new KeptUnder.Plan(false, null, 0), under.Take(0, rays, aboveAt: 2, lowest: 2, none, fits: true));
     }
 
+    [Fact]
+    public void A_picture_of_a_whole_place_drawn_over_several_frames_looks_as_one_drawn_at_once()
+    {
+        using var screen = VirtualScreen.Start();
+        using var window = OpenWindow(screen);
+        // As in the window: the card's picture of a place is too big for one frame, so it is drawn a part a frame.
+        using var renderer = new Renderer(window.Gl);
+        using var target = new RenderTarget(window.Gl, Width, Height);
+
+        using var game = NamedScreen.All.Single(named => named.Name == "environment-reward").Open(new GameSetup());
+        game.Run.Enter();
+        // The game stands still meanwhile: only the pictures come in, over the frames the renderer needs for them.
+        int frames = 0;
+        for (; frames < 400 && (frames < 3 || !renderer.IsSettled); frames++)
+        {
+            renderer.Draw(target);
+            Thread.Sleep(2);
+        }
+        renderer.Draw(target);
+        var kept = target.ReadPixels();
+        using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
+        {
+            fresh.Draw(target);
+            fresh.Draw(target);
+        }
+        int differing = Differing(kept, target.ReadPixels());
+        Assert.True(renderer.IsSettled, $"the pictures were not all there after {frames} frames");
+        Assert.True(differing <= kept.Length / 10000, $"{differing} of {kept.Length} channels differ");
+    }
+
     [Theory]
     [InlineData("level-1")]
     [InlineData("daily-gift")]
