@@ -179,8 +179,9 @@ public sealed unsafe class RenderTarget : IDisposable
 
     /// <summary>Resolves the samples, unless that was done, into the texture and, when given, into a rectangle of the window.</summary>
     /// <param name="part">The pixels of the picture that changed since it was last shown there; null for all of them.</param>
+    /// <param name="isTaken">The window takes a picture of its rectangle's size from the texture itself: nothing is copied.</param>
     /// <returns>The pixels of the window drawn anew; null for none.</returns>
-    public Rectangle? End(Rectangle? onWindow = null, Rectangle? part = null)
+    public Rectangle? End(Rectangle? onWindow = null, Rectangle? part = null, bool isTaken = false)
     {
         if (!isResolved)
             Resolve();
@@ -192,10 +193,13 @@ public sealed unsafe class RenderTarget : IDisposable
             bool isCopied = box.Width == Width && box.Height == Height;
             var source = isCopied && part is { } changed ? changed : new Rectangle(0, 0, Width, Height);
             var into = isCopied ? source with { X = box.X + source.X, Y = box.Y + source.Y } : box;
-            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, flat.Framebuffer);
-            gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-            gl.BlitFramebuffer(source.X, source.Y, source.X + source.Width, source.Y + source.Height, into.X, into.Y, into.X + into.Width, into.Y + into.Height,
-                ClearBufferMask.ColorBufferBit, isCopied ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear);
+            if (!isCopied || !isTaken)
+            {
+                gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, flat.Framebuffer);
+                gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+                gl.BlitFramebuffer(source.X, source.Y, source.X + source.Width, source.Y + source.Height, into.X, into.Y, into.X + into.Width, into.Y + into.Height,
+                    ClearBufferMask.ColorBufferBit, isCopied ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear);
+            }
             shown = into;
         }
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
@@ -221,7 +225,9 @@ public sealed unsafe class RenderTarget : IDisposable
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, multisampled);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other.multisampled);
-        Copy(part, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        // The stencil goes along with the depth, unused as it is: a driver copies the two as the memory they share, and
+        // the depth alone sample by sample, at twenty times the cost in software.
+        Copy(part, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, other.multisampled);
     }
 
@@ -266,6 +272,18 @@ public sealed unsafe class RenderTarget : IDisposable
             gl.Enable(EnableCap.ScissorTest);
     }
 
+    /// <summary>The resolved pixels of one part, rows from the bottom up, four bytes a pixel.</summary>
+    /// <param name="blueFirst">Each pixel's bytes blue, green, red, alpha rather than red first.</param>
+    public void ReadPart(Rectangle part, Span<byte> into, bool blueFirst = false)
+    {
+        if (into.Length < part.Width * part.Height * 4)
+            throw new ArgumentException("The part does not fit.", nameof(into));
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, flat.Framebuffer);
+        fixed (byte* data = into)
+            gl.ReadPixels(part.X, part.Y, (uint)part.Width, (uint)part.Height, blueFirst ? PixelFormat.Bgra : PixelFormat.Rgba, PixelType.UnsignedByte, data);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+    }
+
     /// <summary>The resolved pixels, rows from the top down, premultiplied.</summary>
     public byte[] ReadPixels()
     {
@@ -302,7 +320,8 @@ public sealed unsafe class FlatPicture : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
         Texture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, Texture);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        // Blue first, as a window's pixels are, so that a driver reads a part to send there as the memory it is.
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba, (uint)width, (uint)height, 0, PixelFormat.Bgra, PixelType.UnsignedByte, null);
         GpuTexture.Sample(gl, smooth);
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Texture, 0);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);

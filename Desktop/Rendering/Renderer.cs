@@ -77,7 +77,8 @@ public sealed partial class Renderer : IDisposable
     public bool PaintsAtOnce { get; set; }
 
     /// <summary>Draws the scene of the run that the calling thread is in, and shows it in a rectangle of the window when given.</summary>
-    /// <param name="showsParts">The window shows a part alone, so only the part that changed is drawn there.</param>
+    /// <param name="showsParts">The window takes the picture from the target itself, and shows a part alone: nothing is
+    /// copied into the window's buffer, and the pixels returned are only those that changed.</param>
     /// <returns>The pixels of the window drawn anew: none, when the frame changed nothing.</returns>
     public Rectangle? Draw(RenderTarget target, Rectangle? onWindow = null, bool showsParts = false)
     {
@@ -168,7 +169,7 @@ public sealed partial class Renderer : IDisposable
         if (isUnchanged)
             target.EndUnchanged();
         else
-            shown = target.End(onWindow, showsParts ? changed : null);
+            shown = target.End(onWindow, showsParts ? changed : null, isTaken: showsParts);
         kept.Keep(target);
         sprites.EndFrame();
         return shown;

@@ -19,7 +19,7 @@ public sealed unsafe class GameWindow : IDisposable
 {
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
-    readonly PartCopier? partCopier;
+    readonly PartSender? partSender;
 
     GameWindow(SDL_Window* window, SDL_GLContextState* context)
     {
@@ -27,11 +27,14 @@ public sealed unsafe class GameWindow : IDisposable
         this.context = context;
         Gl = GL.GetApi(name => (nint)SDL_GL_GetProcAddress(name));
         // A graphics card shows a whole picture in step with the display for next to nothing; a software rasteriser pays
-        // for every pixel that it sends, and copies a part at once.
-        partCopier = IsSoftware(Gl) ? PartCopier.Find(window) : null;
+        // for every pixel that it copies into the window's buffer and sends, while its picture is in memory already.
+        partSender = IsSoftware(Gl) ? PartSender.Find(window) : null;
     }
 
     public GL Gl { get; }
+
+    /// <summary>The colour of the bars beside a picture of another shape than the window.</summary>
+    public static Vector3 BarColour => new(0.05f, 0.04f, 0.13f);
 
     /// <summary>Opens the window, or says in one line why it cannot.</summary>
     /// <param name="size">In the display's points; null fits a portrait window to the display.</param>
@@ -136,22 +139,35 @@ public sealed unsafe class GameWindow : IDisposable
         gl.GetStringS(StringName.Renderer) is { } renderer && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
             || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>Whether <see cref="Present"/> can show part of the picture alone.</summary>
-    public bool ShowsParts => partCopier is not null;
+    /// <summary>
+    /// Whether <see cref="Present"/> takes the picture from the target it was drawn in, straight to the window: then only
+    /// the part that changed need go there, and nothing is copied into the window's own buffer.
+    /// </summary>
+    public bool ShowsParts => partSender is not null;
 
-    /// <summary>Shows the picture drawn since the last call: all of it, or where the driver allows only a part of it.</summary>
-    /// <param name="part">The pixels that changed, from the bottom left; null for all of them.</param>
-    public void Present(Rendering.Rectangle? part = null)
+    /// <summary>Shows the picture drawn since the last call, all of it or the part that changed.</summary>
+    /// <param name="part">The pixels of the window that changed, from the bottom left; null for all of them.</param>
+    /// <param name="from">The target drawn for the window and where it stands there, for a window that <see cref="ShowsParts"/>.</param>
+    public void Present(Rendering.Rectangle? part = null, (Rendering.RenderTarget Target, Rendering.Rectangle At)? from = null)
     {
-        var (width, height) = PixelSize;
-        if (part is { } area && partCopier is { } copier && (long)area.Width * area.Height < (long)width * height)
-            copier.Copy(area);
-        else
+        if (partSender is not { } sender || from is not var (target, at))
+        {
             SDL_GL_SwapWindow(window);
+            return;
+        }
+        var (width, height) = PixelSize;
+        if (part is { } area && (long)area.Width * area.Height < (long)width * height)
+        {
+            sender.Send(target, area with { X = area.X - at.X, Y = area.Y - at.Y }, area, height);
+            return;
+        }
+        sender.Send(target, new(0, 0, target.Width, target.Height), at, height);
+        sender.FillAround(at, width, height);
     }
 
     public void Dispose()
     {
+        partSender?.Dispose();
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(window);
         SDL_Quit();
@@ -198,40 +214,180 @@ public sealed unsafe class GameWindow : IDisposable
 }
 
 /// <summary>
-/// Copies a part of the window's back buffer to the window, where the X server's OpenGL offers it: a software rasteriser
-/// then sends the X server the pixels that changed instead of the whole picture.
+/// Sends a software rasteriser's picture, or a part of it, to the X server's window as it stands in memory, rather than
+/// copying it into the window's buffer first: that copy is drawn, by every thread of the rasteriser, in each frame.
 /// </summary>
-sealed unsafe class PartCopier
+sealed unsafe class PartSender : IDisposable
 {
-    readonly nint display;
+    const int ZPixmap = 2;
+    readonly nint display, gc;
     readonly nuint drawable;
-    readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> copy;
+    readonly nint visual;
+    readonly int depth;
+    byte[] rows = [], flipped = [];
 
-    PartCopier(nint display, nuint drawable, delegate* unmanaged<nint, nuint, int, int, int, int, void> copy)
+    PartSender(nint display, nuint drawable, nint visual, int depth)
     {
-        this.display = display;
-        this.drawable = drawable;
-        this.copy = copy;
+        (this.display, this.drawable, this.visual, this.depth) = (display, drawable, visual, depth);
+        gc = XCreateGC(display, drawable, 0, 0);
     }
 
-    public void Copy(Rendering.Rectangle area) => copy(display, drawable, area.X, area.Y, area.Width, area.Height);
+    /// <summary>Copies a part of the target's picture into the window.</summary>
+    /// <param name="part">The part, in the target's pixels from the bottom left.</param>
+    /// <param name="onWindow">Where it goes, in the window's pixels from the bottom left.</param>
+    /// <param name="windowHeight">The window's height in pixels.</param>
+    public void Send(Rendering.RenderTarget target, Rendering.Rectangle part, Rendering.Rectangle onWindow, int windowHeight)
+    {
+        int row = part.Width * 4, size = row * part.Height;
+        if (rows.Length < size)
+            (rows, flipped) = (new byte[size], new byte[size]);
+        target.ReadPart(part, rows, blueFirst: true);
+        // The picture's rows go from the bottom up, an image's from the top down.
+        for (int y = 0; y < part.Height; y++)
+            rows.AsSpan(y * row, row).CopyTo(flipped.AsSpan((part.Height - 1 - y) * row, row));
+        fixed (byte* data = flipped)
+        {
+            nint image = XCreateImage(display, visual, (uint)depth, ZPixmap, 0, data, (uint)part.Width, (uint)part.Height, 32, row);
+            if (image == 0)
+                return;
+            XPutImage(display, drawable, gc, image, 0, 0, onWindow.X, windowHeight - onWindow.Y - onWindow.Height, (uint)part.Width, (uint)part.Height);
+            // The pixels are ours: only the image's own record is freed.
+            ((XImageHead*)image)->Data = null;
+            XFree(image);
+        }
+        XFlush(display);
+    }
 
-    /// <summary>The copier of a window whose current context is the X server's OpenGL with the extension; null for any other.</summary>
-    public static PartCopier? Find(SDL_Window* window)
+    /// <summary>Fills the window around the picture's place with the colour of the bars beside it.</summary>
+    public void FillAround(Rendering.Rectangle at, int width, int height)
+    {
+        if (at.X <= 0 && at.Y <= 0 && at.Width >= width && at.Height >= height)
+            return;
+        XSetForeground(display, gc, BarColour);
+        int top = height - at.Y - at.Height;
+        if (at.X > 0)
+            XFillRectangle(display, drawable, gc, 0, 0, (uint)at.X, (uint)height);
+        if (at.X + at.Width < width)
+            XFillRectangle(display, drawable, gc, at.X + at.Width, 0, (uint)(width - at.X - at.Width), (uint)height);
+        if (top > 0)
+            XFillRectangle(display, drawable, gc, 0, 0, (uint)width, (uint)top);
+        if (at.Y > 0)
+            XFillRectangle(display, drawable, gc, 0, top + at.Height, (uint)width, (uint)at.Y);
+        XFlush(display);
+    }
+
+    // The bars' colour as GameWindow.BarColour gives it, as a pixel of the window.
+    static nuint BarColour => (nuint)(((int)(GameWindow.BarColour.X * 255 + 0.5f) << 16) | ((int)(GameWindow.BarColour.Y * 255 + 0.5f) << 8)
+        | (int)(GameWindow.BarColour.Z * 255 + 0.5f));
+
+    public void Dispose() => XFreeGC(display, gc);
+
+    /// <summary>The sender of an X11 window whose pixels are four bytes, blue first; null for any other.</summary>
+    public static PartSender? Find(SDL_Window* window)
     {
         if (SDL_GetCurrentVideoDriver() != "x11")
             return null;
         var properties = SDL_GetWindowProperties(window);
         nint display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
         long number = SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
-        long screen = SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
-        var extensions = (delegate* unmanaged<nint, int, byte*>)SDL_GL_GetProcAddress("glXQueryExtensionsString");
-        var current = (delegate* unmanaged<nuint>)SDL_GL_GetProcAddress("glXGetCurrentDrawable");
-        var copy = (delegate* unmanaged<nint, nuint, int, int, int, int, void>)SDL_GL_GetProcAddress("glXCopySubBufferMESA");
-        // Through another interface than GLX, such as EGL, the window is not GLX's drawable.
-        if (display == 0 || number == 0 || extensions is null || current is null || copy is null || current() != (nuint)number)
+        if (display == 0 || number == 0)
             return null;
-        string? offered = Marshal.PtrToStringUTF8((nint)extensions(display, (int)screen));
-        return offered is not null && offered.Split(' ').Contains("GLX_MESA_copy_sub_buffer") ? new(display, (nuint)number, copy) : null;
+        XWindowAttributes attributes;
+        if (XGetWindowAttributes(display, (nuint)number, &attributes) == 0 || attributes.Visual == 0)
+            return null;
+        var visual = (XVisualHead*)attributes.Visual;
+        bool isBlueFirst = attributes.Depth is 24 or 32 && visual->RedMask == 0xFF0000 && visual->GreenMask == 0xFF00 && visual->BlueMask == 0xFF
+            && BitConverter.IsLittleEndian && XImageByteOrder(display) == 0 && BitsPerPixel(display, attributes.Depth) == 32;
+        return isBlueFirst ? new(display, (nuint)number, attributes.Visual, attributes.Depth) : null;
     }
+
+    static int BitsPerPixel(nint display, int depth)
+    {
+        int count;
+        var formats = XListPixmapFormats(display, &count);
+        if (formats is null)
+            return 0;
+        int bits = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (formats[i].Depth == depth)
+                bits = formats[i].BitsPerPixel;
+        }
+        XFree((nint)formats);
+        return bits;
+    }
+
+    // The leading fields of the X library's records that are read here.
+    [StructLayout(LayoutKind.Sequential)]
+    struct XWindowAttributes
+    {
+        public int X, Y, Width, Height, BorderWidth, Depth;
+        public nint Visual;
+        public nuint Root;
+        public int Class, BitGravity, WinGravity, BackingStore;
+        public nuint BackingPlanes, BackingPixel;
+        public int SaveUnder;
+        public nuint Colormap;
+        public int MapInstalled, MapState;
+        public nint AllEventMasks, YourEventMask, DoNotPropagateMask;
+        public int OverrideRedirect;
+        public nint Screen;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct XVisualHead
+    {
+        public nint ExtensionData;
+        public nuint Id;
+        public int Class;
+        public nuint RedMask, GreenMask, BlueMask;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct XImageHead
+    {
+        public int Width, Height, XOffset, Format;
+        public byte* Data;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct XPixmapFormat
+    {
+        public int Depth, BitsPerPixel, ScanlinePad;
+    }
+
+    const string X11 = "libX11.so.6";
+
+    [DllImport(X11)]
+    static extern int XGetWindowAttributes(nint display, nuint window, XWindowAttributes* attributes);
+
+    [DllImport(X11)]
+    static extern int XImageByteOrder(nint display);
+
+    [DllImport(X11)]
+    static extern XPixmapFormat* XListPixmapFormats(nint display, int* count);
+
+    [DllImport(X11)]
+    static extern nint XCreateGC(nint display, nuint drawable, nuint mask, nint values);
+
+    [DllImport(X11)]
+    static extern int XFreeGC(nint display, nint gc);
+
+    [DllImport(X11)]
+    static extern int XSetForeground(nint display, nint gc, nuint pixel);
+
+    [DllImport(X11)]
+    static extern int XFillRectangle(nint display, nuint drawable, nint gc, int x, int y, uint width, uint height);
+
+    [DllImport(X11)]
+    static extern nint XCreateImage(nint display, nint visual, uint depth, int format, int offset, byte* data, uint width, uint height, int pad, int rowBytes);
+
+    [DllImport(X11)]
+    static extern int XPutImage(nint display, nuint drawable, nint gc, nint image, int fromX, int fromY, int x, int y, uint width, uint height);
+
+    [DllImport(X11)]
+    static extern int XFree(nint data);
+
+    [DllImport(X11)]
+    static extern int XFlush(nint display);
 }

@@ -70,7 +70,7 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
                 step(seconds, () => drawn = Draw(renderer, target, shown));
                 sound?.Feed(isQuiet: false);
                 if (drawn is { } part)
-                    window.Present(part);
+                    window.Present(part, (target, shown));
                 if (!hasShownField && Camera.Main is not null)
                     ReportFirstField();
                 Pace(clock, now);
@@ -106,22 +106,48 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         if (!renderer.NeedsDrawing(target) && !wasExposed)
             return null;
         isExposed = false;
-        var gl = window.Gl;
         var (width, height) = window.PixelSize;
         var whole = new Rectangle(0, 0, width, height);
-        gl.Viewport(0, 0, (uint)width, (uint)height);
-        // Only the bars beside a picture of another shape than the window need clearing.
-        if (shown.X > 0 || shown.Y > 0 || shown.Width < width || shown.Height < height)
+        // A window that can show a part alone is given only the part that changed, taken from the target.
+        var drawn = renderer.Draw(target, shown, showsParts: window.ShowsParts);
+        bool isWhole = wasExposed || drawn == shown;
+        // A window shown anew needs all of its picture, whether the frame changed or not.
+        if (!window.ShowsParts && isWhole)
         {
-            gl.ClearColor(0.05f, 0.04f, 0.13f, 1);
+            if (drawn != shown)
+                target.Show(shown);
+            ClearBars(shown, width, height);
+        }
+        return isWhole ? whole : drawn;
+    }
+
+    // Only the bars beside a picture of another shape than the window need clearing in its buffer.
+    void ClearBars(Rectangle shown, int width, int height)
+    {
+        Span<Rectangle> bars = stackalloc Rectangle[4];
+        int count = 0;
+        if (shown.X > 0)
+            bars[count++] = new(0, 0, shown.X, height);
+        if (shown.X + shown.Width < width)
+            bars[count++] = new(shown.X + shown.Width, 0, width - shown.X - shown.Width, height);
+        if (shown.Y > 0)
+            bars[count++] = new(0, 0, width, shown.Y);
+        if (shown.Y + shown.Height < height)
+            bars[count++] = new(0, shown.Y + shown.Height, width, height - shown.Y - shown.Height);
+        if (count == 0)
+            return;
+        var gl = window.Gl;
+        gl.BindFramebuffer(Silk.NET.OpenGL.FramebufferTarget.Framebuffer, 0);
+        gl.Viewport(0, 0, (uint)width, (uint)height);
+        var colour = GameWindow.BarColour;
+        gl.ClearColor(colour.X, colour.Y, colour.Z, 1);
+        gl.Enable(Silk.NET.OpenGL.EnableCap.ScissorTest);
+        foreach (var bar in bars[..count])
+        {
+            gl.Scissor(bar.X, bar.Y, (uint)bar.Width, (uint)bar.Height);
             gl.Clear(Silk.NET.OpenGL.ClearBufferMask.ColorBufferBit);
         }
-        // A window that can show a part alone is given only the part that changed.
-        var drawn = renderer.Draw(target, shown, showsParts: window.ShowsParts);
-        // A window shown anew needs all of its picture, whether the frame changed or not.
-        if (wasExposed && drawn != shown)
-            target.Show(shown);
-        return wasExposed || drawn == shown ? whole : drawn;
+        gl.Disable(Silk.NET.OpenGL.EnableCap.ScissorTest);
     }
 
     // Where the display does not hold frames back, waiting keeps the pace and leaves the processor free.
