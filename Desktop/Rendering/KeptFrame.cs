@@ -8,7 +8,7 @@ namespace Dunmere.Desktop.Rendering;
 /// paper hides what moves on the screen under it. The world marks the part of it that it draws again. A frame then
 /// draws, resolves and shows only the union of those rectangles, and one without any draws nothing.
 /// </summary>
-sealed class KeptFrame
+public sealed class KeptFrame
 {
     // An item's rectangle takes in the pixels that smoothing and the edges of its quads reach.
     const int Margin = 2;
@@ -21,6 +21,8 @@ sealed class KeptFrame
     readonly List<(int At, Rectangle Area)> changes = [];
     readonly List<(int At, Rectangle Solid, Component Source)> solids = [];
     readonly List<(int At, Component Cover)> hidden = [];
+    readonly List<(Rectangle Part, int Lowest)> clusters = [];
+    readonly Func<Rectangle, int, long> coveredWithin;
     long frame;
     int width, height;
     Rectangle changed, goneArea;
@@ -33,6 +35,8 @@ sealed class KeptFrame
     int lastLook, firstVertex;
     Rectangle? clip;
     Rectangle solid;
+
+    public KeptFrame() => coveredWithin = CoveredWithin;
 
     /// <summary>The target that the kept frame is of, and the renderer that drew it; any other drawing there breaks it.</summary>
     public RenderTarget? Target { get; private set; }
@@ -52,6 +56,7 @@ sealed class KeptFrame
         changes.Clear();
         solids.Clear();
         hidden.Clear();
+        clusters.Clear();
         lastLook = 0;
     }
 
@@ -66,6 +71,13 @@ sealed class KeptFrame
 
     /// <summary>Where in this frame's drawing order the first item that came or changed stands; past the end for none.</summary>
     public int Lowest => lowest;
+
+    /// <summary>
+    /// The frame's part as rectangles apart, each with the place of its lowest changed item, where a few small changes lie
+    /// far from each other, as the rays behind a chest and those behind its prizes; empty when the part is drawn as one.
+    /// Known once <see cref="Changes"/> was asked.
+    /// </summary>
+    public IReadOnlyList<(Rectangle Part, int Lowest)> Clusters => clusters;
 
     /// <summary>The pixels of the items that went this frame, known once <see cref="Changes"/> was asked.</summary>
     public Rectangle GoneArea => goneArea;
@@ -156,6 +168,8 @@ sealed class KeptFrame
     /// </summary>
     public Rectangle? Changes()
     {
+        // Only changes of items alone are drawn apart: what went, and the world, mark the part as one.
+        bool isApart = changed.Width <= 0;
         foreach (var (at, area) in changes)
         {
             if (CoverOf(at, area) is { } cover)
@@ -165,6 +179,8 @@ sealed class KeptFrame
             }
             changed = Union(changed, area);
             lowest = Math.Min(lowest, at);
+            if (isApart && area.Width > 0 && area.Height > 0)
+                clusters.Add((area, at));
         }
         foreach (var (source, item) in items)
         {
@@ -177,12 +193,90 @@ sealed class KeptFrame
         }
         foreach (var source in gone)
             items.Remove(source);
+        if (gone.Count > 0 || isWhole)
+            clusters.Clear();
         gone.Clear();
-        if (isWhole)
-            return null;
+        Gather(clusters, changed, coveredWithin);
         // Drawing part of the frame pays only while the part is small.
-        return (long)changed.Width * changed.Height >= (long)width * height * 3 / 4 ? null : changed;
+        if (isWhole || (long)changed.Width * changed.Height >= (long)width * height * 3 / 4)
+        {
+            clusters.Clear();
+            return null;
+        }
+        return changed;
     }
+
+    // Rectangles this near join, and a frame draws at most this many apart.
+    const int Gap = 3, MostApart = 4;
+
+    /// <summary>
+    /// Joins the changes that overlap or nearly touch, and past the most that are drawn apart the two whose union adds
+    /// fewest pixels; leaves none when they are one rectangle, or when drawing them apart would cost over three quarters of
+    /// drawing their union, each from its own lowest changed item.
+    /// </summary>
+    /// <param name="cost">What drawing a part from a place of the drawing order on costs.</param>
+    public static void Gather(List<(Rectangle Part, int Lowest)> clusters, Rectangle union, Func<Rectangle, int, long> cost)
+    {
+        for (bool joined = true; joined && clusters.Count > 1;)
+        {
+            joined = false;
+            for (int i = 0; i < clusters.Count && !joined; i++)
+            {
+                for (int j = i + 1; j < clusters.Count && !joined; j++)
+                {
+                    if (Intersect(Inflate(clusters[i].Part), clusters[j].Part).Width > 0)
+                    {
+                        clusters[i] = (Union(clusters[i].Part, clusters[j].Part), Math.Min(clusters[i].Lowest, clusters[j].Lowest));
+                        clusters.RemoveAt(j);
+                        joined = true;
+                    }
+                }
+            }
+            if (!joined && clusters.Count > MostApart)
+            {
+                var (best, other, least) = (0, 1, long.MaxValue);
+                for (int i = 0; i < clusters.Count; i++)
+                {
+                    for (int j = i + 1; j < clusters.Count; j++)
+                    {
+                        long added = AreaOf(Union(clusters[i].Part, clusters[j].Part)) - AreaOf(clusters[i].Part) - AreaOf(clusters[j].Part);
+                        if (added < least)
+                            (best, other, least) = (i, j, added);
+                    }
+                }
+                clusters[best] = (Union(clusters[best].Part, clusters[other].Part), Math.Min(clusters[best].Lowest, clusters[other].Lowest));
+                clusters.RemoveAt(other);
+                joined = true;
+            }
+        }
+        if (clusters.Count < 2)
+        {
+            clusters.Clear();
+            return;
+        }
+        long apart = 0;
+        int lowest = int.MaxValue;
+        foreach (var (part, from) in clusters)
+        {
+            apart += cost(part, from);
+            lowest = Math.Min(lowest, from);
+        }
+        if (apart * 4 > cost(union, lowest) * 3)
+            clusters.Clear();
+    }
+
+    /// <summary>The pixels that the items from a place of the drawing order on cover within a part, counted once for each.</summary>
+    public long CoveredWithin(Rectangle part, int from)
+    {
+        long covered = 0;
+        for (int at = Math.Max(0, from); at < order.Count; at++)
+            covered += AreaOf(Intersect(items[order[at].Source].Area, part));
+        return covered;
+    }
+
+    static Rectangle Inflate(Rectangle area) => new(area.X - Gap, area.Y - Gap, area.Width + 2 * Gap, area.Height + 2 * Gap);
+
+    static long AreaOf(Rectangle area) => (long)area.Width * area.Height;
 
     /// <summary>The frame in the target is whole and right: the next one may draw only what changes.</summary>
     public void Keep(RenderTarget target)

@@ -30,10 +30,11 @@ public sealed class KeptUnder(GL gl) : IDisposable
     /// <summary>Decides how a frame that draws only a part of its target uses the kept picture.</summary>
     /// <param name="underLook">How what lies under every item looks; 0 when it is not kept as it was.</param>
     /// <param name="part">The part of the target that the frame draws.</param>
-    internal Plan Take(long underLook, Rectangle part, KeptFrame frame, RenderTarget target)
+    /// <param name="lowest">Where the first item that came or changed within the part stands; the frame's own by default.</param>
+    internal Plan Take(long underLook, Rectangle part, KeptFrame frame, RenderTarget target, int? lowest = null)
     {
         bool isCovered = covers.All(frame.IsSteady);
-        var plan = Take(underLook, part, isCovered ? frame.PlaceOf(above) : -1, frame.Lowest, frame.GoneArea, Fits(target));
+        var plan = Take(underLook, part, isCovered ? frame.PlaceOf(above) : -1, lowest ?? frame.Lowest, frame.GoneArea, Fits(target));
         if (plan.Shows)
         {
             foreach (var (at, cover) in frame.Hidden)
@@ -84,6 +85,9 @@ public sealed class KeptUnder(GL gl) : IDisposable
         (above, under, area) = (null, 0, default);
         covers.Clear();
     }
+
+    /// <summary>The pixels that the picture holds; none when it holds nothing.</summary>
+    public Rectangle Area => under == 0 ? default : area;
 
     public void Dispose() => picture?.Dispose();
 

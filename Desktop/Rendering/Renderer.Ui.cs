@@ -41,6 +41,10 @@ public sealed partial class Renderer
     readonly List<(Matrix4x4 ToClip, int First, int End)> canvasRuns = [];
     readonly KeptFrame kept = new();
     readonly KeptUnder under;
+    // The pictures under the parts of a frame drawn apart, the first of them the one under a frame drawn as one part.
+    readonly KeptUnder[] unders;
+    readonly List<(Rectangle Part, KeptUnder.Plan Plan, KeptUnder Under)> apart = [];
+    readonly List<Rectangle> shownParts = [];
     Matrix4x4 itemToClip;
     bool isGathering, isOnScreen;
     int firstMergeable;
@@ -91,6 +95,25 @@ public sealed partial class Renderer
     /// </summary>
     void SendCanvases(KeptUnder.Plan plan, RenderTarget target)
     {
+        DrawPlanned(plan, under, target);
+        DropCanvases();
+    }
+
+    /// <summary>The same for each part of a frame drawn apart, each within its own part over its own kept picture.</summary>
+    void SendCanvasesApart(RenderTarget target)
+    {
+        var whole = frameClip;
+        foreach (var (part, plan, keptUnder) in apart)
+        {
+            frameClip = part;
+            DrawPlanned(plan, keptUnder, target);
+        }
+        frameClip = whole;
+        DropCanvases();
+    }
+
+    void DrawPlanned(KeptUnder.Plan plan, KeptUnder keptUnder, RenderTarget target)
+    {
         int end = quadFloats / VertexFloats, from = kept.FirstVertexAt(plan.From, end);
         if (plan.Shows)
         {
@@ -99,14 +122,13 @@ public sealed partial class Renderer
         else if (plan.Makes is { } area)
         {
             DrawCanvases(0, from);
-            target.CopyResolvedPart(area, under.Picture);
+            target.CopyResolvedPart(area, keptUnder.Picture);
             DrawCanvases(from, end);
         }
         else
         {
             DrawCanvases(0, end);
         }
-        DropCanvases();
     }
 
     /// <summary>Draws the vertices from one to before another of the canvases gathered, each canvas with its own transform.</summary>

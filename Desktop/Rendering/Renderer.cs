@@ -60,6 +60,7 @@ public sealed partial class Renderer : IDisposable
         shadowMap = new(gl);
         keptWorld = new(gl);
         under = new(gl);
+        unders = [under, new(gl), new(gl), new(gl)];
         (quadArray, quadBuffer) = MakeQuadBuffer();
         (screenArray, screenBuffer) = MakeScreenQuad();
         // A software rasteriser readies its path for whole tiles the first time it clears one, at a cost of tens of
@@ -91,6 +92,7 @@ public sealed partial class Renderer : IDisposable
         var background = camera?.Background is { A: > 0 } sky ? sky : Color.Hex(0x17123A);
         float aspect = (float)target.Width / target.Height;
         KeptUnder.Plan plan = default;
+        apart.Clear();
         // What a page hides whole is not drawn at all.
         if (FindCover(target) is { } cover)
         {
@@ -98,11 +100,23 @@ public sealed partial class Renderer : IDisposable
             GatherScreenCanvases(target);
             frameClip = kept.Changes();
             // The page itself is the lowest item, so nothing lies under the items but what they draw.
-            plan = PlanUnder(CoverUnder, target);
-            if (plan.Shows)
-                target.ResolveFrom(under.Picture, frameClip);
-            else if (!IsNothing(frameClip))
+            if (PlanApart(CoverUnder, target))
+            {
+                foreach (var (part, partPlan, keptUnder) in apart)
+                {
+                    if (partPlan.Shows)
+                        target.ResolveFrom(keptUnder.Picture, part);
+                }
                 target.BeginResolved();
+            }
+            else
+            {
+                plan = PlanUnder(CoverUnder, target);
+                if (plan.Shows)
+                    target.ResolveFrom(under.Picture, frameClip);
+                else if (!IsNothing(frameClip))
+                    target.BeginResolved();
+            }
         }
         else if (camera is { Subject: null })
         {
@@ -117,12 +131,21 @@ public sealed partial class Renderer : IDisposable
             GatherWorldCanvases(camera, camera.ViewProjection(aspect));
             GatherScreenCanvases(target);
             frameClip = kept.Changes();
-            plan = PlanUnder(isWorldKept ? WorldUnder(keptWorld.Look) : 0, target);
+            if (isWorldKept && PlanApart(WorldUnder(keptWorld.Look), target))
+            {
+                foreach (var (apartPart, partPlan, keptUnder) in apart)
+                    target.ResolveFrom(partPlan.Shows ? keptUnder.Picture : keptWorld.Picture, apartPart);
+            }
+            else
+            {
+                ForgetApart(keepFirst: true);
+                plan = PlanUnder(isWorldKept ? WorldUnder(keptWorld.Look) : 0, target);
+            }
             // Outside the frame's part the target holds the last frame already; within it, the kept world goes under
             // the canvases, with what moved resolved over it.
             if (drawnAgain is { } part)
                 target.ResolvePart(part, keptWorld.Picture);
-            if (!IsNothing(frameClip))
+            if (!IsNothing(frameClip) && apart.Count == 0)
             {
                 Scissor(frameClip);
                 if (plan.Shows)
@@ -144,7 +167,7 @@ public sealed partial class Renderer : IDisposable
         else
         {
             kept.MarkWhole();
-            under.Forget();
+            ForgetApart(keepFirst: false);
             gl.ClearColor(background.R, background.G, background.B, 1);
             gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
             if (camera is not null)
@@ -159,6 +182,8 @@ public sealed partial class Renderer : IDisposable
         bool isUnchanged = IsNothing(frameClip);
         if (isUnchanged)
             DropCanvases();
+        else if (apart.Count > 0)
+            SendCanvasesApart(target);
         else
             SendCanvases(plan, target);
         // Whatever draws next, here or in a picture's own target, starts without the frame's part.
@@ -166,10 +191,25 @@ public sealed partial class Renderer : IDisposable
         var changed = frameClip;
         (cover, isBehindCover, frameClip) = (null, false, null);
         Rectangle? shown = null;
+        shownParts.Clear();
         if (isUnchanged)
             target.EndUnchanged();
         else
             shown = target.End(onWindow, showsParts ? changed : null, isTaken: showsParts);
+        if (shown is { } union)
+        {
+            // The parts drawn apart stand where the union does, as the target stands on the window.
+            var (dx, dy) = (union.X - (changed?.X ?? 0), union.Y - (changed?.Y ?? 0));
+            if (showsParts && apart.Count > 0)
+            {
+                foreach (var (part, _, _) in apart)
+                    shownParts.Add(part with { X = part.X + dx, Y = part.Y + dy });
+            }
+            else
+            {
+                shownParts.Add(union);
+            }
+        }
         kept.Keep(target);
         sprites.EndFrame();
         return shown;
@@ -180,6 +220,75 @@ public sealed partial class Renderer : IDisposable
     const long CoverUnder = 1;
 
     static long WorldUnder(int worldLook) => (long)worldLook << 1;
+
+    /// <summary>
+    /// The pixels of the window drawn anew by the last <see cref="Draw"/>, as the rectangles apart that it drew: for a
+    /// window that shows a part alone, each of them; otherwise the one it returned.
+    /// </summary>
+    public IReadOnlyList<Rectangle> ShownParts => shownParts;
+
+    /// <summary>
+    /// Plans the frame's parts apart, each over a picture kept under its own items, where the frame's changes lie apart;
+    /// false when the frame is drawn as one part, and then only the first picture may be kept.
+    /// </summary>
+    bool PlanApart(long underLook, RenderTarget target)
+    {
+        var clusters = kept.Clusters;
+        if (clusters.Count < 2 || frameClip is null || IsNothing(frameClip))
+        {
+            ForgetApart(keepFirst: true);
+            return false;
+        }
+        Span<bool> isTaken = stackalloc bool[unders.Length];
+        foreach (var (part, lowest) in clusters)
+        {
+            // The picture that holds most of the part, or one that holds none.
+            int best = -1;
+            long most = -1;
+            for (int i = 0; i < unders.Length; i++)
+            {
+                var meet = KeptFrame.Intersect(unders[i].Area, part);
+                long pixels = (long)meet.Width * meet.Height;
+                if (!isTaken[i] && pixels > most)
+                    (best, most) = (i, pixels);
+            }
+            isTaken[best] = true;
+            var partPlan = unders[best].Take(underLook, part, kept, target, lowest);
+            apart.Add((partPlan.Makes ?? part, partPlan, unders[best]));
+        }
+        // A part that a plan widened may reach another: then the frame is drawn as one, and nothing planned holds.
+        for (int i = 0; i < apart.Count; i++)
+        {
+            for (int j = i + 1; j < apart.Count; j++)
+            {
+                if (KeptFrame.Intersect(apart[i].Part, apart[j].Part).Width > 0)
+                {
+                    apart.Clear();
+                    ForgetApart(keepFirst: false);
+                    return false;
+                }
+            }
+        }
+        // A picture not taken this frame no longer holds what a part drawn now changed.
+        for (int i = 0; i < unders.Length; i++)
+        {
+            if (isTaken[i])
+                continue;
+            foreach (var (part, _, _) in apart)
+            {
+                if (KeptFrame.Intersect(unders[i].Area, part).Width > 0)
+                    unders[i].Forget();
+            }
+        }
+        frameClip = apart.Aggregate(default(Rectangle), (union, entry) => KeptFrame.Union(union, entry.Part));
+        return true;
+    }
+
+    void ForgetApart(bool keepFirst)
+    {
+        for (int i = keepFirst ? 1 : 0; i < unders.Length; i++)
+            unders[i].Forget();
+    }
 
     /// <summary>How the frame's part uses the picture kept under its items; a part that the plan widens is drawn whole.</summary>
     KeptUnder.Plan PlanUnder(long underLook, RenderTarget target)
@@ -208,7 +317,8 @@ public sealed partial class Renderer : IDisposable
         still?.Dispose();
         parked?.Dispose();
         keptWorld.Dispose();
-        under.Dispose();
+        foreach (var kept in unders)
+            kept.Dispose();
         gl.DeleteVertexArray(quadArray);
         gl.DeleteBuffer(quadBuffer);
         gl.DeleteVertexArray(screenArray);

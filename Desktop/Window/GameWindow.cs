@@ -148,7 +148,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Shows the picture drawn since the last call, all of it or the part that changed.</summary>
     /// <param name="part">The pixels of the window that changed, from the bottom left; null for all of them.</param>
     /// <param name="from">The target drawn for the window and where it stands there, for a window that <see cref="ShowsParts"/>.</param>
-    public void Present(Rendering.Rectangle? part = null, (Rendering.RenderTarget Target, Rendering.Rectangle At)? from = null)
+    /// <param name="apart">The changed pixels as rectangles apart, within the part, each sent alone; none for the part as one.</param>
+    public void Present(Rendering.Rectangle? part = null, (Rendering.RenderTarget Target, Rendering.Rectangle At)? from = null,
+        IReadOnlyList<Rendering.Rectangle>? apart = null)
     {
         if (partSender is not { } sender || from is not var (target, at))
         {
@@ -158,7 +160,10 @@ public sealed unsafe class GameWindow : IDisposable
         var (width, height) = PixelSize;
         if (part is { } area && (long)area.Width * area.Height < (long)width * height)
         {
-            sender.Send(target, area with { X = area.X - at.X, Y = area.Y - at.Y }, area, height);
+            if (apart is not { Count: > 1 })
+                apart = [area];
+            foreach (var each in apart)
+                sender.Send(target, each with { X = each.X - at.X, Y = each.Y - at.Y }, each, height);
             return;
         }
         sender.Send(target, new(0, 0, target.Width, target.Height), at, height);

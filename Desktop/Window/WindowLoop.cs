@@ -70,7 +70,7 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
                 step(seconds, () => drawn = Draw(renderer, target, shown));
                 sound?.Feed(isQuiet: false);
                 if (drawn is { } part)
-                    window.Present(part, (target, shown));
+                    window.Present(part, (target, shown), renderer.ShownParts);
                 if (!hasShownField && Camera.Main is not null)
                     ReportFirstField();
                 Pace(clock, now);

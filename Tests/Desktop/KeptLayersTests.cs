@@ -241,7 +241,7 @@ public sealed class KeptLayersTests
     [Theory]
     [MemberData(nameof(RestingScreens))]
     public void A_resting_screen_drawn_only_where_it_changes_looks_as_it_does_drawn_afresh(string name) =>
-        HoldsToFramesDrawnAfresh(name, Season, (_, _) => { });
+        _ = HoldsToFramesDrawnAfresh(name, Season, (_, _) => { });
 
     static readonly DateTime Season = new(2027, 12, 18, 16, 0, 0, DateTimeKind.Utc);
 
@@ -251,7 +251,7 @@ public sealed class KeptLayersTests
         // The daily gift's rays turn over the level, out of the season so that no snow falls on it, and its tutorial hand
         // moves under the paper: a picture under the rays, which the dim lets through, changes once, another goes, and the
         // dim itself changes once.
-        HoldsToFramesDrawnAfresh("daily-gift", new(2027, 6, 18, 16, 0, 0, DateTimeKind.Utc), (game, frame) =>
+        _ = HoldsToFramesDrawnAfresh("daily-gift", new(2027, 6, 18, 16, 0, 0, DateTimeKind.Utc), (game, frame) =>
         {
             game.Run.Enter();
             if (frame == 40)
@@ -274,27 +274,71 @@ public sealed class KeptLayersTests
         });
     }
 
+    [Fact]
+    public void A_popup_whose_changes_lie_apart_is_drawn_in_parts_that_look_as_it_does_drawn_afresh()
+    {
+        // The rays behind the daily gift's chest and those behind its prizes turn apart, with twinkles coming and going
+        // near them and far off; a prize's picture changes once, which only the part over it may show.
+        int apart = HoldsToFramesDrawnAfresh("daily-gift", new(2027, 6, 18, 16, 0, 0, DateTimeKind.Utc), (game, frame) =>
+        {
+            game.Run.Enter();
+            if (frame == 50)
+                Shown<Image>("coin").Tint = Color.Hex(0x40FF40);
+        }, (540, 960));
+        Assert.True(apart > 20, $"{apart} frames were drawn in parts apart");
+    }
+
+    [Fact]
+    public void Changes_far_apart_are_drawn_apart_when_that_draws_fewer_pixels()
+    {
+        Rectangle a = new(0, 0, 100, 100), b = new(0, 300, 100, 100), near = new(0, 102, 100, 50), far = new(310, 410, 20, 20);
+        // What drawing a part costs: its pixels, once for each item from the first drawn, of ten.
+        long Cost(Rectangle part, int from) => (long)part.Width * part.Height * (10 - from);
+        List<(Rectangle Part, int Lowest)> Gathered(params (Rectangle Part, int Lowest)[] changes)
+        {
+            var clusters = changes.ToList();
+            var union = changes.Aggregate(default(Rectangle), (all, change) => KeptFrame.Union(all, change.Part));
+            KeptFrame.Gather(clusters, union, Cost);
+            return clusters;
+        }
+
+        Assert.Equal([(a, 2), (b, 5)], Gathered((a, 2), (b, 5)));
+        // Within three pixels, two are one; one part alone is drawn as the frame's part.
+        Assert.Empty(Gathered((a, 2), (near, 5)));
+        Assert.Equal([(KeptFrame.Union(a, near), 2), (b, 5)], Gathered((a, 2), (b, 5), (near, 7)));
+        // Past four, the two whose union adds fewest pixels join.
+        Rectangle c = new(200, 0, 100, 100), d = new(200, 300, 100, 100);
+        var five = Gathered((a, 1), (b, 1), (c, 1), (d, 1), (far, 1));
+        Assert.Equal(4, five.Count);
+        Assert.Contains((KeptFrame.Union(d, far), 1), five);
+        // Apart, the two cost over three quarters of their union drawn from the lower one: drawn as one.
+        Assert.Empty(Gathered((a, 1), (new(0, 104, 100, 100), 1)));
+    }
+
     static T Shown<T>(string name) where T : Component =>
         UiCanvas.All.ToArray().SelectMany(canvas => canvas.Node.GetBelow<T>()).First(found => found.Node.IsLive && found.Node.Name == name);
 
     /// <summary>Two seconds of what a screen does by itself, with what a test does at some frames, and then the back key.</summary>
-    static void HoldsToFramesDrawnAfresh(string name, DateTime now, Action<Playtest, int> atFrame)
+    /// <returns>How many frames were drawn in parts apart.</returns>
+    static int HoldsToFramesDrawnAfresh(string name, DateTime now, Action<Playtest, int> atFrame, (int Width, int Height)? size = null)
     {
+        var (width, height) = size ?? (Width, Height);
         using var screen = VirtualScreen.Start();
         using var window = OpenWindow(screen);
         using var renderer = new Renderer(window.Gl) { PaintsAtOnce = true };
-        using var kept = new RenderTarget(window.Gl, Width, Height);
-        using var target = new RenderTarget(window.Gl, Width, Height);
-        using var scratch = new RenderTarget(window.Gl, Width, Height);
+        using var kept = new RenderTarget(window.Gl, width, height);
+        using var target = new RenderTarget(window.Gl, width, height);
+        using var scratch = new RenderTarget(window.Gl, width, height);
 
         using var game = NamedScreen.All.Single(named => named.Name == name).Open(new GameSetup { UtcNow = now });
-        int drawn = 0;
+        int drawn = 0, apart = 0;
         game.Drawing = () =>
         {
             if (!renderer.NeedsDrawing(kept))
                 return;
-            renderer.Draw(kept);
+            renderer.Draw(kept, new(0, 0, width, height), showsParts: true);
             drawn++;
+            apart += renderer.ShownParts.Count > 1 ? 1 : 0;
         };
         List<string> faults = [];
         // The first frames with it all, every seventh after, the frames after what the test does, and those after the back
@@ -321,6 +365,7 @@ public sealed class KeptLayersTests
         }
         Assert.True(drawn > 0, "nothing was drawn");
         Assert.Empty(faults);
+        return apart;
     }
 
     [Fact]
