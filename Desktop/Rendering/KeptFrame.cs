@@ -168,7 +168,7 @@ public sealed class KeptFrame
     /// </summary>
     public Rectangle? Changes()
     {
-        // Only changes of items alone are drawn apart: what went, and the world, mark the part as one.
+        // Only changes of items are drawn apart: the world's marks the part as one.
         bool isApart = changed.Width <= 0;
         foreach (var (at, area) in changes)
         {
@@ -189,11 +189,14 @@ public sealed class KeptFrame
                 changed = Union(changed, item.Area);
                 goneArea = Union(goneArea, item.Area);
                 gone.Add(source);
+                // Where an item went, everything left there is drawn again.
+                if (isApart && item.Area.Width > 0 && item.Area.Height > 0)
+                    clusters.Add((item.Area, 0));
             }
         }
         foreach (var source in gone)
             items.Remove(source);
-        if (gone.Count > 0 || isWhole)
+        if (isWhole)
             clusters.Clear();
         gone.Clear();
         Gather(clusters, changed, coveredWithin);
