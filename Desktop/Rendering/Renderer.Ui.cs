@@ -327,7 +327,14 @@ public sealed partial class Renderer
         var outer = new Rect(box.Min - new Vector2(bleed), box.Max + new Vector2(bleed));
         if (picture.EndWidth <= 0)
         {
-            DrawQuad(at, outer, new(0, 0), new(1, 1), box);
+            // Only where the picture is not clear: the same pixels for fewer fragments.
+            var (inkMin, inkMax) = picture.Ink;
+            if (inkMax.X <= inkMin.X || inkMax.Y <= inkMin.Y)
+                return;
+            var size = outer.Size;
+            var inked = new Rect(new(outer.Min.X + inkMin.X * size.X, outer.Max.Y - inkMax.Y * size.Y),
+                new(outer.Min.X + inkMax.X * size.X, outer.Max.Y - inkMin.Y * size.Y));
+            DrawQuad(at, inked, inkMin, inkMax, box);
             return;
         }
         // A picture whose middle stretches: both ends as painted, the middle drawn out to the width.

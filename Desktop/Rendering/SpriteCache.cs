@@ -9,7 +9,50 @@ namespace Dunmere.Desktop.Rendering;
 /// <param name="Bleed">How far the texture reaches past the box on each side, in the box's units.</param>
 /// <param name="EndWidth">For a picture whose middle stretches, the width of each end; 0 for others.</param>
 /// <param name="PaintedWidth">The width of the box that the texture was painted for.</param>
-sealed record SpritePicture(GpuTexture Texture, float Bleed, float EndWidth, float PaintedWidth);
+sealed record SpritePicture(GpuTexture Texture, float Bleed, float EndWidth, float PaintedWidth)
+{
+    /// <summary>
+    /// The part of the texture outside which it is clear, with a texel to spare so that smoothing reads nothing beyond it,
+    /// in texture coordinates from the top left: a quad drawn only there shows the same pixels.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) Ink { get; init; } = (Vector2.Zero, Vector2.One);
+
+    /// <summary>The texture coordinates outside which a painted picture of four bytes a pixel, alpha last, is clear.</summary>
+    public static (Vector2 Min, Vector2 Max) InkOf(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        int left = width, right = -1, top = height, bottom = -1;
+        for (int y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * width * 4, width * 4);
+            int first = -1, last = -1;
+            for (int x = 0; x < width; x++)
+            {
+                if (row[x * 4 + 3] != 0)
+                {
+                    first = x;
+                    break;
+                }
+            }
+            if (first < 0)
+                continue;
+            for (int x = width - 1; x >= first; x--)
+            {
+                if (row[x * 4 + 3] != 0)
+                {
+                    last = x;
+                    break;
+                }
+            }
+            (left, right) = (Math.Min(left, first), Math.Max(right, last));
+            (top, bottom) = (Math.Min(top, y), y);
+        }
+        if (right < 0)
+            return (Vector2.Zero, Vector2.Zero);
+        // A texel clear all round, so that smoothing at the new edges reads only clear texels beyond them.
+        (left, top, right, bottom) = (Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(width, right + 2), Math.Min(height, bottom + 2));
+        return (new((float)left / width, (float)top / height), new((float)right / width, (float)bottom / height));
+    }
+}
 
 /// <summary>
 /// Paints sprites into textures in the background and keeps them while they are in use. A sprite that is still being
@@ -137,8 +180,9 @@ sealed class SpriteCache(GL gl, Renderer renderer) : IDisposable
             return;
         using (bitmap)
         {
-            var texture = GpuTexture.FromPixels(gl, bitmap.Width, bitmap.Height, bitmap.GetPixelSpan());
-            entry.Picture = new(texture, entry.Bleed, entry.EndWidth, entry.Box.X);
+            var pixels = bitmap.GetPixelSpan();
+            var texture = GpuTexture.FromPixels(gl, bitmap.Width, bitmap.Height, pixels);
+            entry.Picture = new(texture, entry.Bleed, entry.EndWidth, entry.Box.X) { Ink = SpritePicture.InkOf(pixels, bitmap.Width, bitmap.Height) };
         }
         entry.Bitmap = null;
     }
