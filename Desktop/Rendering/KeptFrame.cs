@@ -22,6 +22,7 @@ public sealed class KeptFrame
     readonly List<(int At, Rectangle Solid, Component Source)> solids = [];
     readonly List<(int At, Component Cover)> hidden = [];
     readonly List<(Rectangle Part, int Lowest)> clusters = [];
+    readonly List<Rectangle> marks = [];
     readonly Func<Rectangle, int, long> coveredWithin;
     long frame;
     int width, height;
@@ -57,6 +58,7 @@ public sealed class KeptFrame
         solids.Clear();
         hidden.Clear();
         clusters.Clear();
+        marks.Clear();
         lastLook = 0;
     }
 
@@ -91,7 +93,12 @@ public sealed class KeptFrame
     public int PlaceOf(Component? source) => source is not null && items.TryGetValue(source, out var item) && item.Seen == frame ? item.At : -1;
 
     /// <summary>Marks pixels that the frame draws differently, such as the part of the world drawn again.</summary>
-    public void Mark(Rectangle area) => changed = Union(changed, area);
+    public void Mark(Rectangle area)
+    {
+        changed = Union(changed, area);
+        if (area.Width > 0 && area.Height > 0)
+            marks.Add(area);
+    }
 
     public void MarkWhole() => isWhole = true;
 
@@ -168,8 +175,10 @@ public sealed class KeptFrame
     /// </summary>
     public Rectangle? Changes()
     {
-        // Only changes of items are drawn apart: the world's marks the part as one.
-        bool isApart = changed.Width <= 0;
+        // Where the world under every item changed, everything over it is drawn again.
+        bool isApart = !isWhole;
+        foreach (var area in marks)
+            clusters.Add((area, 0));
         foreach (var (at, area) in changes)
         {
             if (CoverOf(at, area) is { } cover)

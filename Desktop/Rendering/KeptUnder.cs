@@ -86,6 +86,16 @@ public sealed class KeptUnder(GL gl) : IDisposable
         covers.Clear();
     }
 
+    /// <summary>
+    /// What lies under the items changed from one look to another only within a part, as the world drawn again where a
+    /// thing moved: a picture that holds none of that part holds as it did.
+    /// </summary>
+    public void Rekey(long from, long to, Rectangle changed)
+    {
+        if (under != 0 && under == from && KeptFrame.Intersect(area, changed).Width == 0)
+            under = to;
+    }
+
     /// <summary>The pixels that the picture holds; none when it holds nothing.</summary>
     public Rectangle Area => under == 0 ? default : area;
 

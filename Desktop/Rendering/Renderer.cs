@@ -123,15 +123,27 @@ public sealed partial class Renderer : IDisposable
             // The last world is kept, so a frame in which only the canvases change costs little more than them, and one in
             // which a little moves draws that part again. The canvases in the world are drawn over it as those on the
             // screen are, a sample a pixel.
+            long underBefore = WorldUnder(keptWorld.Look);
             DrawWorld(target, camera, aspect, camera.Lighting ?? Scene.Lighting, includeCanvases: false);
             if (drawnAgain is { } moved)
+            {
                 kept.Mark(moved);
+                // The pictures under the items that hold none of the world drawn again hold as they did.
+                foreach (var keptUnder in unders)
+                    keptUnder.Rekey(underBefore, WorldUnder(keptWorld.Look), moved);
+            }
             else if (!isWorldKept)
+            {
                 kept.MarkWhole();
+            }
             GatherWorldCanvases(camera, camera.ViewProjection(aspect));
             GatherScreenCanvases(target);
             frameClip = kept.Changes();
-            if (isWorldKept && PlanApart(WorldUnder(keptWorld.Look), target))
+            // Outside the frame's part the target holds the last frame already; within it, the kept world goes under
+            // the canvases, with what moved resolved over it.
+            if (drawnAgain is { } part)
+                target.ResolvePart(part, keptWorld.Picture);
+            if ((isWorldKept || drawnAgain is not null) && keptWorld.IsKeeping && PlanApart(WorldUnder(keptWorld.Look), target))
             {
                 foreach (var (apartPart, partPlan, keptUnder) in apart)
                     target.ResolveFrom(partPlan.Shows ? keptUnder.Picture : keptWorld.Picture, apartPart);
@@ -141,10 +153,6 @@ public sealed partial class Renderer : IDisposable
                 ForgetApart(keepFirst: true);
                 plan = PlanUnder(isWorldKept ? WorldUnder(keptWorld.Look) : 0, target);
             }
-            // Outside the frame's part the target holds the last frame already; within it, the kept world goes under
-            // the canvases, with what moved resolved over it.
-            if (drawnAgain is { } part)
-                target.ResolvePart(part, keptWorld.Picture);
             if (!IsNothing(frameClip) && apart.Count == 0)
             {
                 Scissor(frameClip);

@@ -278,12 +278,15 @@ public sealed class KeptLayersTests
     public void A_popup_whose_changes_lie_apart_is_drawn_in_parts_that_look_as_it_does_drawn_afresh()
     {
         // The rays behind the daily gift's chest and those behind its prizes turn apart, with twinkles coming and going
-        // near them and far off; a prize's picture changes once, which only the part over it may show.
+        // near them and far off; a prize's picture changes once, which only the part over it may show, and the traffic
+        // light on the field under the popup sways, which the parts apart over the rays may not show.
         int apart = HoldsToFramesDrawnAfresh("daily-gift", new(2027, 6, 18, 16, 0, 0, DateTimeKind.Utc), (game, frame) =>
         {
             game.Run.Enter();
             if (frame == 50)
                 Shown<Image>("coin").Tint = Color.Hex(0x40FF40);
+            else if (frame == 70)
+                game.Find<TrafficLight>().Node.Require<ClipPlayer>().SetTrigger(TrafficLight.SlightRotationTrigger);
         }, (540, 960));
         Assert.True(apart > 20, $"{apart} frames were drawn in parts apart");
     }
