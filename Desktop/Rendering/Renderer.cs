@@ -785,12 +785,23 @@ public sealed partial class Renderer : IDisposable
         flat.Use();
         flat.Set("viewProjection", projection);
         flat.Set("colour", colour);
+        var square = new Rect(-Vector2.One, Vector2.One);
         foreach (var (view, at, _) in casters)
         {
-            if (view.Material.Shading != Shading.Solid)
+            var shadow = view.Model.Shadow;
+            if (view.Material.Shading != Shading.Solid || !shadow.Bounds.Transformed(at).Projected(projection).Overlaps(square))
                 continue;
             flat.Set("model", at);
-            DrawMesh(meshes.Get(view.Model.Shadow), at);
+            var mesh = meshes.Get(shadow);
+            gl.BindVertexArray(mesh.Array);
+            // A wide caster, such as a block of the town, is mostly beyond the ground that the target covers: only the
+            // chunks that fall on it are drawn.
+            foreach (var chunk in shadow.Chunks)
+            {
+                if (shadow.Chunks.Length == 1 || chunk.Bounds.Transformed(at).Projected(projection).Overlaps(square))
+                    gl.DrawElements(PrimitiveType.Triangles, (uint)chunk.Count, DrawElementsType.UnsignedInt, (void*)(chunk.Start * sizeof(int)));
+            }
+            gl.BindVertexArray(0);
         }
     }
 

@@ -14,13 +14,21 @@ sealed unsafe class ShadowMask : IDisposable
 
     /// <summary>What stands lower than this above the ground takes the shadows too, as the world's shading has it.</summary>
     internal const float Height = 0.35f;
-    const int Result = 0, Blurred = 1, Still = 2, Parked = 3, Source = 4;
+    const int Result = 0, Blurred = 1, Parked = 2, Source = 3, FirstStill = 4;
+
+    // How many flattenings of the still casters are kept, each for its own ground: a zoom that overshoots the view it
+    // rests at comes back to a ground flattened a moment before, and the scenery is most of a mask's cost.
+    const int StillKept = 3;
 
     // How far the blur reaches, in texels.
     internal const int Reach = 5;
 
     readonly GL gl;
-    readonly uint[] framebuffers = new uint[5], textures = new uint[5];
+    readonly uint[] framebuffers = new uint[FirstStill + StillKept], textures = new uint[FirstStill + StillKept];
+    readonly int?[] stillLooks = new int?[StillKept];
+    readonly long[] stillUsed = new long[StillKept];
+    int stillSlot;
+    long stillUses;
     readonly Stillness stillness = new();
     readonly List<(ModelView View, Matrix4x4 At, float Distance)> still = [], parked = [], moving = [];
     int stillLook, parkedLook, resultLook;
@@ -76,14 +84,22 @@ sealed unsafe class ShadowMask : IDisposable
         if (stillNow != stillLook)
         {
             stillLook = stillNow;
-            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Still]);
-            gl.Clear(ClearBufferMask.ColorBufferBit);
-            Flatten(renderer, still, along, down);
+            stillSlot = Array.IndexOf(stillLooks, stillNow);
+            if (stillSlot < 0)
+            {
+                // The flattening used longest ago makes way.
+                stillSlot = Array.IndexOf(stillUsed, stillUsed.Min());
+                stillLooks[stillSlot] = stillNow;
+                gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[FirstStill + stillSlot]);
+                gl.Clear(ClearBufferMask.ColorBufferBit);
+                Flatten(renderer, still, along, down);
+            }
+            stillUsed[stillSlot] = ++stillUses;
         }
         if (parkedNow != parkedLook)
         {
             parkedLook = parkedNow;
-            Copy(Still, Parked);
+            Copy(FirstStill + stillSlot, Parked);
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Parked]);
             Flatten(renderer, parked, along, down);
         }

@@ -54,6 +54,33 @@ public sealed class KeptLayersTests
     }
 
     [Fact]
+    public void A_zoom_that_comes_back_to_a_ground_shadowed_before_looks_as_a_frame_drawn_afresh()
+    {
+        using var screen = VirtualScreen.Start();
+        using var window = OpenWindow(screen);
+        using var renderer = new Renderer(window.Gl) { PaintsAtOnce = true };
+        using var target = new RenderTarget(window.Gl, Width, Height);
+        using var game = Playtest.Start(new GameSetup().WithLevels(Crowded()).WithoutDailyGift());
+        game.TapToStart().Wait(2);
+        var camera = Camera.Main!;
+        List<string> faults = [];
+        // The shadows' ground goes by steps of the angle of view: an overshooting zoom comes back to the ground of a
+        // moment before, and a longer one passes more grounds than are kept.
+        foreach (float fieldOfView in (ReadOnlySpan<float>)[45, 48, 52, 50, 58, 63, 47, 52])
+        {
+            camera.FieldOfView = fieldOfView;
+            renderer.Draw(target);
+            var kept = target.ReadPixels();
+            using (var fresh = new Renderer(window.Gl) { PaintsAtOnce = true })
+                fresh.Draw(target);
+            int differing = Differing(kept, target.ReadPixels());
+            if (differing > kept.Length / 10000)
+                faults.Add($"at {fieldOfView} degrees: {differing} of {kept.Length} channels differ");
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
     public void A_board_beside_a_resting_field_shows_each_ad_as_a_frame_drawn_afresh_does()
     {
         using var screen = VirtualScreen.Start();

@@ -146,8 +146,9 @@ public static class BenchCommand
                         if (popup.IsOpen && seen.Add(name) && frame > StartFrames)
                             opening[name] = Watched;
                     }
-                    // Every frame of an opening is drawn, and enough of the others to keep the renderer's caches as a player's.
-                    if (opening.Count > 0 || frame % DrawEvery == 0)
+                    // Every frame of an opening is drawn, and enough of the others to keep the renderer's caches as a player's;
+                    // so are the first frames, as a player's are, or the world's first drawing would fall to the popup.
+                    if (opening.Count > 0 || frame <= StartFrames || frame % DrawEvery == 0)
                     {
                         var drawing = Stopwatch.StartNew();
                         Draw();
