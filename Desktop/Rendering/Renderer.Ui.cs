@@ -27,7 +27,12 @@ public sealed partial class Renderer
     UiNode? cover;
     bool isBehindCover;
 
-    readonly record struct QuadRun(uint Texture, Rectangle? Clip, QuadShader Shader, int First, int Count);
+    // Where a run's quads lie on the screen, as the target's coordinates from -1 to 1: a part of the frame elsewhere
+    // sends none of them. Quads in the world may lie anywhere.
+    readonly record struct QuadRun(uint Texture, Rectangle? Clip, QuadShader Shader, int First, int Count, Rect Area);
+
+    static readonly Rect Anywhere = new(new(float.MinValue), new(float.MaxValue));
+    Rect added = Rect.Empty;
 
     // Nearly every quad is its picture tinted; only a fill or a changed brightness or saturation needs the shader that
     // can do those, which costs a third more for each pixel. A plain colour, or one that fades along its shape, needs no
@@ -378,7 +383,15 @@ public sealed partial class Renderer
         (vertex[7], vertex[8], vertex[9], vertex[10]) = (pen.Tint.X, pen.Tint.Y, pen.Tint.Z, pen.Tint.W * fade);
         (vertex[11], vertex[12], vertex[13], vertex[14]) = (pen.Brightness, pen.Saturation, pen.FillStyle, pen.FillAmount);
         if (isGathering)
-            kept.AddCorner(Vector4.Transform(placed, itemToClip), vertex, pen.Texture);
+        {
+            var clipped = Vector4.Transform(placed, itemToClip);
+            kept.AddCorner(clipped, vertex, pen.Texture);
+            added = !isOnScreen || added == Anywhere ? Anywhere : added.Including(clipped.AsVector2());
+        }
+        else
+        {
+            added = Anywhere;
+        }
         quadFloats += VertexFloats;
     }
 
@@ -387,9 +400,10 @@ public sealed partial class Renderer
     {
         int first = quadFloats / VertexFloats - vertices;
         if (runs.Count > firstMergeable && runs[^1] is var last && last.Texture == pen.Texture && last.Clip == pen.Clip && last.Shader == pen.Shader)
-            runs[^1] = last with { Count = last.Count + vertices };
+            runs[^1] = last with { Count = last.Count + vertices, Area = last.Area == Anywhere || added == Anywhere ? Anywhere : last.Area.Union(added) };
         else
-            runs.Add(new(pen.Texture, pen.Clip, pen.Shader, first, vertices));
+            runs.Add(new(pen.Texture, pen.Clip, pen.Shader, first, vertices, added));
+        added = Rect.Empty;
     }
 
     /// <summary>
@@ -520,11 +534,17 @@ public sealed partial class Renderer
 
     void DrawRuns(int first, int end, int fromVertex = 0, int toVertex = int.MaxValue)
     {
+        // The frame's part with a pixel to spare, as the runs' areas are given.
+        var whole = kept.Whole;
+        var partSeen = frameClip is { } drawn
+            ? new Rect(new(2f * (drawn.X - 1) / whole.Width - 1, 2f * (drawn.Y - 1) / whole.Height - 1),
+                new(2f * (drawn.X + drawn.Width + 1) / whole.Width - 1, 2f * (drawn.Y + drawn.Height + 1) / whole.Height - 1))
+            : Anywhere;
         for (int i = first; i < end; i++)
         {
             var run = runs[i];
             int start = Math.Max(run.First, fromVertex), stop = Math.Min(run.First + run.Count, toVertex);
-            if (stop <= start)
+            if (stop <= start || !run.Area.Overlaps(partSeen))
                 continue;
             if (run.Shader != shaderInUse)
             {
