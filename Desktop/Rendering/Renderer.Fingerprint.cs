@@ -6,9 +6,6 @@ public sealed partial class Renderer
 {
     int lastLook;
     (int Width, int Height) lastSize;
-    // The last frame drawn changed something. The next is then drawn without summing the screen up first: one that goes
-    // on changing would be found changed anyway, and one that came to rest is found so by drawing it, which sums it up.
-    bool wasChanged;
 
     /// <summary>
     /// Whether the frame would look otherwise than the last one drawn into a target of this size. Call it once a frame,
@@ -16,15 +13,7 @@ public sealed partial class Renderer
     /// </summary>
     /// <remarks>A view drawn straight into the frame while it changed is drawn once more when it holds, to make its layers
     /// then rather than at the first thing that moves on a resting screen.</remarks>
-    public bool NeedsDrawing(RenderTarget target) => wasChanged || !IsUnchanged(target) | areLayersDue;
-
-    /// <summary>Records whether the frame just drawn changed anything, summing up a screen that came to rest.</summary>
-    void EndLook(RenderTarget target, bool isUnchanged)
-    {
-        if (isUnchanged && wasChanged)
-            IsUnchanged(target);
-        wasChanged = !isUnchanged;
-    }
+    public bool NeedsDrawing(RenderTarget target) => !IsUnchanged(target) | areLayersDue;
 
     bool IsUnchanged(RenderTarget target)
     {

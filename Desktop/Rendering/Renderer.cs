@@ -188,7 +188,6 @@ public sealed partial class Renderer : IDisposable
         }
         // A frame that changes nothing leaves the target and the window as they are.
         bool isUnchanged = IsNothing(frameClip);
-        EndLook(target, isUnchanged);
         if (isUnchanged)
             DropCanvases();
         else if (apart.Count > 0)
