@@ -272,6 +272,32 @@ public sealed class KeptLayersTests
 
     static readonly DateTime Season = new(2027, 12, 18, 16, 0, 0, DateTimeKind.Utc);
 
+    // The rooms' world, lit by the sun's depths, is never kept: only the sum of how the screen looks keeps it from being
+    // drawn in every frame.
+    [Fact]
+    public void A_room_on_which_nothing_moves_is_not_drawn_once_it_settles()
+    {
+        const string name = "rooms";
+        using var screen = VirtualScreen.Start();
+        using var window = OpenWindow(screen);
+        using var renderer = new Renderer(window.Gl);
+        using var target = new RenderTarget(window.Gl, Width, Height);
+        using var game = NamedScreen.All.Single(named => named.Name == name).Open(new GameSetup { UtcNow = Season });
+        int drawn = 0;
+        game.Drawing = () =>
+        {
+            if (renderer.NeedsDrawing(target))
+            {
+                renderer.Draw(target);
+                drawn++;
+            }
+        };
+        game.Wait(3);
+        drawn = 0;
+        game.Wait(2);
+        Assert.True(drawn == 0, $"{drawn} of 120 frames were drawn");
+    }
+
     [Fact]
     public void A_popup_over_a_screen_that_changes_under_it_looks_as_it_does_drawn_afresh()
     {
