@@ -41,7 +41,8 @@ public sealed partial class Renderer : IDisposable
         public long Frame = frame;
     }
     bool isPictureMissing;
-    Camera? cullingCamera;
+    // What the world's drawing culls the chunks of wide meshes by: the camera's view, while the world is drawn.
+    Matrix4x4? cullingView;
     readonly ShadowMask shadows;
     readonly ShadowMap shadowMap;
 
@@ -395,7 +396,7 @@ public sealed partial class Renderer : IDisposable
         BuildNewModels();
         bool hasMask = lighting.Shadows != ShadowStyle.None && shadows.Render(this, camera, aspect, lighting, opaque);
         bool hasMap = lighting.Shadows == ShadowStyle.Everywhere && shadowMap.Render(this, lighting, opaque);
-        cullingCamera = camera;
+        cullingView = camera.ViewProjection(camera.Aspect);
         var solids = opaque;
         if (camera.Subject is null)
         {
@@ -472,7 +473,7 @@ public sealed partial class Renderer : IDisposable
             isWorldKept = canKeep && keptWorld.Shows(worldNow, target);
             if (isWorldKept)
             {
-                cullingCamera = null;
+                cullingView = null;
                 return;
             }
             if (!canKeep)
@@ -525,7 +526,7 @@ public sealed partial class Renderer : IDisposable
         // A picture first asked for now is painted after the frame: the world is not kept without it.
         if (isPictureMissing)
             keptWorld.Forget();
-        cullingCamera = null;
+        cullingView = null;
         DrawWorldParticles(camera, viewProjection);
         gl.Disable(EnableCap.ScissorTest);
         outerClip = null;
@@ -723,7 +724,7 @@ public sealed partial class Renderer : IDisposable
         world.Set("hasPicture", picture is not null);
         if (picture is not null)
             gl.BindTexture(TextureTarget.Texture2D, picture.Handle);
-        DrawMesh(mesh, at);
+        DrawMesh(mesh, at, cullingView);
     }
 
     GpuTexture? PictureOf(Material material, Sprite sprite)
@@ -760,12 +761,15 @@ public sealed partial class Renderer : IDisposable
         return sprites.Get(shown.Sprite, box, pixelsPerUnit);
     }
 
-    /// <summary>Draws a mesh, or of a wide one only the chunks that the camera sees.</summary>
-    unsafe void DrawMesh(GpuMesh mesh, in Matrix4x4 at)
+    /// <summary>Draws a mesh, or, seen through a view, only what falls within it: of a wide one, only those chunks.</summary>
+    unsafe void DrawMesh(GpuMesh mesh, in Matrix4x4 at, Matrix4x4? seenThrough)
     {
+        var square = new Rect(-Vector2.One, Vector2.One);
+        if (seenThrough is { } view && !mesh.Mesh.Bounds.Transformed(at).Projected(view).Overlaps(square))
+            return;
         gl.BindVertexArray(mesh.Array);
         var chunks = mesh.Mesh.Chunks;
-        if (cullingCamera is null || chunks.Length == 1)
+        if (seenThrough is not { } through || chunks.Length == 1)
         {
             gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Mesh.Indices.Length, DrawElementsType.UnsignedInt, null);
         }
@@ -773,35 +777,28 @@ public sealed partial class Renderer : IDisposable
         {
             foreach (var chunk in chunks)
             {
-                if (cullingCamera.Sees(chunk.Bounds.Transformed(at)))
+                if (chunk.Bounds.Transformed(at).Projected(through).Overlaps(square))
                     gl.DrawElements(PrimitiveType.Triangles, (uint)chunk.Count, DrawElementsType.UnsignedInt, (void*)(chunk.Start * sizeof(int)));
             }
         }
         gl.BindVertexArray(0);
     }
 
-    internal unsafe void DrawShadowCasters(List<(ModelView View, Matrix4x4 At, float Distance)> casters, Matrix4x4 projection, Vector4 colour)
+    /// <summary>
+    /// Flattens the solids through a projection onto a target: a wide caster, such as a block of the town, is mostly
+    /// beyond the ground that the target covers, and only its chunks that fall on it are drawn.
+    /// </summary>
+    internal void DrawShadowCasters(List<(ModelView View, Matrix4x4 At, float Distance)> casters, Matrix4x4 projection, Vector4 colour)
     {
         flat.Use();
         flat.Set("viewProjection", projection);
         flat.Set("colour", colour);
-        var square = new Rect(-Vector2.One, Vector2.One);
         foreach (var (view, at, _) in casters)
         {
-            var shadow = view.Model.Shadow;
-            if (view.Material.Shading != Shading.Solid || !shadow.Bounds.Transformed(at).Projected(projection).Overlaps(square))
+            if (view.Material.Shading != Shading.Solid)
                 continue;
             flat.Set("model", at);
-            var mesh = meshes.Get(shadow);
-            gl.BindVertexArray(mesh.Array);
-            // A wide caster, such as a block of the town, is mostly beyond the ground that the target covers: only the
-            // chunks that fall on it are drawn.
-            foreach (var chunk in shadow.Chunks)
-            {
-                if (shadow.Chunks.Length == 1 || chunk.Bounds.Transformed(at).Projected(projection).Overlaps(square))
-                    gl.DrawElements(PrimitiveType.Triangles, (uint)chunk.Count, DrawElementsType.UnsignedInt, (void*)(chunk.Start * sizeof(int)));
-            }
-            gl.BindVertexArray(0);
+            DrawMesh(meshes.Get(view.Model.Shadow), at, projection);
         }
     }
 
