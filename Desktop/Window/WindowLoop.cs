@@ -39,7 +39,7 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         window.SyncsToDisplay = true;
         AwaitsScene?.Invoke();
         var clock = Stopwatch.StartNew();
-        double last = 0;
+        double last = 0, nextFrame = 0;
         try
         {
             while (!isStopAsked && (RunsFor is not { } length || clock.Elapsed < length))
@@ -73,7 +73,7 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
                     window.Present(part, (target, shown), renderer.ShownParts);
                 if (!hasShownField && Camera.Main is not null)
                     ReportFirstField();
-                Pace(clock, now);
+                nextFrame = Pace(clock, nextFrame);
             }
         }
         finally
@@ -150,12 +150,17 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         gl.Disable(Silk.NET.OpenGL.EnableCap.ScissorTest);
     }
 
-    // Where the display does not hold frames back, waiting keeps the pace and leaves the processor free.
-    static void Pace(Stopwatch clock, double frameStart)
+    // Where the display does not hold frames back, waiting keeps the pace and leaves the processor free. The frames are
+    // due at even steps, so a sleep that ends early or late moves the next frame's wait and not the rate; a loop that
+    // fell behind by more than a frame starts its steps again from now rather than hurrying to catch up.
+    internal static double Pace(Stopwatch clock, double due)
     {
-        double frame = 1.0 / Math.Max(10, App.TargetFrameRate), left = frameStart + frame - clock.Elapsed.TotalSeconds;
-        if (left > 0.002)
-            Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+        double frame = 1.0 / Math.Max(10, App.TargetFrameRate), now = clock.Elapsed.TotalSeconds;
+        due = now - due > frame ? now + frame : due + frame;
+        double left = due - now;
+        if (left > 0.0005)
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        return due;
     }
 
     void Handle()
