@@ -41,8 +41,9 @@ public sealed partial class Renderer : IDisposable
         public long Frame = frame;
     }
     bool isPictureMissing;
-    // What the world's drawing culls the chunks of wide meshes by: the camera's view, while the world is drawn.
-    Matrix4x4? cullingView;
+    // What the world's drawing culls the chunks of wide meshes by: the camera's view, while the world is drawn, and the
+    // same view narrowed to the part of the frame being drawn again, while only that part is.
+    Matrix4x4? cullingView, cullingPart;
     readonly ShadowMask shadows;
     readonly ShadowMap shadowMap;
 
@@ -458,8 +459,10 @@ public sealed partial class Renderer : IDisposable
                 still!.CopyTo(parked!, parkedPart);
                 parked!.Begin();
                 isPictureMissing = false;
+                cullingPart = parkedPart is { } within ? Narrowed(viewProjection, within, target) : null;
                 DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedPart is { } seen ? Within(parkedModels, seen, viewProjection, target) : parkedModels,
                     withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                cullingPart = null;
                 if (isPictureMissing)
                     parkedLook = 0;
                 else if (parkedPart is { } redrawn)
@@ -486,6 +489,7 @@ public sealed partial class Renderer : IDisposable
                 gl.Enable(EnableCap.ScissorTest);
                 gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
                 outerClip = part;
+                cullingPart = Narrowed(viewProjection, part, target);
             }
             if (isChanging)
             {
@@ -527,6 +531,7 @@ public sealed partial class Renderer : IDisposable
         if (isPictureMissing)
             keptWorld.Forget();
         cullingView = null;
+        cullingPart = null;
         DrawWorldParticles(camera, viewProjection);
         gl.Disable(EnableCap.ScissorTest);
         outerClip = null;
@@ -724,7 +729,7 @@ public sealed partial class Renderer : IDisposable
         world.Set("hasPicture", picture is not null);
         if (picture is not null)
             gl.BindTexture(TextureTarget.Texture2D, picture.Handle);
-        DrawMesh(mesh, at, cullingView);
+        DrawMesh(mesh, at, cullingView, cullingPart);
     }
 
     GpuTexture? PictureOf(Material material, Sprite sprite)
@@ -762,14 +767,15 @@ public sealed partial class Renderer : IDisposable
     }
 
     /// <summary>Draws a mesh, or, seen through a view, only what falls within it: of a wide one, only those chunks.</summary>
-    unsafe void DrawMesh(GpuMesh mesh, in Matrix4x4 at, Matrix4x4? seenThrough)
+    /// <param name="within">A second view that the mesh or a chunk must also show in to be drawn: a part of the first.</param>
+    unsafe void DrawMesh(GpuMesh mesh, in Matrix4x4 at, Matrix4x4? seenThrough, Matrix4x4? within = null)
     {
-        var square = new Rect(-Vector2.One, Vector2.One);
-        if (seenThrough is { } view && !mesh.Mesh.Bounds.Transformed(at).Projected(view).Overlaps(square))
+        var bounds = mesh.Mesh.Bounds.Transformed(at);
+        if (!Shows(bounds, seenThrough) || !Shows(bounds, within))
             return;
         gl.BindVertexArray(mesh.Array);
         var chunks = mesh.Mesh.Chunks;
-        if (seenThrough is not { } through || chunks.Length == 1)
+        if ((seenThrough is null && within is null) || chunks.Length == 1)
         {
             gl.DrawElements(PrimitiveType.Triangles, (uint)mesh.Mesh.Indices.Length, DrawElementsType.UnsignedInt, null);
         }
@@ -777,11 +783,26 @@ public sealed partial class Renderer : IDisposable
         {
             foreach (var chunk in chunks)
             {
-                if (chunk.Bounds.Transformed(at).Projected(through).Overlaps(square))
+                var seen = chunk.Bounds.Transformed(at);
+                if (Shows(seen, seenThrough) && Shows(seen, within))
                     gl.DrawElements(PrimitiveType.Triangles, (uint)chunk.Count, DrawElementsType.UnsignedInt, (void*)(chunk.Start * sizeof(int)));
             }
         }
         gl.BindVertexArray(0);
+
+        static bool Shows(Bounds bounds, Matrix4x4? view) =>
+            view is not { } through || bounds.Projected(through).Overlaps(new Rect(-Vector2.One, Vector2.One));
+    }
+
+    /// <summary>A view that shows only a part of the target, that part spread over the whole of it: what it culls draws
+    /// nothing within the part.</summary>
+    internal static Matrix4x4 Narrowed(in Matrix4x4 viewProjection, Rectangle part, RenderTarget target)
+    {
+        // The part's edges, with a pixel to spare, in the view's own terms from -1 to 1.
+        float x0 = 2f * (part.X - 1) / target.Width - 1, x1 = 2f * (part.X + part.Width + 1) / target.Width - 1;
+        float y0 = 2f * (part.Y - 1) / target.Height - 1, y1 = 2f * (part.Y + part.Height + 1) / target.Height - 1;
+        float sx = 2 / (x1 - x0), sy = 2 / (y1 - y0);
+        return viewProjection * new Matrix4x4(sx, 0, 0, 0, 0, sy, 0, 0, 0, 0, 1, 0, -(x0 + x1) / 2 * sx, -(y0 + y1) / 2 * sy, 0, 1);
     }
 
     /// <summary>
