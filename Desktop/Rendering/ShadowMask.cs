@@ -111,9 +111,10 @@ sealed unsafe class ShadowMask : IDisposable
         if (dirty.Width > 0 && dirty.Height > 0)
         {
             // The blur of a texel reads its neighbours, so each pass works out a band around what the next one needs.
+            var band = Grown(dirty, Reach, Reach);
+            Copy(Parked, Source, band);
             gl.Enable(EnableCap.ScissorTest);
-            Scissor(Grown(dirty, Reach, Reach));
-            Copy(Parked, Source);
+            Scissor(band);
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffers[Source]);
             Flatten(renderer, moving, along, down);
             Scissor(Grown(dirty, 0, Reach));
@@ -139,12 +140,16 @@ sealed unsafe class ShadowMask : IDisposable
         gl.Disable(EnableCap.Blend);
     }
 
-    // Within the scissor, when it is on.
-    void Copy(int from, int to)
+    // The whole texture, or one part of it given by its corners rather than a scissor, so that a driver may copy it as
+    // memory: a software one otherwise draws it, which for the few texels that a moving caster darkens costs as much as
+    // the rest of the mask.
+    void Copy(int from, int to, (int X, int Y, int Width, int Height)? part = null)
     {
+        var (x, y, width, height) = part ?? (0, 0, Size, Size);
+        gl.Disable(EnableCap.ScissorTest);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, framebuffers[from]);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, framebuffers[to]);
-        gl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     void Scissor((int X, int Y, int Width, int Height) area) => gl.Scissor(area.X, area.Y, (uint)area.Width, (uint)area.Height);
