@@ -11,7 +11,6 @@ public sealed partial class Renderer
     const int VertexFloats = 15, QuadVertices = 6;
     // How many pieces each side's soft edge of a turning ray is drawn in, and how many pixels wide the edge is: as wide as
     // the painted rays' edge is once smoothed, which a narrower one shows as a seam along each ray.
-    const int RayEdgePieces = 6;
     const float RayEdgeWidth = 1.5f;
     const int CentreSides = 24, GlowSides = 48;
 
@@ -37,7 +36,7 @@ public sealed partial class Renderer
     // Nearly every quad is its picture tinted; only a fill or a changed brightness or saturation needs the shader that
     // can do those, which costs a third more for each pixel. A plain colour, or one that fades along its shape, needs no
     // picture at all, at half the cost again. A run of quads keeps to one of them.
-    enum QuadShader { Tinted, Full, Solid }
+    enum QuadShader { Tinted, Full, Solid, Shape }
 
     readonly record struct Look(float Alpha, float Brightness, float Saturation, Rectangle? Clip);
 
@@ -409,7 +408,9 @@ public sealed partial class Renderer
     /// <summary>
     /// Turning rays as the shapes they are, in plain colour: a picture of them turned would be smoothed over its whole
     /// square, though half of it is empty. Each ray fades from its apex to its tip as the painted one fades from the
-    /// centre (narrow as it is, the two differ by well under a percent), with a soft edge that fades to nothing.
+    /// centre (narrow as it is, the two differ by well under a percent), with soft sides that fade to nothing. A ray is
+    /// one quad, its soft sides worked out at each pixel: thin triangles of their own along them cost a software
+    /// rasteriser far more than their pixels.
     /// </summary>
     void DrawRays(UiNode node, RaysSprite rays, Color tint, Look look, float pixelsPerUnit)
     {
@@ -418,7 +419,7 @@ public sealed partial class Renderer
             return;
         // The shapes sample no picture.
         ApplyLook(tint, look, null, texture: 0);
-        pen.Shader = QuadShader.Solid;
+        pen.Shader = QuadShader.Shape;
         var at = node.ToWorld;
         // Half the soft edge's width, in the node's own units.
         float half = RayEdgeWidth / 2 / (pixelsPerUnit * MathF.Max(new Vector2(at.M11, at.M12).Length(), 1e-6f));
@@ -429,39 +430,30 @@ public sealed partial class Renderer
         // an even half: a disc stands there in their place, as the edges drawn there would add up to a bright spot.
         float start = apexOut / radius;
         int vertices = 0;
+        // Well inside both sides.
+        var within = new Vector2(1, 1);
         for (int i = 0; i < CentreSides; i++)
         {
-            AddVertex(at, centre, default, default, 0.5f);
-            AddVertex(at, centre + apexOut * Direction((float)i / CentreSides), default, default, 0.5f * (1 - start));
-            AddVertex(at, centre + apexOut * Direction((float)(i + 1) / CentreSides), default, default, 0.5f * (1 - start));
+            AddVertex(at, centre, default, within, 0.5f);
+            AddVertex(at, centre + apexOut * Direction((float)i / CentreSides), default, within, 0.5f * (1 - start));
+            AddVertex(at, centre + apexOut * Direction((float)(i + 1) / CentreSides), default, within, 0.5f * (1 - start));
             vertices += 3;
         }
         for (int i = 0; i < rays.Count; i++)
         {
+            // The ray from the disc out to its tips, widened by half the soft sides on each: each corner knows how far
+            // inside each side it lies, and the shader ramps both sides in from that.
             Vector2 from = Edge(i - 0.25f), to = Edge(i + 0.25f);
             Vector2 fromOut = Outwards(from, to), toOut = Outwards(to, from);
-            // The body, within half the edge of each long side.
-            AddVertex(at, centre + apexOut * Direction((float)i / rays.Count), default, default, 1 - start);
-            AddVertex(at, from - fromOut * half, default, default, 0);
-            AddVertex(at, to - toOut * half, default, default, 0);
-            vertices += 3;
-            // Each long side's edge in pieces, so that the fade along it and the one across it multiply well enough.
-            foreach (var (tip, outwards) in (ReadOnlySpan<(Vector2, Vector2)>)[(from, fromOut), (to, toOut)])
+            Vector2 nearFrom = Vector2.Lerp(centre, from, start) + fromOut * half, nearTo = Vector2.Lerp(centre, to, start) + toOut * half;
+            Vector2 farFrom = from + fromOut * half, farTo = to + toOut * half;
+            Span<(Vector2 At, float Fade)> corners = [(nearFrom, 1 - start), (farFrom, 0), (farTo, 0), (nearFrom, 1 - start), (farTo, 0), (nearTo, 1 - start)];
+            foreach (var (corner, fade) in corners)
             {
-                for (int piece = 0; piece < RayEdgePieces; piece++)
-                {
-                    float near = start + (1 - start) * piece / RayEdgePieces, far = start + (1 - start) * (piece + 1) / RayEdgePieces;
-                    Vector2 a = Vector2.Lerp(centre, tip, near), b = Vector2.Lerp(centre, tip, far);
-                    Vector2 aIn = a - outwards * half, bIn = b - outwards * half, aOut = a + outwards * half, bOut = b + outwards * half;
-                    AddVertex(at, aIn, default, default, 1 - near);
-                    AddVertex(at, bIn, default, default, 1 - far);
-                    AddVertex(at, aOut, default, default, 0);
-                    AddVertex(at, aOut, default, default, 0);
-                    AddVertex(at, bIn, default, default, 1 - far);
-                    AddVertex(at, bOut, default, default, 0);
-                    vertices += 6;
-                }
+                var inside = new Vector2(Vector2.Dot(centre - corner, fromOut), Vector2.Dot(centre - corner, toOut)) / half;
+                AddVertex(at, corner, default, inside, fade);
             }
+            vertices += corners.Length;
         }
         AddToRun(vertices);
 
@@ -523,7 +515,7 @@ public sealed partial class Renderer
     /// <summary>Sets the transform of the quads to draw next in each of their shaders.</summary>
     void UseQuadTransform(in Matrix4x4 toClip)
     {
-        foreach (var program in (ReadOnlySpan<ShaderProgram>)[solid, tinted, ui])
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[solid, shape, tinted, ui])
         {
             program.Use();
             program.Set("picture", 0);
@@ -548,7 +540,7 @@ public sealed partial class Renderer
                 continue;
             if (run.Shader != shaderInUse)
             {
-                (run.Shader switch { QuadShader.Tinted => tinted, QuadShader.Solid => solid, _ => ui }).Use();
+                (run.Shader switch { QuadShader.Tinted => tinted, QuadShader.Solid => solid, QuadShader.Shape => shape, _ => ui }).Use();
                 shaderInUse = run.Shader;
             }
             gl.BindTexture(TextureTarget.Texture2D, run.Texture);

@@ -9,7 +9,7 @@ namespace Dunmere.Desktop.Rendering;
 public sealed partial class Renderer : IDisposable
 {
     readonly GL gl;
-    readonly ShaderProgram world, flat, blur, ui, tinted, solid;
+    readonly ShaderProgram world, flat, blur, ui, tinted, solid, shape;
     readonly MeshStore meshes;
     readonly SpriteCache sprites;
     readonly uint quadArray, quadBuffer, screenArray, screenBuffer;
@@ -56,6 +56,7 @@ public sealed partial class Renderer : IDisposable
         ui = new(gl, "ui.vert", "ui.frag");
         tinted = new(gl, "ui.vert", "tinted.frag");
         solid = new(gl, "solid.vert", "solid.frag");
+        shape = new(gl, "shape.vert", "shape.frag");
         meshes = new(gl);
         sprites = new(gl, this);
         shadows = new(gl);
