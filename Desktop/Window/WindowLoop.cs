@@ -150,17 +150,27 @@ public sealed class WindowLoop(GameWindow window, Run run, Action<LogEntry> log)
         gl.Disable(Silk.NET.OpenGL.EnableCap.ScissorTest);
     }
 
-    // Where the display does not hold frames back, waiting keeps the pace and leaves the processor free. The frames are
-    // due at even steps, so a sleep that ends early or late moves the next frame's wait and not the rate; a loop that
-    // fell behind by more than a frame starts its steps again from now rather than hurrying to catch up.
-    internal static double Pace(Stopwatch clock, double due)
+    // Where the display does not hold frames back, waiting keeps the pace and leaves the processor free.
+    static double Pace(Stopwatch clock, double due)
     {
-        double frame = 1.0 / Math.Max(10, App.TargetFrameRate), now = clock.Elapsed.TotalSeconds;
-        due = now - due > frame ? now + frame : due + frame;
-        double left = due - now;
-        if (left > 0.0005)
-            Thread.Sleep(TimeSpan.FromSeconds(left));
-        return due;
+        var (next, wait) = NextFrame(due, clock.Elapsed.TotalSeconds, 1.0 / Math.Max(10, App.TargetFrameRate));
+        if (wait > 0.0005)
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
+        return next;
+    }
+
+    /// <summary>
+    /// When the next frame is due after one that was due at a time, and how long to wait for it from now: the frames are
+    /// due at even steps, so a sleep that ends early or late moves only the next wait and not the rate, and a frame that
+    /// took longer than its step is followed at once. A loop that fell behind by more than a frame starts its steps
+    /// again from now rather than hurrying to catch up.
+    /// </summary>
+    public static (double Due, double Wait) NextFrame(double due, double now, double frame)
+    {
+        double next = due + frame;
+        if (now - next > frame)
+            next = now;
+        return (next, Math.Max(0, next - now));
     }
 
     void Handle()
