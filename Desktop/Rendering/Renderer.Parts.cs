@@ -7,7 +7,6 @@ public sealed partial class Renderer
     readonly HashSet<ModelView> parkedSeen = [];
     readonly List<ModelView> parkedGone = [];
     readonly List<Bounds> parkedChanged = [];
-    readonly List<(ModelView View, Matrix4x4 At, float Distance)> inPart = [];
     Matrix4x4 areaViewProjection;
     Vector2 areaSlant;
     float areaBlur;
@@ -98,22 +97,6 @@ public sealed partial class Renderer
         parkedSeen.Clear();
         parkedGone.Clear();
         return parkedChanged.Count <= Few;
-    }
-
-    /// <summary>The models that show within an area of the target.</summary>
-    List<(ModelView View, Matrix4x4 At, float Distance)> Within(List<(ModelView View, Matrix4x4 At, float Distance)> models, Rectangle area,
-        Matrix4x4 viewProjection, RenderTarget target)
-    {
-        inPart.Clear();
-        var part = new Rect(new(2f * area.X / target.Width - 1, 2f * area.Y / target.Height - 1),
-            new(2f * (area.X + area.Width) / target.Width - 1, 2f * (area.Y + area.Height) / target.Height - 1));
-        foreach (var entry in models)
-        {
-            var seen = entry.View.Model.Mesh.Bounds.Transformed(entry.At).Projected(viewProjection);
-            if (seen.Max.X >= part.Min.X && seen.Min.X <= part.Max.X && seen.Max.Y >= part.Min.Y && seen.Min.Y <= part.Max.Y)
-                inPart.Add(entry);
-        }
-        return inPart;
     }
 
     void BeginArea(Matrix4x4 viewProjection, Lighting lighting, bool hasMask)

@@ -461,8 +461,7 @@ public sealed partial class Renderer : IDisposable
                 parked!.Begin();
                 isPictureMissing = false;
                 cullingPart = parkedPart is { } within ? Narrowed(viewProjection, within, target) : null;
-                DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedPart is { } seen ? Within(parkedModels, seen, viewProjection, target) : parkedModels,
-                    withOverlays: false, hasMask: hasMask, hasMap: hasMap);
+                DrawModels(viewProjection, eye, lighting, Scene.AmbientLight, parkedModels, withOverlays: false, hasMask: hasMask, hasMap: hasMap);
                 cullingPart = null;
                 if (isPictureMissing)
                     parkedLook = 0;
